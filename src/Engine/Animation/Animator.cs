@@ -1,0 +1,58 @@
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Plays clips when triggers are set: each trigger name leads to one clip, which plays from its start.
+/// <see cref="clipEnded"/> is raised with the clip's name when a clip reaches its end.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    Dictionary<string, AnimationClip> states = new();
+    AnimationClip? playing;
+    float elapsed;
+
+    /// <summary>A clip posed at its start when the animator starts (the resting look).</summary>
+    public AnimationClip? entryClip { get; set; }
+    public UIEvent<string> clipEnded { get; private set; } = new();
+    public bool IsPlaying => playing != null;
+    public string? CurrentClip => playing?.name;
+
+    public void AddTrigger(string trigger, AnimationClip clip) => states[trigger] = clip;
+
+    public bool HasTrigger(string trigger) => states.ContainsKey(trigger);
+
+    public void SetTrigger(string trigger)
+    {
+        if (!states.TryGetValue(trigger, out var clip))
+        {
+            Debug.LogWarning($"Animator on {name} has no trigger \"{trigger}\"");
+            return;
+        }
+        Play(clip);
+    }
+
+    public void Play(AnimationClip clip)
+    {
+        playing = clip;
+        elapsed = 0;
+        clip.Sample(gameObject, 0);
+    }
+
+    protected internal override void OnCloned() => states = new Dictionary<string, AnimationClip>(states);
+
+    protected internal override void Start() => entryClip?.Sample(gameObject, 0);
+
+    protected internal override void Update()
+    {
+        if (playing == null) return;
+        elapsed += Time.deltaTime;
+        if (elapsed < playing.length)
+        {
+            playing.Sample(gameObject, elapsed / playing.length);
+            return;
+        }
+        var done = playing;
+        playing = null;
+        done.Sample(gameObject, 1);
+        clipEnded.Invoke(done.name);
+    }
+}

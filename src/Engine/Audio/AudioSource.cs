@@ -1,0 +1,63 @@
+namespace Plumtale.Engine;
+
+/// <summary>Plays one clip at a time (looping if asked), plus any number of one-shot effects over it.</summary>
+public sealed class AudioSource : Behaviour
+{
+    int voice = -1;
+    float volumeValue = 1f;
+    bool muteValue;
+
+    public AudioClip? clip { get; set; }
+    public bool loop { get; set; }
+    public bool playOnAwake { get; set; }
+
+    public float volume
+    {
+        get => volumeValue;
+        set { volumeValue = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
+    }
+
+    public bool mute
+    {
+        get => muteValue;
+        set { muteValue = value; ApplyVolume(); }
+    }
+
+    public bool isPlaying => voice >= 0 && Audio.Backend.IsPlaying(voice);
+
+    float EffectiveVolume => muteValue ? 0f : volumeValue;
+
+    void ApplyVolume()
+    {
+        if (voice >= 0) Audio.Backend.SetVolume(voice, EffectiveVolume);
+    }
+
+    protected internal override void Start()
+    {
+        if (playOnAwake && clip != null) Play();
+    }
+
+    /// <summary>Plays the clip from its start.</summary>
+    public void Play()
+    {
+        Stop();
+        if (clip == null) return;
+        voice = Audio.Backend.Play(clip, EffectiveVolume, loop);
+    }
+
+    public void Stop()
+    {
+        if (voice >= 0) Audio.Backend.Stop(voice);
+        voice = -1;
+    }
+
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot == null) return;
+        Audio.Backend.Play(oneShot, EffectiveVolume * volumeScale, false);
+    }
+
+    protected internal override void OnCloned() => voice = -1;
+
+    protected internal override void OnDestroy() => Stop();
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+
+namespace Plumtale.Engine;
+
+/// <summary>Steps every running routine once per frame, and those waiting for the end of the frame after drawing.</summary>
+internal static class Coroutines
+{
+    static readonly List<Coroutine> running = new();
+
+    internal static int Count => running.Count;
+
+    internal static Coroutine Start(Component owner, IEnumerator routine, string? name)
+    {
+        var co = new Coroutine(owner, routine, name);
+        running.Add(co);
+        Step(co);
+        return co;
+    }
+
+    internal static void Tick()
+    {
+        foreach (var co in running.ToArray())
+        {
+            if (co.IsDone || co.Waiting is WaitForEndOfFrame || co.LastStepFrame == Time.frameCount) continue;
+            if (Ready(co)) Step(co);
+        }
+        running.RemoveAll(c => c.IsDone);
+    }
+
+    internal static void EndOfFrame()
+    {
+        foreach (var co in running.ToArray())
+            if (!co.IsDone && co.Waiting is WaitForEndOfFrame) Step(co);
+        running.RemoveAll(c => c.IsDone);
+    }
+
+    static bool Ready(Coroutine co) => co.Waiting switch
+    {
+        null => true,
+        WaitForSeconds => Time.time >= co.ResumeAt,
+        WaitForSecondsRealtime => Time.unscaledTime >= co.ResumeAt,
+        WaitUntil w => w.Condition(),
+        IAsyncOperation op => op.isDone,
+        Coroutine other => other.IsDone,
+        _ => true,
+    };
+
+    static void Step(Coroutine co)
+    {
+        co.LastStepFrame = Time.frameCount;
+        while (!co.IsDone)
+        {
+            var top = co.Stack.Peek();
+            if (!top.MoveNext())
+            {
+                co.Stack.Pop();
+                if (co.Stack.Count == 0) co.IsDone = true;
+                continue;
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                co.Stack.Push(nested);
+                continue;
+            }
+            co.Waiting = yielded;
+            co.ResumeAt = yielded switch
+            {
+                WaitForSeconds w => Time.time + w.Seconds,
+                WaitForSecondsRealtime r => Time.unscaledTime + r.Seconds,
+                _ => 0,
+            };
+            return;
+        }
+    }
+
+    internal static void Stop(Coroutine? co)
+    {
+        if (co != null) co.IsDone = true;
+    }
+
+    internal static void StopAll(Component owner)
+    {
+        foreach (var co in running) if (co.Owner == owner) co.IsDone = true;
+    }
+
+    internal static void StopNamed(Component owner, string name)
+    {
+        foreach (var co in running) if (co.Owner == owner && co.Name == name) co.IsDone = true;
+    }
+
+    internal static bool IsRunning(Component owner, string name) =>
+        running.Any(c => !c.IsDone && c.Owner == owner && c.Name == name);
+
+    internal static void Reset() => running.Clear();
+}

@@ -1,0 +1,35 @@
+namespace Plumtale.Engine;
+
+/// <summary>
+/// The debug log: plain lines, kept in memory for tests and handed to sinks
+/// (the desktop host adds a log file and the terminal).
+/// </summary>
+public static class Debug
+{
+    const int MaxKeptLines = 20000;
+    static readonly List<string> lines = new();
+    static readonly List<Action<string>> sinks = new();
+
+    /// <summary>Lines written since the last <see cref="ClearLines"/>, oldest first.</summary>
+    public static IReadOnlyList<string> Lines => lines;
+
+    public static void Log(object? message) => Write(message?.ToString() ?? "Null");
+
+    public static void LogWarning(object? message) => Write(message?.ToString() ?? "Null");
+
+    public static void LogError(object? message) => Write(message?.ToString() ?? "Null");
+
+    public static void AddSink(Action<string> sink) => sinks.Add(sink);
+
+    public static void RemoveSink(Action<string> sink) => sinks.Remove(sink);
+
+    public static void ClearLines() => lines.Clear();
+
+    static void Write(string line)
+    {
+        // NOTE: a runaway logger must not eat memory; keep the most recent half.
+        if (lines.Count >= MaxKeptLines) lines.RemoveRange(0, MaxKeptLines / 2);
+        lines.Add(line);
+        foreach (var sink in sinks) sink(line);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Copies an object tree: transforms, components and their fields. References into the copied tree are
+/// pointed at the copies (as a template's own wiring must be); lists are copied so copies never share them.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly MethodInfo memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    internal static GameObject Clone(GameObject template, Transform? parent, bool worldPositionStays)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<GameObject>();
+        bool wasBuilding = Runtime.BuildingTemplate;
+        Runtime.BuildingTemplate = true;
+        GameObject root;
+        try
+        {
+            root = CopyTree(template, map, copies);
+        }
+        finally
+        {
+            Runtime.BuildingTemplate = wasBuilding;
+        }
+        foreach (var copy in copies)
+            foreach (var c in copy.Components)
+                if (c is not Transform) Remap(c, map);
+
+        if (!wasBuilding)
+            foreach (var copy in copies) { copy.isTemplate = false; Runtime.Adopt(copy); }
+
+        if (parent != null)
+        {
+            if (worldPositionStays)
+            {
+                var world = template.transform.position;
+                root.transform.SetParentSilently(parent);
+                root.transform.position = world;
+            }
+            else
+            {
+                root.transform.SetParentSilently(parent);
+            }
+        }
+        else if (!worldPositionStays)
+        {
+            root.transform.localPosition = template.transform.localPosition;
+        }
+        else
+        {
+            root.transform.localPosition = template.transform.position;
+        }
+        foreach (var copy in copies)
+            foreach (var c in copy.Components) c.OnCloned();
+        return root;
+    }
+
+    /// <summary>Runs the life cycle of a fresh copy once it is placed.</summary>
+    internal static void Activate(GameObject root)
+    {
+        if (root.isTemplate || !root.activeInHierarchy) return;
+        root.PropagateActivation(true);
+    }
+
+    static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<GameObject> copies)
+    {
+        var copy = new GameObject(source.name, source.transform is RectTransform)
+        {
+            tag = source.tag,
+        };
+        copy.SetActiveSilently(source.activeSelfState);
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+        copy.transform.CopyPlacementFrom(source.transform);
+        copies.Add(copy);
+        foreach (var c in source.Components)
+        {
+            if (c is Transform) continue;
+            var clone = (Component)memberwiseClone.Invoke(c, null)!;
+            clone.ResetLifeCycle(copy);
+            copy.AttachSilently(clone);
+            map[c] = clone;
+        }
+        foreach (var child in source.transform.Children)
+        {
+            var childCopy = CopyTree(child.gameObject, map, copies);
+            childCopy.transform.SetParentSilently(copy.transform);
+        }
+        return copy;
+    }
+
+    static void Remap(Component c, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(c.GetType()))
+        {
+            var value = f.GetValue(c);
+            if (value == null) continue;
+            var mapped = MapValue(value, map);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(c, mapped);
+        }
+    }
+
+    static object MapValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var copy)) return copy;
+        switch (value)
+        {
+            case string:
+                return value;
+            case ICloneRemappable remappable:
+                return remappable.CloneRemapped(v => v == null ? null : MapValue(v, map));
+            case Array array:
+            {
+                var result = (Array)array.Clone();
+                for (int i = 0; i < result.Length; i++)
+                    if (result.GetValue(i) is { } item) result.SetValue(MapValue(item, map), i);
+                return result;
+            }
+            case IList list when value.GetType().IsGenericType:
+            {
+                var result = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) result.Add(item == null ? null : MapValue(item, map));
+                return result;
+            }
+            case Delegate d:
+                return RemapDelegate(d, map);
+            default:
+                return value;
+        }
+    }
+
+    internal static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        if (d.Target != null && map.TryGetValue(d.Target, out var target))
+            return Delegate.CreateDelegate(d.GetType(), target, d.Method);
+        return d;
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
+            fields.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.FieldType.IsValueType || f.FieldType.IsGenericType));
+        return fields.Where(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != typeof(string)).ToArray();
+    });
+}
+
+/// <summary>A field value that knows how to copy itself for a cloned object (events with listeners).</summary>
+internal interface ICloneRemappable
+{
+    object CloneRemapped(Func<object?, object?> map);
+}

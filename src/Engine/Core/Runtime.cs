@@ -1,0 +1,174 @@
+namespace Plumtale.Engine;
+
+/// <summary>
+/// The engine's world: every live object, the component life cycle and the end-of-frame queues.
+/// One frame is driven by <see cref="Hosting.GameLoop"/>.
+/// </summary>
+internal static class Runtime
+{
+    static readonly List<GameObject> objects = new();
+    static readonly List<Component> active = new();
+    static readonly List<Component> pendingStart = new();
+    static readonly List<GameObject> destroyObjects = new();
+    static readonly List<Component> destroyComponents = new();
+    static Component[] activeSnapshot = Array.Empty<Component>();
+    static bool activeChanged;
+    static long nextCreationOrder;
+
+    internal static bool BuildingTemplate;
+
+    internal static IReadOnlyList<GameObject> LiveObjects => objects;
+
+    internal static void Register(GameObject go)
+    {
+        go.creationOrder = nextCreationOrder++;
+        if (!go.isTemplate) objects.Add(go);
+    }
+
+    internal static void Adopt(GameObject go) => objects.Add(go);
+
+    internal static GameObject? FindActive(Func<GameObject, bool> match)
+    {
+        foreach (var o in objects)
+            if (!o.destroyed && o.activeInHierarchy && match(o)) return o;
+        return null;
+    }
+
+    internal static GameObject[] FindAllActive(Func<GameObject, bool> match) =>
+        objects.Where(o => !o.destroyed && o.activeInHierarchy && match(o)).ToArray();
+
+    internal static void Activate(Component c)
+    {
+        if (c.gameObject.isTemplate || c.gameObject.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            c.Awake();
+            if (c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (!c.enabled || c.enableCalled) return;
+        c.enableCalled = true;
+        active.Add(c);
+        activeChanged = true;
+        if (!c.started) pendingStart.Add(c);
+        c.OnEnable();
+    }
+
+    internal static void Deactivate(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        active.Remove(c);
+        activeChanged = true;
+        c.OnDisable();
+    }
+
+    internal static void RunStarts()
+    {
+        // Starts may add components that need a start this same frame.
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || !c.enableCalled || c.gameObject.destroyed) continue;
+                c.started = true;
+                c.Start();
+            }
+        }
+    }
+
+    static Component[] Snapshot()
+    {
+        if (activeChanged)
+        {
+            activeSnapshot = active.ToArray();
+            activeChanged = false;
+        }
+        return activeSnapshot;
+    }
+
+    internal static void RunUpdates()
+    {
+        foreach (var c in Snapshot())
+            if (c.enableCalled && c.started && !c.gameObject.destroyed) c.Update();
+    }
+
+    internal static void RunLateUpdates()
+    {
+        foreach (var c in Snapshot())
+            if (c.enableCalled && c.started && !c.gameObject.destroyed) c.LateUpdate();
+    }
+
+    internal static void QueueDestroy(GameObject go)
+    {
+        go.destroyQueued = true;
+        destroyObjects.Add(go);
+    }
+
+    internal static void QueueDestroy(Component c) => destroyComponents.Add(c);
+
+    internal static void ApplyDestroys()
+    {
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            var comps = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+    }
+
+    static void DestroyComponentNow(Component c)
+    {
+        if (c.gameObject.destroyed) return;
+        Deactivate(c);
+        if (c.awoken) c.OnDestroy();
+        c.gameObject.RemoveComponent(c);
+        pendingStart.Remove(c);
+        Coroutines.StopAll(c);
+    }
+
+    internal static void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in go.Components.ToArray()) Deactivate(c);
+        foreach (var c in go.Components.ToArray()) if (c.awoken) c.OnDestroy();
+        go.destroyed = true;
+        go.transform.parent?.DetachChildForDestroy(go.transform);
+        objects.Remove(go);
+        pendingStart.RemoveAll(c => c.gameObject == go);
+        StopRoutinesOf(go);
+        Tweening.Tweener.KillTarget(go);
+    }
+
+    internal static void StopRoutinesOf(GameObject go)
+    {
+        foreach (var c in go.Components) Coroutines.StopAll(c);
+    }
+
+    /// <summary>Destroys every scene object that does not survive scene loads.</summary>
+    internal static void ClearScene()
+    {
+        foreach (var o in objects.ToArray())
+            if (o.transform.parent == null && !o.survivesSceneLoads) DestroyNow(o);
+    }
+
+    /// <summary>Forgets everything: a fresh world for tests and benchmarks.</summary>
+    internal static void Reset()
+    {
+        foreach (var o in objects.ToArray()) o.destroyed = true;
+        objects.Clear();
+        active.Clear();
+        pendingStart.Clear();
+        destroyObjects.Clear();
+        destroyComponents.Clear();
+        activeSnapshot = Array.Empty<Component>();
+        activeChanged = false;
+        BuildingTemplate = false;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Position, rotation (degrees about z) and scale relative to the parent; world values are derived on demand.
+/// </summary>
+public class Transform : Component
+{
+    readonly List<Transform> children = new();
+    Vector3 localPositionValue;
+    Vector3 localScaleValue = Vector3.One;
+    float localRotationZ;
+
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int childCount => children.Count;
+
+    public virtual Vector3 localPosition
+    {
+        get => localPositionValue;
+        set => localPositionValue = value;
+    }
+
+    public Vector3 localScale { get => localScaleValue; set => localScaleValue = value; }
+
+    /// <summary>Rotation about the z axis in degrees.</summary>
+    public float localEulerZ { get => localRotationZ; set => localRotationZ = value; }
+
+    public Transform root => parent == null ? this : parent.root;
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScaleValue)
+                        * Matrix4x4.CreateRotationZ(localRotationZ * MathF.PI / 180f)
+                        * Matrix4x4.CreateTranslation(localPosition);
+            return parent == null ? local : local * parent.localToWorldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+            return inverse;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = localScaleValue;
+            return parent == null ? s : s * parent.lossyScale;
+        }
+    }
+
+    public float eulerZ => localRotationZ + (parent?.eulerZ ?? 0f);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
+    /// <summary>Finds a descendant by a path of child names separated by "/".</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (var part in path.Split('/'))
+        {
+            current = current.children.FirstOrDefault(c => c.gameObject.name == part);
+            if (current == null) return null;
+        }
+        return current;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        var world = position;
+        var worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = world;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        }
+        OnParentChanged();
+        if (!gameObject.isTemplate && wasActive != gameObject.activeInHierarchy)
+            gameObject.PropagateActivation(gameObject.activeInHierarchy);
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    protected virtual void OnParentChanged() { }
+
+    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+
+    /// <summary>Re-parents without keeping the world placement and without life-cycle calls (used while copying).</summary>
+    internal void SetParentSilently(Transform newParent)
+    {
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent.children.Add(this);
+        OnParentChanged();
+    }
+
+    internal virtual void CopyPlacementFrom(Transform source)
+    {
+        localPositionValue = source.localPositionValue;
+        localScaleValue = source.localScaleValue;
+        localRotationZ = source.localRotationZ;
+    }
+}

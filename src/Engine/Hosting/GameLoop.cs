@@ -1,0 +1,58 @@
+using Plumtale.Engine.Networking;
+using Plumtale.Engine.Physics;
+using Plumtale.Engine.Tweening;
+
+namespace Plumtale.Engine.Hosting;
+
+/// <summary>
+/// One frame, in this order: input, time, finished downloads, starts of new components, physics step
+/// (collider bounds, trigger contacts), pointer events, updates, routines and delayed calls, tweens,
+/// late updates, drawing, end-of-frame routines, destruction, and the scene load asked for during the frame.
+/// Both the desktop window and the headless host drive the game through this loop.
+/// </summary>
+public sealed class GameLoop
+{
+    readonly IRenderBackend renderer;
+    readonly DrawContext context;
+
+    public GameLoop(IRenderBackend renderer)
+    {
+        this.renderer = renderer;
+        context = new DrawContext(renderer);
+        ScreenCapture.Backend = renderer;
+    }
+
+    public void Frame(float deltaTime, InputState input, int screenWidth, int screenHeight)
+    {
+        Screen.SetSize(screenWidth, screenHeight);
+        Input.BeginFrame(input);
+        Time.Advance(deltaTime);
+        WebRequest.Pump();
+        Runtime.RunStarts();
+        LayOut();
+        Physics2D.Step();
+        PointerRouter.Process();
+        Runtime.RunUpdates();
+        Coroutines.Tick();
+        Tweener.Tick(Time.deltaTime);
+        Runtime.RunLateUpdates();
+        Audio.Backend.Update(deltaTime);
+        PlayerPrefsTick();
+        LayOut();
+        SceneRenderer.Draw(renderer, context);
+        Coroutines.EndOfFrame();
+        Runtime.ApplyDestroys();
+        SceneManager.ApplyPendingLoad();
+    }
+
+    static void LayOut()
+    {
+        Canvas.FitAll();
+        HorizontalLayoutGroup.ArrangeAll();
+    }
+
+    static void PlayerPrefsTick()
+    {
+        if (PlayerPrefs.IsOpen) PlayerPrefs.Store.Tick();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Plumtale.Engine;
+
+public enum KeyCode
+{
+    None,
+    Escape,
+    F11,
+    Space,
+    Return,
+    LeftArrow,
+    RightArrow,
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Plumtale.Engine.Physics;
+
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Routes the pointer to the topmost thing under it: a user-interface element with a handler (its own object or
+/// the nearest parent that has one), else the collider nearest the camera whose object handles the mouse.
+/// An element of an overlay canvas blocks the world behind it even without a handler. Release and drag go to what
+/// was pressed.
+/// </summary>
+internal static class PointerRouter
+{
+    const float DragThresholdPixels = 6f;
+
+    static GameObject? pressTarget;
+    static GameObject? dragTarget;
+    static GameObject? mouseTarget;
+    static bool dragging;
+    static Vector2 lastPosition;
+    static PointerEventData eventData = new();
+
+    internal static void Process()
+    {
+        var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        if (Input.GetMouseButtonDown(0)) Press(pos);
+        else if (Input.GetMouseButton(0)) Hold(pos);
+        if (Input.GetMouseButtonUp(0)) Release(pos);
+        lastPosition = pos;
+    }
+
+    static void Press(Vector2 pos)
+    {
+        eventData = new PointerEventData { position = pos, pressPosition = pos };
+        dragging = false;
+        pressTarget = dragTarget = mouseTarget = null;
+        var hit = UIRaycaster.Raycast(pos);
+        if (hit is { } h)
+        {
+            pressTarget = FindHandler<IPointerDownHandler, IPointerClickHandler>(h.graphic.gameObject);
+            dragTarget = FindHandler<IBeginDragHandler, IDragHandler>(h.graphic.gameObject);
+            if (pressTarget != null || dragTarget != null || h.overlay)
+            {
+                if (pressTarget != null) Send<IPointerDownHandler>(pressTarget, x => x.OnPointerDown(eventData));
+                return;
+            }
+        }
+        mouseTarget = TopMouseCollider(pos)?.gameObject;
+        if (mouseTarget != null) Send<IMouseHandler>(mouseTarget, x => x.OnMouseDown());
+    }
+
+    static void Hold(Vector2 pos)
+    {
+        if (mouseTarget != null && mouseTarget.IsAlive) Send<IMouseHandler>(mouseTarget, x => x.OnMouseDrag());
+        if (dragTarget == null || !dragTarget.IsAlive) return;
+        eventData.delta = pos - lastPosition;
+        eventData.position = pos;
+        if (!dragging && Vector2.Distance(pos, eventData.pressPosition) >= DragThresholdPixels)
+        {
+            dragging = true;
+            eventData.dragging = true;
+            // A drag takes the gesture from a button under it: no click follows.
+            if (pressTarget != null && pressTarget != dragTarget)
+            {
+                Send<IPointerUpHandler>(pressTarget, x => x.OnPointerUp(eventData));
+                pressTarget = null;
+            }
+            Send<IBeginDragHandler>(dragTarget, x => x.OnBeginDrag(eventData));
+        }
+        if (dragging && eventData.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, x => x.OnDrag(eventData));
+    }
+
+    static void Release(Vector2 pos)
+    {
+        eventData.position = pos;
+        if (mouseTarget != null && mouseTarget.IsAlive) Send<IMouseHandler>(mouseTarget, x => x.OnMouseUp());
+        if (dragging && dragTarget != null && dragTarget.IsAlive) Send<IEndDragHandler>(dragTarget, x => x.OnEndDrag(eventData));
+        if (pressTarget != null && pressTarget.IsAlive)
+        {
+            Send<IPointerUpHandler>(pressTarget, x => x.OnPointerUp(eventData));
+            var under = UIRaycaster.Raycast(pos);
+            if (!dragging && under is { } u && FindHandler<IPointerDownHandler, IPointerClickHandler>(u.graphic.gameObject) == pressTarget)
+                Send<IPointerClickHandler>(pressTarget, x => x.OnPointerClick(eventData));
+        }
+        pressTarget = dragTarget = mouseTarget = null;
+        dragging = false;
+    }
+
+    static Collider2D? TopMouseCollider(Vector2 screen)
+    {
+        var cam = Camera.main;
+        if (cam == null) return null;
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        Collider2D? best = null;
+        foreach (var c in Physics2D.All)
+        {
+            if (c.gameObject.GetComponent<IMouseHandler>() == null || !c.OverlapPoint(new Vector2(world.X, world.Y))) continue;
+            if (best == null) { best = c; continue; }
+            float z = c.transform.position.Z, bz = best.transform.position.Z;
+            if (z < bz || (z == bz && c.gameObject.creationOrder > best.gameObject.creationOrder)) best = c;
+        }
+        return best;
+    }
+
+    static GameObject? FindHandler<T1, T2>(GameObject from) where T1 : class where T2 : class
+    {
+        for (Transform? t = from.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<T1>() != null || t.gameObject.GetComponent<T2>() != null) return t.gameObject;
+        return null;
+    }
+
+    static void Send<T>(GameObject target, Action<T> call) where T : class
+    {
+        foreach (var c in target.Components.ToArray())
+            if (c is T handler && c.isActiveAndEnabled) call(handler);
+    }
+
+    internal static void Reset()
+    {
+        pressTarget = dragTarget = mouseTarget = null;
+        dragging = false;
+        eventData = new PointerEventData();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Plumtale.Engine;
+
+/// <summary>Finds the topmost user-interface element under a screen point.</summary>
+internal static class UIRaycaster
+{
+    static readonly List<Graphic> graphics = new();
+
+    internal readonly record struct Hit(Graphic graphic, bool overlay);
+
+    internal static Hit? Raycast(Vector2 screen)
+    {
+        var (worldCanvases, overlayCanvases) = SceneRenderer.CollectCanvases();
+        for (int i = overlayCanvases.Count - 1; i >= 0; i--)
+            if (HitIn(overlayCanvases[i], screen) is { } g) return new Hit(g, true);
+        for (int i = worldCanvases.Count - 1; i >= 0; i--)
+            if (HitIn(worldCanvases[i], screen) is { } g) return new Hit(g, false);
+        return null;
+    }
+
+    static Graphic? HitIn(Canvas canvas, Vector2 screen)
+    {
+        if (ScreenToWorld(canvas, screen) is not { } world) return null;
+        graphics.Clear();
+        SceneRenderer.GraphicsInOrder(canvas, graphics);
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            var g = graphics[i];
+            if (g.raycastTarget && g.rectTransform.ContainsWorldPoint(world)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>The point in the canvas's world: pixels for overlay canvases, the camera's world otherwise.</summary>
+    internal static Vector3? ScreenToWorld(Canvas canvas, Vector2 screen)
+    {
+        if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay) return new Vector3(screen, 0);
+        return Camera.main?.ScreenToWorldPoint(new Vector3(screen, 0));
+    }
+}

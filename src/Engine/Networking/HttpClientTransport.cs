@@ -1,0 +1,32 @@
+namespace Plumtale.Engine.Networking;
+
+/// <summary>Real HTTP through one shared client.</summary>
+public sealed class HttpClientTransport : IHttpTransport
+{
+    static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    public async Task<HttpReply> SendAsync(string method, string url, IReadOnlyDictionary<string, string>? form, TimeSpan timeout)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var message = new HttpRequestMessage(new HttpMethod(method), url);
+            if (form != null) message.Content = new FormUrlEncodedContent(form);
+            using var response = await client.SendAsync(message, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            return new HttpReply((long)response.StatusCode, body);
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpReply.Failed("Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return HttpReply.Failed("Cannot connect to destination host: " + e.Message);
+        }
+        catch (Exception e) when (e is InvalidOperationException or UriFormatException or NotSupportedException)
+        {
+            return HttpReply.Failed("Malformed URL: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Plumtale.Engine;
+
+/// <summary>How the world maps to the screen while one group of drawables is drawn.</summary>
+internal sealed class DrawContext
+{
+    Camera? camera;
+
+    public IRenderBackend Backend { get; }
+    public float PixelsPerUnit { get; private set; } = 1f;
+    public Color Tint { get; set; } = Color.white;
+
+    public DrawContext(IRenderBackend backend) => Backend = backend;
+
+    public void UseCamera(Camera cam)
+    {
+        camera = cam;
+        PixelsPerUnit = 1f / cam.WorldUnitsPerPixel;
+    }
+
+    /// <summary>Overlay canvases live directly in pixel space.</summary>
+    public void UseOverlay()
+    {
+        camera = null;
+        PixelsPerUnit = 1f;
+    }
+
+    /// <summary>A world point (or an overlay point) in screen pixels.</summary>
+    public Vector2 ToScreen(Vector3 p)
+    {
+        if (camera == null) return new Vector2(p.X, p.Y);
+        var s = camera.WorldToScreenPoint(p);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public float WorldLengthToPixels(float length) => length * PixelsPerUnit;
+}

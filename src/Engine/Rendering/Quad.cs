@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Plumtale.Engine;
+
+/// <summary>Four screen points (pixels, y up): top-left, top-right, bottom-right, bottom-left.</summary>
+public readonly record struct Quad(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft)
+{
+    public Quad FlippedX() => new(topRight, topLeft, bottomLeft, bottomRight);
+
+    public static Quad FromRect(float x, float y, float width, float height) =>
+        new(new Vector2(x, y + height), new Vector2(x + width, y + height), new Vector2(x + width, y), new Vector2(x, y));
+}

@@ -1,0 +1,7 @@
+namespace Plumtale.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,105 @@
+using System.Text;
+
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Content by path, without extension: templates registered by the game ("BlankSpace"), pictures ("Art/ui/hand"
+/// from a PNG), sounds ("Sounds/Happy" from a WAV or OGG) and text files ("story/story"). Everything loaded is kept.
+/// A missing resource gives null.
+/// </summary>
+public static class Resources
+{
+    static readonly Dictionary<string, Func<GameObject>> templateBuilders = new();
+    static readonly Dictionary<string, object?> cache = new();
+
+    /// <summary>The folder that holds the game's content files.</summary>
+    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Registers a template; it is built the first time it is loaded, outside any scene.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> build) => templateBuilders[path] = build;
+
+    public static void RegisterSprite(string path, Sprite sprite) => cache[Key<Sprite>(path)] = sprite;
+
+    public static T? Load<T>(string path) where T : class
+    {
+        var key = Key<T>(path);
+        if (cache.TryGetValue(key, out var hit)) return hit as T;
+        object? loaded = typeof(T) switch
+        {
+            var t when t == typeof(GameObject) => BuildTemplate(path),
+            var t when t == typeof(Sprite) => LoadSprite(path),
+            var t when t == typeof(Texture2D) => LoadTexture(path),
+            var t when t == typeof(AudioClip) => LoadAudio(path),
+            var t when t == typeof(TextAsset) => LoadText(path),
+            _ => null,
+        };
+        cache[key] = loaded;
+        return loaded as T;
+    }
+
+    static string Key<T>(string path) => typeof(T).Name + ":" + path;
+
+    static GameObject? BuildTemplate(string path)
+    {
+        if (!templateBuilders.TryGetValue(path, out var build)) return null;
+        bool was = Runtime.BuildingTemplate;
+        Runtime.BuildingTemplate = true;
+        try
+        {
+            var template = build();
+            template.name = Path.GetFileName(path);
+            return template;
+        }
+        finally
+        {
+            Runtime.BuildingTemplate = was;
+        }
+    }
+
+    static string? FindFile(string path, params string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(ContentRoot, path + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    static Texture2D? LoadTexture(string path)
+    {
+        var file = FindFile(path, ".png", ".jpg");
+        if (file == null) return null;
+        var texture = ImageConversion.LoadImage(File.ReadAllBytes(file));
+        if (texture != null) texture.Name = Path.GetFileName(path);
+        return texture;
+    }
+
+    static Sprite? LoadSprite(string path)
+    {
+        var texture = Load<Texture2D>(path);
+        return texture == null ? null : new Sprite(texture, name: Path.GetFileName(path));
+    }
+
+    static AudioClip? LoadAudio(string path)
+    {
+        var file = FindFile(path, ".wav", ".ogg");
+        if (file == null) return null;
+        return new AudioClip(Path.GetFileName(path), file, AudioFileInfo.LengthSeconds(file));
+    }
+
+    static TextAsset? LoadText(string path)
+    {
+        var file = FindFile(path, ".xml", ".txt", ".json", "");
+        return file == null ? null : new TextAsset(Path.GetFileName(path), File.ReadAllText(file, Encoding.UTF8));
+    }
+
+    /// <summary>Forgets loaded content (templates are rebuilt on the next load).</summary>
+    internal static void ClearCache() => cache.Clear();
+
+    internal static void Reset()
+    {
+        cache.Clear();
+        templateBuilders.Clear();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Plumtale.Engine.Tweening;
+
+/// <summary>Advances every tween once per frame with the scaled frame time; a tween dies with its target object.</summary>
+public static class Tweener
+{
+    static readonly List<Tween> tweens = new();
+    static readonly List<Tween> added = new();
+
+    public static int ActiveCount => tweens.Count(t => t.IsActive) + added.Count(t => t.IsActive);
+
+    internal static void Add(Tween t) => added.Add(t);
+
+    internal static void Tick(float dt)
+    {
+        if (added.Count > 0)
+        {
+            tweens.AddRange(added);
+            added.Clear();
+        }
+        // Index loop: callbacks may add tweens, which join next frame.
+        for (int i = 0; i < tweens.Count; i++) tweens[i].Advance(dt);
+        tweens.RemoveAll(t => !t.IsActive);
+    }
+
+    /// <summary>Kills every tween whose target is the object or one of its components.</summary>
+    public static void KillTarget(GameObject target)
+    {
+        foreach (var t in tweens.Concat(added))
+            if (ReferenceEquals(t.Target, target) || (t.Target is Component c && c.gameObject == target)) t.Kill();
+    }
+
+    internal static void Reset()
+    {
+        tweens.Clear();
+        added.Clear();
+    }
+}
