@@ -8,7 +8,8 @@ public sealed class Animator : Behaviour
 {
     Dictionary<string, AnimationClip> states = new();
     AnimationClip? playing;
-    float elapsed;
+    // Summed in double so a clip of whole seconds ends in the frame its time is up.
+    double elapsed;
 
     /// <summary>A clip posed at its start when the animator starts (the resting look).</summary>
     public AnimationClip? entryClip { get; set; }
@@ -47,7 +48,7 @@ public sealed class Animator : Behaviour
         elapsed += Time.deltaTime;
         if (elapsed < playing.length)
         {
-            playing.Sample(gameObject, elapsed / playing.length);
+            playing.Sample(gameObject, (float)(elapsed / playing.length));
             return;
         }
         var done = playing;

@@ -62,6 +62,7 @@ public abstract class Component
 
     public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
     public static void Destroy(Component? component) => GameObject.Destroy(component);
+    public static void Destroy(GameObject? obj, float delaySeconds) => GameObject.Destroy(obj, delaySeconds);
     public static void DontDestroyOnLoad(GameObject obj) => obj.DontDestroyOnLoad();
 
     public static GameObject Instantiate(GameObject template) => GameObject.Instantiate(template);

@@ -14,7 +14,7 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> Stack = new();
     internal readonly string? Name;
     internal object? Waiting;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int LastStepFrame;
 
     public bool IsDone { get; internal set; }

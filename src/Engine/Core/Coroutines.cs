@@ -37,8 +37,8 @@ internal static class Coroutines
     static bool Ready(Coroutine co) => co.Waiting switch
     {
         null => true,
-        WaitForSeconds => Time.time >= co.ResumeAt,
-        WaitForSecondsRealtime => Time.unscaledTime >= co.ResumeAt,
+        WaitForSeconds => Time.timeExact >= co.ResumeAt,
+        WaitForSecondsRealtime => Time.unscaledTimeExact >= co.ResumeAt,
         WaitUntil w => w.Condition(),
         IAsyncOperation op => op.isDone,
         Coroutine other => other.IsDone,
@@ -54,7 +54,7 @@ internal static class Coroutines
             if (!top.MoveNext())
             {
                 co.Stack.Pop();
-                if (co.Stack.Count == 0) co.IsDone = true;
+                if (co.Stack.Count == 0) Finish(co);
                 continue;
             }
             var yielded = top.Current;
@@ -63,15 +63,25 @@ internal static class Coroutines
                 co.Stack.Push(nested);
                 continue;
             }
+            // A routine that already ended does not cost the waiting one a frame.
+            if (yielded is Coroutine { IsDone: true }) continue;
             co.Waiting = yielded;
             co.ResumeAt = yielded switch
             {
-                WaitForSeconds w => Time.time + w.Seconds,
-                WaitForSecondsRealtime r => Time.unscaledTime + r.Seconds,
+                WaitForSeconds w => Time.timeExact + w.Seconds,
+                WaitForSecondsRealtime r => Time.unscaledTimeExact + r.Seconds,
                 _ => 0,
             };
             return;
         }
+    }
+
+    /// <summary>Ends a routine that ran out; routines waiting for it go on in the same frame.</summary>
+    static void Finish(Coroutine co)
+    {
+        co.IsDone = true;
+        foreach (var waiter in running.ToArray())
+            if (!waiter.IsDone && ReferenceEquals(waiter.Waiting, co)) Step(waiter);
     }
 
     internal static void Stop(Coroutine? co)

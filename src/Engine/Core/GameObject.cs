@@ -167,6 +167,13 @@ public sealed class GameObject
         Runtime.QueueDestroy(obj);
     }
 
+    /// <summary>Destroys the object after a delay of game time (sooner if something else destroys it).</summary>
+    public static void Destroy(GameObject? obj, float delaySeconds)
+    {
+        if (obj == null) return;
+        Tweening.TweenExtensions.DelayedCall(delaySeconds, () => Destroy(obj), obj);
+    }
+
     public static void Destroy(Component? component)
     {
         if (component == null) return;

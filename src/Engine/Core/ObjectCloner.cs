@@ -36,26 +36,16 @@ internal static class ObjectCloner
         if (!wasBuilding)
             foreach (var copy in copies) { copy.isTemplate = false; Runtime.Adopt(copy); }
 
+        var source = template.transform;
         if (parent != null)
         {
-            if (worldPositionStays)
-            {
-                var world = template.transform.position;
-                root.transform.SetParentSilently(parent);
-                root.transform.position = world;
-            }
-            else
-            {
-                root.transform.SetParentSilently(parent);
-            }
+            root.transform.SetParentSilently(parent);
+            if (worldPositionStays) root.transform.PlaceInWorld(source.position, source.eulerZ, source.lossyScale);
         }
-        else if (!worldPositionStays)
+        else if (worldPositionStays)
         {
-            root.transform.localPosition = template.transform.localPosition;
-        }
-        else
-        {
-            root.transform.localPosition = template.transform.position;
+            root.transform.localPosition = source.position;
+            root.transform.localEulerZ = source.eulerZ;
         }
         foreach (var copy in copies)
             foreach (var c in copy.Components) c.OnCloned();

@@ -50,7 +50,7 @@ public static class SceneManager
     internal static bool HasPendingLoad => pending != null;
 
     /// <summary>Builds the named scene now (hosts use this for the first scene).</summary>
-    internal static void LoadNow(string name)
+    public static void LoadNow(string name)
     {
         int index = scenes.FindIndex(s => s.name == name);
         if (index < 0) throw new ArgumentException($"Scene \"{name}\" is not registered.", nameof(name));

@@ -29,24 +29,29 @@ public class Transform : Component
 
     public Transform root => parent == null ? this : parent.root;
 
-    public Matrix4x4 localToWorldMatrix
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(localScaleValue)
-                        * Matrix4x4.CreateRotationZ(localRotationZ * MathF.PI / 180f)
-                        * Matrix4x4.CreateTranslation(localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
-        }
-    }
+    public Matrix4x4 localToWorldMatrix => WorldMatrix(flatSafe: false);
 
+    /// <summary>
+    /// NOTE: objects are often given a z scale of 0 (flat in 2D); the inverse treats such a scale as 1 so that
+    /// points can still be brought into their space.
+    /// </summary>
     public Matrix4x4 worldToLocalMatrix
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+            Matrix4x4.Invert(WorldMatrix(flatSafe: true), out var inverse);
             return inverse;
         }
+    }
+
+    Matrix4x4 WorldMatrix(bool flatSafe)
+    {
+        var scale = localScaleValue;
+        if (flatSafe && scale.Z == 0) scale.Z = 1;
+        var local = Matrix4x4.CreateScale(scale)
+                    * Matrix4x4.CreateRotationZ(localRotationZ * MathF.PI / 180f)
+                    * Matrix4x4.CreateTranslation(localPosition);
+        return parent == null ? local : local * parent.WorldMatrix(flatSafe);
     }
 
     public Vector3 position
@@ -97,19 +102,24 @@ public class Transform : Component
         if (newParent == parent) return;
         var world = position;
         var worldScale = lossyScale;
+        float worldEulerZ = eulerZ;
         bool wasActive = gameObject.activeInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        if (worldPositionStays)
-        {
-            position = world;
-            var parentScale = newParent?.lossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
-        }
+        if (worldPositionStays) PlaceInWorld(world, worldEulerZ, worldScale);
         OnParentChanged();
         if (!gameObject.isTemplate && wasActive != gameObject.activeInHierarchy)
             gameObject.PropagateActivation(gameObject.activeInHierarchy);
+    }
+
+    /// <summary>Sets the local values that give this world placement under the current parent.</summary>
+    internal void PlaceInWorld(Vector3 worldPosition, float worldEulerZ, Vector3 worldScale)
+    {
+        position = worldPosition;
+        localEulerZ = worldEulerZ - (parent?.eulerZ ?? 0f);
+        var parentScale = parent?.lossyScale ?? Vector3.One;
+        localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;

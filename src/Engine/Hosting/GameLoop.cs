@@ -45,7 +45,7 @@ public sealed class GameLoop
         SceneManager.ApplyPendingLoad();
     }
 
-    static void LayOut()
+    internal static void LayOut()
     {
         Canvas.FitAll();
         HorizontalLayoutGroup.ArrangeAll();

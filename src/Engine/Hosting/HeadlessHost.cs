@@ -146,6 +146,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses the centre of a user-interface element or sprite object.</summary>
     public void Click(GameObject target)
     {
+        // Elements made since the last frame are not laid out yet; their centre would be off.
+        Screen.SetSize(Width, Height);
+        GameLoop.LayOut();
         var p = target.transform is RectTransform rt ? Centre(rt) : target.transform.position;
         bool overlay = target.GetComponentInParentCanvas()?.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay;
         Tap(overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p));

@@ -20,6 +20,8 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void FillQuad(Quad destination, Color color) => DrawCalls++;
     public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color) => DrawCalls++;
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color) => DrawCalls++;
+    public void PushClip(Rect screenRect) { }
+    public void PopClip() { }
     public void EndFrame() => Frames++;
 
     public Texture2D CaptureFrame() => Texture2D.Solid(Screen.width, Screen.height, clear);

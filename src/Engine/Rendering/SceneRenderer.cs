@@ -82,13 +82,17 @@ internal static class SceneRenderer
         var go = t.gameObject;
         if (!go.activeSelfState) return;
         if (!isGroupRoot && go.GetComponent<Canvas>() is { overrideSorting: true, isActiveAndEnabled: true }) return;
+        RectMask2D? mask = null;
         foreach (var c in go.Components)
         {
             if (!c.enabled) continue;
             if (c is Graphic g) g.Draw(context);
             else if (c is Renderer r) r.Draw(context);
+            else if (c is RectMask2D m) mask = m;
         }
+        if (mask != null) context.Backend.PushClip(mask.ScreenRect(context));
         foreach (var child in t.Children) DrawTree(child, context, isGroupRoot: false);
+        if (mask != null) context.Backend.PopClip();
     }
 
     /// <summary>Every drawn element of a canvas group in drawing order (for hit tests, topmost last).</summary>

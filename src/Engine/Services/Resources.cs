@@ -11,6 +11,8 @@ public static class Resources
 {
     static readonly Dictionary<string, Func<GameObject>> templateBuilders = new();
     static readonly Dictionary<string, object?> cache = new();
+    // Decoded pictures are immutable content: they are kept across engine resets (tests build many worlds).
+    static readonly Dictionary<string, Texture2D?> decoded = new();
 
     /// <summary>The folder that holds the game's content files.</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -70,10 +72,19 @@ public static class Resources
     {
         var file = FindFile(path, ".png", ".jpg");
         if (file == null) return null;
+        lock (decoded)
+        {
+            if (decoded.TryGetValue(file, out var known)) return known;
+        }
         var texture = ImageConversion.LoadImage(File.ReadAllBytes(file));
         if (texture != null) texture.Name = Path.GetFileName(path);
+        lock (decoded) decoded[file] = texture;
         return texture;
     }
+
+    /// <summary>Decodes pictures ahead of use, on worker threads (the first scene then builds without waiting on them).</summary>
+    public static void Preload(IEnumerable<string> paths) =>
+        Parallel.ForEach(paths, path => LoadTexture(path));
 
     static Sprite? LoadSprite(string path)
     {

@@ -6,7 +6,8 @@ namespace Plumtale.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    float elapsed;
+    // Summed in double so a tween of whole seconds ends in the frame its time is up.
+    double elapsed;
     float delayLeft;
     int loopsDone;
     Action? onComplete;
@@ -37,6 +38,8 @@ public abstract class Tween
 
     protected abstract void Begin();
     protected abstract void Apply(float progress);
+    /// <summary>Puts the value at the end of a play; exact, not rounded through the ease.</summary>
+    protected virtual void ApplyEnd() => Apply(Shape(1f));
     protected virtual float Shape(float linearProgress) => Easing.Evaluate(EaseType, linearProgress);
 
     internal void Advance(float dt)
@@ -52,7 +55,7 @@ public abstract class Tween
         elapsed += dt;
         while (Duration <= 0 || elapsed >= Duration)
         {
-            Apply(Shape(1f));
+            ApplyEnd();
             loopsDone++;
             if (Loops >= 0 && loopsDone >= Loops)
             {
@@ -64,7 +67,7 @@ public abstract class Tween
             if (Duration <= 0) return;
             elapsed -= Duration;
         }
-        Apply(Shape(elapsed / Duration));
+        Apply(Shape((float)(elapsed / Duration)));
     }
 }
 
@@ -88,4 +91,5 @@ public sealed class ValueTween<T> : Tween
 
     protected override void Begin() => start = getter();
     protected override void Apply(float progress) => setter(lerp(start, end, progress));
+    protected override void ApplyEnd() => setter(end);
 }

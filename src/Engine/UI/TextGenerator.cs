@@ -106,20 +106,19 @@ public sealed class TextGenerator
                 width += advance;
                 continue;
             }
+            if (width + advance > maxWidth && i > lineStart && lastBreak >= lineStart)
+            {
+                lines.Add((lineStart, lastBreak, widthAtBreak));
+                lineStart = lastBreak + 1;
+                width = MeasureRange(text, lineStart, i, metrics, size);
+                lastBreak = -1;
+            }
+            // Checked again after a wrap at a space: the moved word may still be too wide on its own.
             if (width + advance > maxWidth && i > lineStart)
             {
-                if (lastBreak >= lineStart)
-                {
-                    lines.Add((lineStart, lastBreak, widthAtBreak));
-                    lineStart = lastBreak + 1;
-                    width = MeasureRange(text, lineStart, i, metrics, size);
-                }
-                else
-                {
-                    lines.Add((lineStart, i, width));
-                    lineStart = i;
-                    width = 0;
-                }
+                lines.Add((lineStart, i, width));
+                lineStart = i;
+                width = 0;
                 lastBreak = -1;
             }
             width += advance;

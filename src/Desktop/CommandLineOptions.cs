@@ -1,0 +1,79 @@
+namespace Plumtale.Desktop;
+
+/// <summary>The flags a player or tester can pass on the command line.</summary>
+internal sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public int? Page { get; init; }
+
+    public const string Usage = """
+        Plumtale - an illustrated story game for children.
+
+        Usage: plumtale [options]
+
+          --data-dir DIR      keep preferences, logs and saved pictures in DIR
+                              (default: $XDG_DATA_HOME/plumtale or ~/.local/share/plumtale)
+          --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay
+          --page N            with --scene MainGamePlay: open story page N (1 to 42)
+          --frames N          run N frames, then exit with code 0
+          --screenshot FILE   with --frames: save the last frame as a PNG picture
+          --headless          no window: the same game loop and data folder, for scripted runs
+          --help              show this text
+
+        Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
+        """;
+
+    /// <summary>Parses the arguments; the error names the first bad one.</summary>
+    public static (CommandLineOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { } dir) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    if (Value() is not { } scene) return (null, "--scene needs a scene name");
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } file) return (null, "--screenshot needs a file name");
+                    o = o with { Screenshot = file };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), out int frames) || frames < 1) return (null, "--frames needs a whole number of at least 1");
+                    o = o with { Frames = frames };
+                    break;
+                case "--page":
+                    if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
+                    o = o with { Page = page };
+                    break;
+                default:
+                    return (null, $"unknown option '{arg}'");
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null) return (null, "--screenshot needs --frames");
+        if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
+        return (o, null);
+    }
+}

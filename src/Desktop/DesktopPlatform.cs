@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Plumtale.Engine;
+
+namespace Plumtale.Desktop;
+
+/// <summary>Opens addresses with the desktop's handler (xdg-open on Linux), started directly, never through a shell.</summary>
+internal sealed class DesktopPlatform : IPlatform
+{
+    public bool IsNetworkAvailable
+    {
+        get
+        {
+            try { return NetworkInterface.GetIsNetworkAvailable(); }
+            catch (NetworkInformationException) { return false; }
+        }
+    }
+
+    public void OpenUrl(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Plumtale.Engine.Debug.Log($"Could not open {url}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Hosting;
+using Raylib_cs;
+
+namespace Plumtale.Desktop;
+
+/// <summary>
+/// The game in a resizable window: reads the mouse and keys, runs the loop each frame, draws with Raylib,
+/// toggles borderless fullscreen on F11, flushes the preferences when focus is lost or the window closes.
+/// </summary>
+internal sealed class DesktopWindow
+{
+    const float LongestFrameSeconds = 0.1f;
+    static readonly (KeyCode key, KeyboardKey raylib)[] keys =
+    {
+        (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter),
+        (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+    };
+
+    readonly string dataFolder;
+    WindowSettings settings;
+    int appliedFrameRate = -1;
+
+    public DesktopWindow(string dataFolder)
+    {
+        this.dataFolder = dataFolder;
+        settings = WindowSettings.Load(dataFolder);
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
+    public int Run(Action startGame, int? frames, string? screenshot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var (font, ownsFont) = LoadFont();
+        Fonts.Metrics = new RaylibFontMetrics(font);
+        using var renderer = new RaylibRenderBackend(font, ownsFont);
+        using var audio = OpenAudio();
+        var loop = new GameLoop(renderer);
+        startGame();
+
+        var input = new InputState();
+        bool wasFocused = true;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (Application.targetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(appliedFrameRate);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            bool focused = Raylib.IsWindowFocused();
+            if (wasFocused && !focused) PlayerPrefs.Save();
+            wasFocused = focused;
+            Application.isFocused = focused;
+
+            ReadInput(input);
+            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            frame++;
+            bool last = frames is { } n && frame >= n;
+            if (last && screenshot != null) SaveScreenshot(renderer, screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        RememberWindow();
+        PlayerPrefs.Save();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static void ReadInput(InputState input)
+    {
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.ScrollWheel = Raylib.GetMouseWheelMove();
+        input.KeysHeld.Clear();
+        foreach (var (key, raylib) in keys)
+            if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);
+    }
+
+    void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        Raylib.ToggleBorderlessWindowed();
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.SetWindowSize(settings.Width, settings.Height);
+    }
+
+    void RememberWindow()
+    {
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!fullscreen) settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        (settings with { Fullscreen = fullscreen }).Save(dataFolder);
+    }
+
+    static (Font font, bool owned) LoadFont()
+    {
+        var file = FontLocator.FindReadingFont();
+        if (file != null)
+        {
+            // Large glyphs so big page text stays crisp; mipmaps keep small labels smooth.
+            var font = Raylib.LoadFontEx(file, 96, null!, 0);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return (font, true);
+            }
+        }
+        Debug.Log("No reading font found; using the built-in font.");
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    static RaylibAudioBackend? OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            var backend = new RaylibAudioBackend();
+            Engine.Audio.Backend = backend;
+            return backend;
+        }
+        Debug.Log("No sound device; the game stays silent.");
+        return null;
+    }
+
+    static void SaveScreenshot(RaylibRenderBackend renderer, string file)
+    {
+        var picture = renderer.CaptureFrame();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(file, ImageConversion.EncodeToPNG(picture));
+    }
+}

@@ -1,0 +1,75 @@
+using Plumtale.Desktop;
+using Plumtale.Engine;
+using Plumtale.Engine.Hosting;
+using Plumtale.Engine.Storage;
+using Plumtale.Game;
+using Plumtale.Game.State;
+
+var (options, error) = CommandLineOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine($"plumtale: {error}");
+    Console.Error.WriteLine("Run 'plumtale --help' to see the options.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLineOptions.Usage);
+    return 0;
+}
+
+string dataFolder = DataFolder.Resolve(options.DataDir);
+try
+{
+    Directory.CreateDirectory(dataFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"plumtale: cannot use the data folder {dataFolder}: {e.Message}");
+    return 2;
+}
+
+using var log = new LogFile(dataFolder);
+Debug.AddSink(log.Write);
+Application.persistentDataPath = dataFolder;
+Application.Platform = new DesktopPlatform();
+PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
+// Decoding the pictures on worker threads while the window opens keeps the first frame quick.
+var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
+
+string startScene;
+try
+{
+    startScene = GameSetup.Register(GameSettings.Load(dataFolder));
+}
+catch (StoryContentException e)
+{
+    Console.Error.WriteLine($"plumtale: {e.Message}");
+    Debug.LogError(e.Message);
+    return 3;
+}
+if (options.Scene != null)
+{
+    if (!SceneManager.Exists(options.Scene))
+    {
+        Console.Error.WriteLine($"plumtale: unknown scene '{options.Scene}'; scenes are: {string.Join(", ", SceneManager.SceneNames)}");
+        return 2;
+    }
+    startScene = options.Scene;
+}
+
+void StartGame()
+{
+    preload.Wait();
+    GameSetup.Start(startScene, options.Page);
+}
+
+if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot);
+
+var loop = new GameLoop(new HeadlessRenderBackend());
+StartGame();
+var input = new InputState();
+for (int frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
+    loop.Frame(1f / 60f, input, 1280, 720);
+PlayerPrefs.Save();
+return 0;

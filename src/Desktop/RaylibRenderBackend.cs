@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Plumtale.Engine;
+using Raylib_cs;
+using EngineColor = Plumtale.Engine.Color;
+using EngineTexture = Plumtale.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Plumtale.Desktop;
+
+/// <summary>Draws the engine's primitives with Raylib. Screen y runs up in the engine and down in Raylib.</summary>
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    readonly Font font;
+    readonly bool ownsFont;
+    readonly List<RlTexture> uploaded = new();
+
+    public RaylibRenderBackend(Font font, bool ownsFont)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+    }
+
+    static float Height => Raylib.GetScreenHeight();
+
+    static Vector2 Flip(Vector2 p) => new(p.X, Height - p.Y);
+
+    static RlColor ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+
+    public void BeginFrame(EngineColor clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    RlTexture Upload(EngineTexture texture)
+    {
+        if (texture.BackendHandle is RlTexture existing) return existing;
+        RlTexture gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels, Width = texture.width, Height = texture.height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        texture.BackendHandle = gpu;
+        uploaded.Add(gpu);
+        return gpu;
+    }
+
+    public void DrawTexture(EngineTexture texture, Plumtale.Engine.Rect source, Quad destination, EngineColor tint)
+    {
+        var gpu = Upload(texture);
+        float u0 = source.x / texture.width, u1 = (source.x + source.width) / texture.width;
+        float v0 = source.y / texture.height, v1 = (source.y + source.height) / texture.height;
+        Quad(gpu.Id, destination, tint, u0, v0, u1, v1);
+    }
+
+    public void FillQuad(Quad destination, EngineColor color) => Quad(Rlgl.GetTextureIdDefault(), destination, color, 0, 0, 1, 1);
+
+    static void Quad(uint textureId, Quad q, EngineColor tint, float u0, float v0, float u1, float v1)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        var c = ToRaylib(tint);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        Vertex(q.topLeft, u0, v0);
+        Vertex(q.bottomLeft, u0, v1);
+        Vertex(q.bottomRight, u1, v1);
+        Vertex(q.topRight, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, float u, float v)
+    {
+        var f = Flip(p);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(f.X, f.Y);
+    }
+
+    public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, EngineColor color) =>
+        Raylib.DrawTextCodepoint(font, c, Flip(topLeft), sizePixels, ToRaylib(color));
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, EngineColor color)
+    {
+        var c = ToRaylib(color);
+        for (int i = 0; i + 1 < points.Length; i++)
+            Raylib.DrawLineEx(Flip(points[i]), Flip(points[i + 1]), widthPixels, c);
+        foreach (var p in points) Raylib.DrawCircleV(Flip(p), widthPixels / 2, c);
+    }
+
+    readonly Stack<Plumtale.Engine.Rect> clips = new();
+
+    public void PushClip(Plumtale.Engine.Rect screenRect)
+    {
+        if (clips.Count > 0)
+        {
+            var outer = clips.Peek();
+            float x0 = MathF.Max(outer.xMin, screenRect.xMin), y0 = MathF.Max(outer.yMin, screenRect.yMin);
+            float x1 = MathF.Min(outer.xMax, screenRect.xMax), y1 = MathF.Min(outer.yMax, screenRect.yMax);
+            screenRect = new Plumtale.Engine.Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        clips.Push(screenRect);
+        Scissor(screenRect);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Plumtale.Engine.Rect r) =>
+        Raylib.BeginScissorMode((int)r.x, (int)(Height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    public void EndFrame() => Rlgl.DrawRenderBatchActive();
+
+    public EngineTexture CaptureFrame()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+        var texture = new EngineTexture(image.Width, image.Height, bytes);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        uploaded.Clear();
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+}

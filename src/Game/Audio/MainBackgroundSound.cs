@@ -1,0 +1,81 @@
+using System.Collections;
+using Plumtale.Engine;
+using Plumtale.Game.Menus;
+using Plumtale.Game.State;
+
+namespace Plumtale.Game.Audio;
+
+/// <summary>
+/// The background music: one surviving player that plays the stored track and, the first time page 18 is shown
+/// with page 17 complete, fades over from "Happy" to "Horror".
+/// </summary>
+public sealed class MainBackgroundSound : Behaviour
+{
+    static MainBackgroundSound? instanceHome;
+    public static AudioSource? audioSrc;
+
+    public string musicName = "";
+    public bool reached17;
+
+    public static MainBackgroundSound? Instance => instanceHome;
+
+    protected override void Start()
+    {
+        if (instanceHome != null && instanceHome.IsAlive)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instanceHome = this;
+        DontDestroyOnLoad(gameObject);
+        musicName = PlayerPrefs.GetString("BgMusic");
+        audioSrc = GetComponent<AudioSource>();
+        if (audioSrc == null) return;
+        audioSrc.clip = Resources.Load<AudioClip>("Sounds/" + musicName);
+        audioSrc.volume = 0.8f;
+        audioSrc.Play();
+    }
+
+    protected override void Update()
+    {
+        if (instanceHome != this || LevelSelection.Selected_Level != 18) return;
+        var page17 = PlayerPrefs.GetString(ProgressStrings.WordsKey).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
+        if (page17.Contains('0') || reached17) return;
+        reached17 = true;
+        Debug.Log("BGChng");
+        StartCoroutine(nameof(fadeOut));
+    }
+
+    IEnumerator fadeOut()
+    {
+        if (audioSrc == null) yield break;
+        if (audioSrc.volume >= 0.2f)
+        {
+            audioSrc.volume -= 0.05f;
+            yield return new WaitForSeconds(0.1f);
+            Debug.Log(audioSrc.volume);
+            StartCoroutine(nameof(fadeOut));
+            yield break;
+        }
+        PlayerPrefs.SetString("BgMusic", "Horror");
+        musicName = "Horror";
+        audioSrc.clip = Resources.Load<AudioClip>("Sounds/Horror");
+        audioSrc.Play();
+        StartCoroutine(nameof(fadeIn));
+    }
+
+    IEnumerator fadeIn()
+    {
+        if (audioSrc == null || audioSrc.volume > 0.8f) yield break;
+        audioSrc.volume += 0.05f;
+        yield return new WaitForSeconds(0.1f);
+        Debug.Log(audioSrc.volume);
+        StartCoroutine(nameof(fadeIn));
+    }
+
+    internal static void ResetForNewRun()
+    {
+        instanceHome = null;
+        audioSrc = null;
+    }
+}

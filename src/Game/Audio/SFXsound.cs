@@ -1,0 +1,39 @@
+using Plumtale.Engine;
+
+namespace Plumtale.Game.Audio;
+
+/// <summary>The surviving sound-effect player; effects play by name only while "SfxPref" is "On".</summary>
+public sealed class SFXsound : Behaviour
+{
+    static SFXsound? instanceSFX;
+    public static AudioClip? hitSound;
+    public static AudioSource? audioSrc;
+
+    public static SFXsound? Instance => instanceSFX;
+
+    protected override void Start()
+    {
+        if (instanceSFX != null && instanceSFX.IsAlive)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instanceSFX = this;
+        DontDestroyOnLoad(gameObject);
+        audioSrc = GetComponent<AudioSource>();
+    }
+
+    public static void PlaySound(string clip)
+    {
+        if (PlayerPrefs.GetString("SfxPref") != "On") return;
+        hitSound = Resources.Load<AudioClip>("Sounds/" + clip);
+        audioSrc?.PlayOneShot(hitSound);
+    }
+
+    internal static void ResetForNewRun()
+    {
+        instanceSFX = null;
+        hitSound = null;
+        audioSrc = null;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Plumtale.Engine;
+
+namespace Plumtale.Game;
+
+/// <summary>
+/// Configuration values: shipped defaults in content/config/settings.json, overridden by a "settings.json" in the
+/// data folder and then by environment variables (PLUMTALE_ANALYTICS_KEY, PLUMTALE_TEST_AD_FILL, ...).
+/// </summary>
+public sealed record GameSettings
+{
+    public string AnalyticsKey { get; init; } = "Q7TRM2KXWN4PLC9VBZ3D";
+    public string BannerAdUnitId { get; init; } = "";
+    public string InterstitialAdUnitId { get; init; } = "";
+    public string RewardedAdUnitId { get; init; } = "";
+    /// <summary>How the local test ads answer a request: "always", "never" or "random".</summary>
+    public string TestAdFill { get; init; } = "always";
+    public float TestAdLoadSeconds { get; init; } = 0.8f;
+    public float TestAdRewardSeconds { get; init; } = 5f;
+    public string StoreWebAddress { get; init; } = Application.StoreWebAddress;
+
+    public static GameSettings Current { get; set; } = new();
+
+    static readonly JsonSerializerOptions json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>Reads the settings; a missing or unreadable file leaves the values before it in place, with a log line.</summary>
+    public static GameSettings Load(string? dataFolder)
+    {
+        var settings = new GameSettings();
+        settings = Merge(settings, Path.Combine(Resources.ContentRoot, "config", "settings.json"));
+        if (dataFolder != null) settings = Merge(settings, Path.Combine(dataFolder, "settings.json"));
+        return settings with
+        {
+            AnalyticsKey = Env("PLUMTALE_ANALYTICS_KEY") ?? settings.AnalyticsKey,
+            TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
+            TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
+            TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
+        };
+    }
+
+    static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;
+
+    static GameSettings Merge(GameSettings current, string file)
+    {
+        if (!File.Exists(file)) return current;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var merged = JsonSerializer.Serialize(current, json);
+            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(merged)!;
+            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+            return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) ?? current;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.Log($"Settings: could not read {file} ({e.Message}); keeping the values before it");
+            return current;
+        }
+    }
+}

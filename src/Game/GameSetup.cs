@@ -1,0 +1,83 @@
+using Plumtale.Engine;
+using Plumtale.Game.Ads;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Menus;
+using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
+using Plumtale.Game.Story;
+using Plumtale.Platform.Ads;
+using Plumtale.Platform.Analytics;
+
+namespace Plumtale.Game;
+
+/// <summary>Registers the game with the engine: drawing layers, templates and scenes; and starts it.</summary>
+public static class GameSetup
+{
+    public const string StoryResource = "story/story";
+
+    /// <summary>Registers everything and returns the first scene's name. Throws when the story file is broken.</summary>
+    public static string Register(GameSettings settings)
+    {
+        ResetStatics();
+        GameSettings.Current = settings;
+        Application.StoreWebAddress = settings.StoreWebAddress;
+        TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
+        TestAds.LoadSeconds = settings.TestAdLoadSeconds;
+        TestAds.RewardSeconds = settings.TestAdRewardSeconds;
+        var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
+        StoryValidator.EnsureValid(story.text);
+
+        SortingLayers.Define("Default", "Paper", "UI");
+        Templates.Register();
+        SceneManager.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
+        SceneManager.Register(LevelSelectionBuilder.Name, LevelSelectionBuilder.Build);
+        SceneManager.Register(MainGamePlayBuilder.Name, MainGamePlayBuilder.Build);
+        return HomeSceneBuilder.Name;
+    }
+
+    /// <summary>Builds the first scene. A story page opened directly gets the start-up the menus would have given it.</summary>
+    public static void Start(string scene, int? page = null)
+    {
+        if (scene == MainGamePlayBuilder.Name)
+        {
+            var keepers = AddStateKeepers();
+            Xml_Loader.data = keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.text;
+            keepers.GetComponent<LevelCompleted>()!.RunNow();
+            GameObject.Destroy(keepers);
+            LevelSelection.Selected_Level = page ?? PlayerPrefs.GetInt("PageCompleted");
+            Xml_Loader.parseXmlFile();
+        }
+        SceneManager.LoadNow(scene);
+    }
+
+    /// <summary>The progress initialiser and the story loader, which the menu scenes carry.</summary>
+    public static GameObject AddStateKeepers()
+    {
+        var go = new GameObject("GameState");
+        go.AddComponent<LevelCompleted>();
+        go.AddComponent<Xml_Loader>().xmlRawFile = Resources.Load<TextAsset>(StoryResource);
+        return go;
+    }
+
+    /// <summary>Class-wide game state back to the start of a run (tests start many runs in one process).</summary>
+    static void ResetStatics()
+    {
+        LevelSelection.Selected_Level = 1;
+        MainScript.Quote_Words = new List<string>();
+        MainScript.WordsArray = new List<string>();
+        MainScript.str = "";
+        MainScript.prefStr = Array.Empty<string>();
+        MainScript.wordsPref = Array.Empty<char>();
+        MainScript.Instance = null;
+        MainScript.HintRewardAds = false;
+        Xml_Loader.data = "";
+        Xml_Loader.resetArray();
+        MainBackgroundSound.ResetForNewRun();
+        SFXsound.ResetForNewRun();
+        InitFlurry.ResetForNewRun();
+        AdMobAdHandler.ResetForNewRun();
+        TestAds.Reset();
+        LocalAnalytics.Reset();
+    }
+}

@@ -1,0 +1,28 @@
+using Plumtale.Engine;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Story;
+
+namespace Plumtale.Game.Menus;
+
+/// <summary>
+/// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
+/// It acts once per press, in the frame the key goes down.
+/// </summary>
+public sealed class DeviceBackButtonHandler : Behaviour
+{
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        var scene = SceneManager.GetActiveScene().name;
+        if (scene == "MainGamePlay")
+        {
+            InitFlurry.LogFlurryWithoutParam("Home button");
+            SFXsound.PlaySound("backbutton");
+            MainScript.Instance?.ResetDataMainGamePlay();
+            PlayerPrefs.SetInt("PageCompleted", LevelSelection.Selected_Level);
+            SceneManager.LoadScene("HomeScene");
+        }
+        if (scene == "HomeScene") Application.Quit();
+    }
+}

@@ -1,0 +1,17 @@
+using Plumtale.Engine;
+
+namespace Plumtale.Game.Menus;
+
+/// <summary>Numbers the five labels "lvl_1" to "lvl_5" when the screen starts.</summary>
+public sealed class set_Button : Behaviour
+{
+    protected override void Start()
+    {
+        for (int n = 1; n <= 5; n++)
+        {
+            var button = GameObject.Find("lvl_" + n);
+            if (button == null || button.transform.childCount == 0) continue;
+            if (button.transform.GetChild(0).gameObject.GetComponent<Text>() is { } label) label.text = n.ToString();
+        }
+    }
+}

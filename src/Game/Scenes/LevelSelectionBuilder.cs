@@ -1,0 +1,77 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Menus;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>The page-selection screen: five chapter cards in a snapping pager, indicator dots, and Play.</summary>
+public static class LevelSelectionBuilder
+{
+    public const string Name = "LevelSelection";
+
+    static readonly (string title, string pages)[] chapters =
+    {
+        ("Apples for Grandma", "Pages 1 to 9"),
+        ("Over the River", "Pages 10 to 17"),
+        ("Night in the Wood", "Pages 18 to 26"),
+        ("The Crooked House", "Pages 27 to 35"),
+        ("Home at Dawn", "Pages 36 to 42"),
+    };
+
+    public static void Build()
+    {
+        SceneKit.Camera(Art.Sky);
+        SceneKit.Background(Art.Ui("bg_select"), Art.Sky);
+        SceneKit.Services();
+        GameSetup.AddStateKeepers();
+
+        var canvas = SceneKit.OverlayCanvas("SelectionCanvas");
+        var selection = canvas.gameObject.AddComponent<SelectionManager>();
+        canvas.gameObject.AddComponent<set_Button>();
+        var play = canvas.gameObject.AddComponent<LevelSelection>();
+
+        SceneKit.Text("Heading", canvas, "Choose where to read", 44, Art.Ink, new Vector2(900, 70), new Vector2(0, -60), anchor: new Vector2(0.5f, 1));
+        SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), new Vector2(90, 90), new Vector2(70, -70), () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
+
+        var view = SceneKit.Rect("Scroller", canvas, new Vector2(800, 420), new Vector2(0, 20));
+        view.gameObject.AddComponent<RectMask2D>();
+        var viewImage = view.gameObject.AddComponent<Image>();
+        viewImage.color = Color.clear;
+        var content = SceneKit.Rect("Content", view, new Vector2(800, 0), Vector2.Zero);
+        content.anchorMin = new Vector2(0.5f, 0);
+        content.anchorMax = new Vector2(0.5f, 1);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        for (int i = 0; i < chapters.Length; i++) ChapterCard(content, i);
+
+        var dots = SceneKit.Rect("PageIcons", canvas, new Vector2(300, 40), new Vector2(0, -215));
+        dots.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 16;
+        for (int i = 0; i < chapters.Length; i++)
+            SceneKit.Image("Dot" + (i + 1), dots, Art.Ui("dot_off"), new Vector2(30, 30), Vector2.Zero, fallback: Art.Cream).raycastTarget = false;
+
+        var pager = view.gameObject.AddComponent<bubbleScroll>();
+        pager.prevButton = SceneKit.Button("Previous", canvas, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(-480, 20), () => { }).gameObject;
+        pager.nextButton = SceneKit.Button("Next", canvas, Art.Ui("btn_next"), new Vector2(100, 100), new Vector2(480, 20), () => { }).gameObject;
+        pager.unselectedPage = Art.Ui("dot_off");
+        pager.selectedPage = Art.Ui("dot_on");
+        pager.pageSelectionIcons = dots;
+
+        var playButton = SceneKit.Button("Play", canvas, Art.Ui("btn_play"), new Vector2(150, 150), new Vector2(0, 95), play.onClick, new Vector2(0.5f, 0));
+        playButton.gameObject.AddComponent<Pulse>();
+        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 26, Art.Ink, new Vector2(600, 40), new Vector2(0, 20), anchor: new Vector2(0.5f, 0));
+    }
+
+    static void ChapterCard(RectTransform content, int index)
+    {
+        var card = SceneKit.Rect("Page" + (index + 1), content, new Vector2(800, 420), Vector2.Zero);
+        var picture = SceneKit.Image("Picture", card, Art.Ui($"chapter{index + 1}"), new Vector2(560, 350), new Vector2(0, 30), fallback: Art.Cream);
+        picture.raycastTarget = false;
+        var button = SceneKit.Image("lvl_" + (index + 1), card, null, new Vector2(64, 64), new Vector2(-250, 170), fallback: Art.Plum);
+        button.raycastTarget = false;
+        SceneKit.Text("Number", button.transform, "", 38, Art.Cream, new Vector2(64, 64), Vector2.Zero);
+        SceneKit.Text("Title", card, chapters[index].title, 34, Art.Ink, new Vector2(700, 46), new Vector2(0, -172));
+        SceneKit.Text("Pages", card, chapters[index].pages, 24, Art.Ink with { a = 0.75f }, new Vector2(700, 34), new Vector2(0, -204));
+    }
+}

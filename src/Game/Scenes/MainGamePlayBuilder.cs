@@ -1,0 +1,122 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+using Plumtale.Game.Menus;
+using Plumtale.Game.Story;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>
+/// One story page on a world canvas of 1778 by 1000 units: the top bar (home, stickers, page number, reset, hint),
+/// the picture on the left, the text on the right, the word papers along the bottom.
+/// </summary>
+public static class MainGamePlayBuilder
+{
+    public const string Name = "MainGamePlay";
+
+    /// <summary>Where the papers lie at page start, on the canvas.</summary>
+    public static readonly Vector2[] PaperSlots = { new(-700, -300), new(-350, -300), new(0, -300), new(350, -300), new(700, -300) };
+
+    static readonly string[] stickers = { "sticker_star", "sticker_heart", "sticker_plum", "sticker_flower" };
+
+    public static void Build()
+    {
+        int page = LevelSelection.Selected_Level;
+        bool night = PageMood.IsNight(page);
+        var ink = night ? Art.NightInk : Art.Ink;
+        SceneKit.Camera(night ? Art.NightSky : Art.Cream);
+        SceneKit.Background(Art.Ui(night ? "bg_page_night" : "bg_page"), night ? Art.NightSky : Art.Cream);
+        SceneKit.Services();
+
+        var bg = new GameObject("bg3") { tag = "bg" };
+        bg.AddComponent<BoxCollider2D>().size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
+        var nextLoad = bg.AddComponent<NextLoad>();
+        bg.AddComponent<SwipePage>();
+
+        var (canvasRect, canvas) = SceneKit.WorldCanvas("Canvas");
+        var controller = new GameObject("PageController").AddComponent<MainScript>();
+        controller.Canvas = canvasRect;
+        controller.canvas = canvas;
+        new GameObject("PageTurnHint").AddComponent<PageTurnHint>();
+
+        var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
+        picture.raycastTarget = false;
+
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", 52, ink with { a = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
+        quote.lineSpacing = 1.05f;
+        controller.textComp = quote;
+
+        TopBar(canvasRect, controller, nextLoad, ink);
+        controller.OriginalImg = StickerSlots(canvasRect);
+        StickerPieces(canvasRect);
+        foreach (var slot in PaperSlots)
+            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * new Vector2(35, 28), slot).gameObject);
+
+        var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
+        turn.preserveAspect = false;
+        turn.raycastTarget = false;
+        var animator = turn.gameObject.AddComponent<Animator>();
+        animator.AddTrigger("NextPage", PageTurnClips.Next);
+        animator.AddTrigger("PreviousPage", PageTurnClips.Previous);
+        animator.entryClip = PageTurnClips.Resting;
+        var turnController = turn.gameObject.AddComponent<PageTurnAnimationController>();
+        animator.clipEnded.AddListener(_ => turnController.AnimationCompleted());
+        controller.PageAnim = animator;
+    }
+
+    static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)
+    {
+        SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), new Vector2(96, 96), new Vector2(-810, 430), nextLoad.BackToHome);
+        SceneKit.Text("PageNo", canvas, "", 40, ink, new Vector2(300, 70), new Vector2(0, 436));
+        SceneKit.Button("Reset", canvas, Art.Ui("btn_reset"), new Vector2(96, 96), new Vector2(690, 430), nextLoad.ResetLevel);
+
+        var hint = SceneKit.Button("Hint", canvas, Shapes.Disc(Color.Hex("#FFD76A")), new Vector2(96, 96), new Vector2(810, 430), controller.Hint);
+        var icon = new GameObject("Icon");
+        icon.transform.SetParent(hint.transform, false);
+        var iconSprite = icon.AddComponent<SpriteRenderer>();
+        iconSprite.sprite = Art.Ui("icon_hint");
+        icon.transform.localScale = new Vector3(48, 48, 1);
+        var count = new GameObject("Count");
+        count.transform.SetParent(icon.transform, false);
+        count.transform.localPosition = new Vector3(0.75f, -0.7f, 0);
+        count.transform.localScale = new Vector3(1f / 48, 1f / 48, 1);
+        var label = count.AddComponent<TextLabel>();
+        label.fontSize = 34;
+        label.boxSize = new Vector2(80, 40);
+        label.color = ink;
+    }
+
+    /// <summary>Four faint stickers at the picture's corners; the matching pieces wait in the top bar.</summary>
+    static List<GameObject> StickerSlots(RectTransform canvas)
+    {
+        var corners = new[] { new Vector2(-820, 330), new Vector2(-80, 330), new Vector2(-820, -110), new Vector2(-80, -110) };
+        var slots = new List<GameObject>();
+        for (int i = 0; i < stickers.Length; i++)
+        {
+            var slot = StickerObject(canvas, stickers[i], corners[i]);
+            slot.GetComponent<SpriteRenderer>()!.color = Color.white with { a = 0.28f };
+            slots.Add(slot);
+        }
+        return slots;
+    }
+
+    static void StickerPieces(RectTransform canvas)
+    {
+        for (int i = 0; i < stickers.Length; i++)
+            StickerObject(canvas, stickers[i], new Vector2(-600 + i * 110, 432)).AddComponent<ImgDragDrop>();
+    }
+
+    static GameObject StickerObject(RectTransform canvas, string sticker, Vector2 at)
+    {
+        var go = new GameObject(sticker);
+        go.transform.SetParent(canvas, false);
+        go.transform.localPosition = new Vector3(at, 0);
+        go.transform.localScale = new Vector3(10, 10, 0);
+        var sprite = Art.Ui(sticker);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        // Eight canvas-tenths across: about 0.8 of a world unit.
+        renderer.sprite = sprite == null ? null : new Sprite(sprite.texture, pixelsPerUnit: sprite.texture.width / 8f, name: sticker);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(8, 8);
+        return go;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Plumtale.Engine;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>The page-turn animation: a curling page sweeps across and fades away.</summary>
+public static class PageTurnClips
+{
+    const float Length = 0.7f;
+    const float Travel = 1000f;
+
+    public static AnimationClip Next { get; } = new("NextPage", Length, (go, t) => Pose(go, t, fromRight: true));
+    public static AnimationClip Previous { get; } = new("PreviousPage", Length, (go, t) => Pose(go, t, fromRight: false));
+    public static AnimationClip Resting { get; } = new("Rest", 0, (go, _) => Pose(go, 1, fromRight: true));
+
+    static void Pose(GameObject go, float t, bool fromRight)
+    {
+        var rt = (RectTransform)go.transform;
+        float eased = 1 - (1 - t) * (1 - t);
+        float x = (fromRight ? 1 : -1) * Travel * (0.5f - eased);
+        rt.anchoredPosition = new Vector2(x, 0);
+        rt.localScale = new Vector3(fromRight ? 1 : -1, 1, 1);
+        if (go.GetComponent<Image>() is { } image) image.color = image.color with { a = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
+    }
+}

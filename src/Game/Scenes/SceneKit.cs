@@ -1,0 +1,129 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Menus;
+using EngineCanvas = Plumtale.Engine.Canvas;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>Pieces every scene is made of: camera, fitted background, canvases, buttons, labels, surviving services.</summary>
+public static class SceneKit
+{
+    /// <summary>The world every scene is laid out in: 17.78 by 10 units, the camera shows all of it on any window.</summary>
+    public const float WorldWidth = 17.78f;
+    public const float WorldHeight = 10f;
+
+    public static Camera Camera(Color background)
+    {
+        var go = new GameObject("Main Camera");
+        go.transform.position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.backgroundColor = background;
+        camera.orthographicSize = WorldHeight / 2;
+        return camera;
+    }
+
+    /// <summary>The reference sprite the camera fits to, drawn as the scene's background.</summary>
+    public static SpriteRenderer Background(Sprite? sprite, Color fallback)
+    {
+        var go = new GameObject("GamepiecesContainer");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite ?? new Sprite(Texture2D.Solid(16, 9, fallback), pixelsPerUnit: 16 / WorldWidth);
+        var size = renderer.sprite.size;
+        go.transform.localScale = new Vector3(WorldWidth / size.X, WorldHeight / size.Y, 1);
+        renderer.sortingOrder = -100;
+        go.AddComponent<CameraSizeHandler>();
+        return renderer;
+    }
+
+    /// <summary>A screen overlay canvas laid out for 1280 by 720 and scaled to the window.</summary>
+    public static RectTransform OverlayCanvas(string name, int order = 0)
+    {
+        var go = GameObject.CreateUI(name);
+        var canvas = go.AddComponent<EngineCanvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = order;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(1280, 720);
+        scaler.matchWidthOrHeight = 1f;
+        return (RectTransform)go.transform;
+    }
+
+    /// <summary>A canvas in the world over the whole background: 1778 by 1000 units at a hundredth of a world unit each.</summary>
+    public static (RectTransform rect, EngineCanvas canvas) WorldCanvas(string name)
+    {
+        var go = GameObject.CreateUI(name);
+        var canvas = go.AddComponent<EngineCanvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Vector2(WorldWidth * 100, WorldHeight * 100);
+        rt.localScale = new Vector3(0.01f, 0.01f, 1);
+        rt.localPosition = Vector3.Zero;
+        return (rt, canvas);
+    }
+
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 anchoredPosition, Vector2? anchor = null)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        rt.anchorMin = rt.anchorMax = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = anchoredPosition;
+        return rt;
+    }
+
+    public static Image Image(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 anchoredPosition, Vector2? anchor = null, Color? fallback = null)
+    {
+        var rt = Rect(name, parent, size, anchoredPosition, anchor);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = sprite != null;
+        if (sprite == null) image.color = fallback ?? Art.Plum;
+        return image;
+    }
+
+    public static Button Button(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 anchoredPosition, Action onClick, Vector2? anchor = null)
+    {
+        var image = Image(name, parent, sprite, size, anchoredPosition, anchor);
+        var button = image.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    public static Text Text(string name, Transform parent, string text, float size, Color color, Vector2 rectSize, Vector2 anchoredPosition,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+    {
+        var rt = Rect(name, parent, rectSize, anchoredPosition, anchor);
+        var label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = alignment;
+        return label;
+    }
+
+    /// <summary>The surviving music and effects players and the analytics service (later copies remove themselves).</summary>
+    public static GameObject Services()
+    {
+        var music = new GameObject("MainBgSound");
+        var source = music.AddComponent<AudioSource>();
+        source.loop = true;
+        music.AddComponent<MainBackgroundSound>();
+        var sfx = new GameObject("SFX");
+        sfx.AddComponent<AudioSource>();
+        sfx.AddComponent<SFXsound>();
+        new GameObject("Analytics").AddComponent<InitFlurry>();
+        new GameObject("DeviceBack").AddComponent<DeviceBackButtonHandler>();
+        return music;
+    }
+
+    /// <summary>A box collider matching a rectangle's size, in its own units.</summary>
+    public static BoxCollider2D ColliderFor(RectTransform rt)
+    {
+        var box = rt.gameObject.AddComponent<BoxCollider2D>();
+        box.size = rt.sizeDelta;
+        return box;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+using Plumtale.Game.Story;
+using EngineCanvas = Plumtale.Engine.Canvas;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>The templates the story page copies at run time.</summary>
+public static class Templates
+{
+    /// <summary>Size of a word paper in its own units; the page scales it by (35, 28).</summary>
+    public static readonly Vector2 PaperSize = new(5.2f, 3.3f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate("BlankSpace", BlankSpace);
+        for (int i = 0; i < 5; i++)
+        {
+            int index = i;
+            Resources.RegisterTemplate("paper" + i, () => Paper(index));
+        }
+        Resources.RegisterTemplate("Hand", Hand);
+        Resources.RegisterTemplate("PrevNotCompleted", PrevNotCompleted);
+        Resources.RegisterTemplate("NoAdPopup", NoAdPopup);
+        if (Art.Ui("ads_badge") is { } badge) Resources.RegisterSprite("ads_badge", badge);
+    }
+
+    /// <summary>
+    /// The marker over a blank. The page places it half a unit above the centre of the blank's first underscore;
+    /// its area reaches back down over the blank and a few letters to the right.
+    /// </summary>
+    static GameObject BlankSpace()
+    {
+        var go = new GameObject("BlankSpace");
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(1.3f, 0.62f);
+        box.offset = new Vector2(0.5f, -0.5f);
+        return go;
+    }
+
+    static readonly Color[] paperInk = { Color.Hex("#4A3322"), Color.Hex("#4B3A12"), Color.Hex("#1F3B57"), Color.Hex("#5A2640"), Color.Hex("#1E4A36") };
+
+    static GameObject Paper(int index)
+    {
+        var go = GameObject.CreateUI("paper" + index);
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = PaperSize;
+        var card = go.AddComponent<Image>();
+        card.sprite = Art.Ui("paper" + index);
+        if (card.sprite == null) card.color = Art.Cream;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = PaperSize;
+        go.AddComponent<DragDropScript>();
+
+        var word = GameObject.CreateUI("Word", go.transform);
+        var wordRect = (RectTransform)word.transform;
+        wordRect.sizeDelta = new Vector2(170, 90);
+        // Undo the page's uneven paper scale so the letters keep their shape.
+        wordRect.localScale = new Vector3(1f / 35, 1f / 28, 1);
+        var canvas = word.AddComponent<EngineCanvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.overrideSorting = true;
+        var label = word.AddComponent<TextLabel>();
+        label.fontSize = 46;
+        label.boxSize = new Vector2(170, 90);
+        label.color = paperInk[index];
+        return go;
+    }
+
+    /// <summary>A pointing hand whose fingertip is a little below the object's position.</summary>
+    static GameObject Hand()
+    {
+        var go = GameObject.CreateUI("Hand");
+        ((RectTransform)go.transform).sizeDelta = new Vector2(1, 1);
+        var image = GameObject.CreateUI("Picture", go.transform);
+        var rt = (RectTransform)image.transform;
+        rt.sizeDelta = new Vector2(11, 13);
+        rt.pivot = new Vector2(0.42f, 1f);
+        rt.anchoredPosition = new Vector2(0, -3f);
+        // Drawn upside down: the hand points down at what it shows.
+        rt.localScale = new Vector3(1, -1, 1);
+        var picture = image.AddComponent<Image>();
+        picture.sprite = Art.Ui("hand");
+        picture.raycastTarget = false;
+        if (picture.sprite == null) picture.color = Color.Hex("#F2C7A5");
+        return go;
+    }
+
+    static GameObject PrevNotCompleted()
+    {
+        var go = GameObject.CreateUI("PrevNotCompleted");
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Vector2(880, 500);
+        var panel = go.AddComponent<Image>();
+        panel.sprite = Art.Ui("panel");
+        if (panel.sprite == null) panel.color = Art.Cream;
+        var message = GameObject.CreateUI("Message", go.transform);
+        var messageRect = (RectTransform)message.transform;
+        messageRect.Stretch(70, 170, 70, 70);
+        var text = message.AddComponent<Text>();
+        text.text = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+        text.fontSize = 44;
+        text.color = Art.Ink;
+        text.alignment = TextAnchor.MiddleCenter;
+        var back = SceneKit.Button("GoBack", go.transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
+        back.gameObject.AddComponent<GoBackButton>();
+        return go;
+    }
+
+    static GameObject NoAdPopup()
+    {
+        var root = SceneKit.OverlayCanvas("NoAdPopup", 800);
+        var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
+        panel.preserveAspect = false;
+        SceneKit.Text("Message", panel.transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,
+            new Vector2(560, 260), Vector2.Zero);
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Xml;
+using Plumtale.Engine;
+using Plumtale.Game.Menus;
+using Plumtale.Game.Story;
+
+namespace Plumtale.Game.State;
+
+/// <summary>
+/// The story loader: keeps the story file's text for the run and, before each page opens, appends that page's
+/// text segments and blank words to <see cref="MainScript.Quote_Words"/> and <see cref="MainScript.WordsArray"/>.
+/// </summary>
+public sealed class Xml_Loader : Behaviour
+{
+    public TextAsset? xmlRawFile;
+
+    public static string data = "";
+    public static List<string> QuoteList = new();
+    public static List<string> WordsList = new();
+
+    protected override void Start() => data = xmlRawFile?.text ?? "";
+
+    /// <summary>Appends the current page's segments and words; the caller has emptied the lists first.</summary>
+    public static void parseXmlFile()
+    {
+        var document = new XmlDocument();
+        document.LoadXml(data);
+        var query = "//LoadData/Cat_1/DATA/Level_" + LevelSelection.Selected_Level;
+        resetArray();
+        foreach (XmlElement element in document.SelectNodes(query)!)
+        {
+            QuoteList.Add(element.GetAttribute("Quote"));
+            WordsList.Add(element.GetAttribute("Words"));
+        }
+        MainScript.Quote_Words.AddRange(QuoteList[0].Split('-'));
+        MainScript.WordsArray.AddRange(WordsList[0].Split(','));
+    }
+
+    public static void resetArray()
+    {
+        QuoteList = new List<string>();
+        WordsList = new List<string>();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+using Plumtale.Game.Audio;
+
+namespace Plumtale.Game.Story;
+
+/// <summary>
+/// A word paper: follows the finger while held; on release it goes back to where it was picked up and, if it
+/// was dropped on the marker of its own word, fills that blank and is used up.
+/// </summary>
+public sealed class DragDropScript : Behaviour, IMouseHandler
+{
+    public bool onDown;
+    public Vector3 startPos;
+    public static DragDropScript? Instance;
+
+    protected override void Awake() => Instance = this;
+
+    public void OnMouseDown()
+    {
+        onDown = true;
+        Destroy(GameObject.Find("Hand(Clone)"));
+        if (GameObject.Find("Hint") is { } hint)
+        {
+            hint.GetComponent<Button>()!.interactable = true;
+            var (icon, _) = MainScript.HintParts(hint);
+            icon.color = icon.color with { a = 1f };
+        }
+        SFXsound.PlaySound("PaperPickup");
+        startPos = transform.position;
+    }
+
+    public void OnMouseDrag()
+    {
+        if (!onDown) return;
+        var w = PointerWorld.Current;
+        transform.position = new Vector3(w.X, w.Y, startPos.Z);
+    }
+
+    public void OnMouseUp()
+    {
+        onDown = false;
+        transform.position = startPos;
+        SFXsound.PlaySound("PaperDrop");
+        CheckAns();
+    }
+
+    public void CheckAns()
+    {
+        var page = MainScript.Instance;
+        var own = GetComponent<Collider2D>();
+        if (page == null || own == null) return;
+        var label = transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text;
+        for (int k = 0; k < page.PosOfBlanks.Count; k++)
+        {
+            var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
+            var markerCollider = marker?.GetComponent<Collider2D>();
+            if (markerCollider != null && own.bounds.Intersects(markerCollider.bounds))
+            {
+                if (label == marker!.name)
+                {
+                    page.ConcatAndAssign(k);
+                    Destroy(gameObject);
+                    continue;
+                }
+            }
+            transform.position = startPos;
+        }
+    }
+}

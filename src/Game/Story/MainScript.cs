@@ -1,0 +1,427 @@
+using System.Collections;
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Tweening;
+using Plumtale.Game.Ads;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Menus;
+using Plumtale.Game.State;
+using EngineCanvas = Plumtale.Engine.Canvas;
+
+namespace Plumtale.Game.Story;
+
+/// <summary>
+/// The page controller of one story page: composes the page text with its blanks and places an invisible
+/// marker over each blank, creates the word papers, runs the page start and entrance, counts page openings
+/// for interstitials, and shows hints.
+/// </summary>
+public sealed class MainScript : Behaviour
+{
+    public string MainQuoteText = "";
+    public static List<string> WordsArray = new();
+    public List<string> WordsArrayTemp = new();
+    public static List<string> Quote_Words = new();
+    public Vector3 blnkspcPos;
+    public Text textComp = null!;
+    public EngineCanvas canvas = null!;
+    public Transform Canvas = null!;
+    public List<int> PosOfBlanks = new();
+    public List<string> TextOfBlanks = new();
+    public List<GameObject> BlankObject = new();
+    public List<GameObject> PaperPositions = new();
+    public List<GameObject> Papers = new();
+    public static string str = "";
+    public static string[] prefStr = Array.Empty<string>();
+    public static char[] wordsPref = Array.Empty<char>();
+    public bool allComplete;
+    public int count;
+    public List<GameObject> OriginalImg = new();
+    public Animator PageAnim = null!;
+    public static MainScript? Instance;
+    public string tempHintPaper = "";
+    public Vector3 tempHand;
+    public static bool HintRewardAds;
+
+    static int Page => LevelSelection.Selected_Level;
+
+    // ---------------- page start and entrance ----------------
+
+    protected override void Start()
+    {
+        Instance = this;
+        AdAfter5Levels();
+        GameObject.Find("PageNo")!.GetComponent<Text>()!.text = Page + " / 42";
+        SetHintAtStart();
+        str = PlayerPrefs.GetString(ProgressStrings.WordsKey);
+        prefStr = str.Split(ProgressStrings.Separator);
+        wordsPref = prefStr[Page - 1].ToCharArray();
+        PageTurnAnimation();
+        SetPrefString();
+        if (Page == 42)
+        {
+            InitFlurry.LogFlurryWithoutParam("Story page completed");
+            GameObject.Find("Reset")?.SetActive(false);
+            GameObject.Find("Hint")?.SetActive(false);
+            textComp.alignment = TextAnchor.UpperCenter;
+            if (PlayerPrefs.GetInt("FeedbackGiven") == 0 && SurveyStarter != null)
+            {
+                SetInteractable("BackTOHome", false);
+                PlayerPrefs.SetInt("FeedbackGiven", 1);
+                StartSurvey();
+            }
+        }
+        AssignText();
+        GenerateDraggableWords();
+        if (Page == 1) Invoke(nameof(TutorialHintPaper), 1f);
+        if (Page != 1) CheckPreviousPage();
+    }
+
+    /// <summary>
+    /// Starts the one-time survey on the last page. NOTE: until a survey is installed here, the last page keeps
+    /// its home button and does not mark the survey as given.
+    /// </summary>
+    public static Action<MainScript>? SurveyStarter { get; set; }
+
+    void StartSurvey() => SurveyStarter!.Invoke(this);
+
+    public void PageTurnAnimation()
+    {
+        int previous = PlayerPrefs.GetInt("PreviousLevel");
+        int n = Page;
+        if (previous == -1)
+        {
+            GameObject.Find("page transition")?.SetActive(false);
+            PlayerPrefs.SetInt("PreviousLevel", n);
+            StartCoroutine(nameof(PreviousTextIn));
+        }
+        else if (previous < n)
+        {
+            PageAnim.SetTrigger("NextPage");
+            SFXsound.PlaySound("pageflip");
+            StartCoroutine(nameof(NextTextIn));
+        }
+        else if (previous > n)
+        {
+            PageAnim.SetTrigger("PreviousPage");
+            SFXsound.PlaySound("pageflip");
+            StartCoroutine(nameof(PreviousTextIn));
+        }
+    }
+
+    IEnumerator NextTextIn() => TextIn(0.22f, 1.5f, 0.5f);
+
+    IEnumerator PreviousTextIn() => TextIn(0.1f, 1f, 0.3f);
+
+    IEnumerator TextIn(float wait, float fade, float thenWait)
+    {
+        yield return new WaitForSeconds(wait);
+        textComp.DOFade(1f, fade);
+        yield return new WaitForSeconds(thenWait);
+        PunchAndDisplayPaper();
+    }
+
+    public void CheckPreviousPage()
+    {
+        if (ProgressStrings.GetElement(ProgressStrings.PagesKey, Page - 1) != "0") return;
+        var notice = Instantiate(Resources.Load<GameObject>("PrevNotCompleted")!, Canvas);
+        notice.transform.localScale = new Vector3(1, 1, 0);
+        if (Page != 42)
+        {
+            SetInteractable("Reset", false);
+            SetInteractable("Hint", false);
+        }
+        SetInteractable("BackTOHome", false);
+        foreach (var paper in Papers)
+            if (paper.GetComponent<Engine.Physics.Collider2D>() is { } c) c.enabled = false;
+    }
+
+    public void ResetDataMainGamePlay()
+    {
+        MainQuoteText = "";
+        Quote_Words.Clear();
+        WordsArray.Clear();
+        WordsArrayTemp.Clear();
+        PosOfBlanks.Clear();
+        TextOfBlanks.Clear();
+        BlankObject.Clear();
+        PaperPositions.Clear();
+        Papers.Clear();
+    }
+
+    internal static void SetInteractable(string buttonName, bool interactable)
+    {
+        if (GameObject.Find(buttonName)?.GetComponent<Button>() is { } b) b.interactable = interactable;
+    }
+
+    // ---------------- page text and blanks ----------------
+
+    public void AssignText()
+    {
+        for (int i = 0; i < WordsArray.Count; i++)
+        {
+            TextOfBlanks.Add(WordsArray[i]);
+            WordsArrayTemp.Add(DisplayString(i));
+        }
+        AddText();
+    }
+
+    string DisplayString(int i) => wordsPref[i] == '0' ? new string('_', WordsArray[i].Length) : WordsArray[i];
+
+    public void AddText()
+    {
+        MainQuoteText = "";
+        int n = WordsArray.Count;
+        for (int j = 0; j <= n; j++)
+        {
+            MainQuoteText += Quote_Words[j];
+            if (j == n) break;
+            int pieces = MainQuoteText.Split(' ').Length;
+            int lines = MainQuoteText.Split('\n').Length;
+            Debug.Log(lines + "  NEWLINES");
+            PosOfBlanks.Add(MainQuoteText.Length + 3 - pieces - lines);
+            char next = Quote_Words[j + 1].Length > 0 ? Quote_Words[j + 1][0] : ' ';
+            MainQuoteText += next is '.' or ',' or '?' or '!' ? " " + WordsArrayTemp[j] : " " + WordsArrayTemp[j] + " ";
+        }
+        textComp.text = MainQuoteText;
+        for (int k = 0; k < n; k++)
+        {
+            PrintPos(PosOfBlanks[k]);
+            if (GameObject.Find("BlankSpace(Clone)") is { } marker) marker.name = TextOfBlanks[k];
+        }
+        if (allComplete) CompletePage();
+    }
+
+    public void PrintPos(int charIndex)
+    {
+        if (LocateCharacter(textComp, charIndex) is { } centre) PrintWorldPos(centre);
+    }
+
+    /// <summary>The centre of the character quad used for a character index, in the layout's space; null when out of range.</summary>
+    internal static Vector3? LocateCharacter(Text text, int charIndex)
+    {
+        var content = text.text;
+        if (charIndex >= content.Length) return null;
+        var layout = text.cachedTextGenerator;
+        layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
+        int lines = 1;
+        for (int i = 0; i < charIndex; i++) if (content[i] == '\n') lines++;
+        int q = charIndex + lines - 2;
+        if (4 * q >= layout.vertexCount)
+        {
+            Debug.LogError("Out of text bound");
+            return null;
+        }
+        var v = layout.verts;
+        return (v[4 * q].position + v[4 * q + 1].position + v[4 * q + 2].position + v[4 * q + 3].position) / 4;
+    }
+
+    public void PrintWorldPos(Vector3 testPoint)
+    {
+        float s = canvas.scaleFactor;
+        var w = textComp.transform.TransformPoint(testPoint) / s;
+        w.Y += s / (MathF.Truncate(s) + 1);
+        blnkspcPos = w;
+        var marker = Instantiate(Resources.Load<GameObject>("BlankSpace")!);
+        marker.transform.position = new Vector3(w.X, w.Y, 90);
+        BlankObject.Add(marker);
+    }
+
+    public void ConcatAndAssign(int i)
+    {
+        wordsPref[i] = '1';
+        SetPrefString();
+        WordsArrayTemp[i] = WordsArray[i];
+        PosOfBlanks.Clear();
+        foreach (var marker in BlankObject) Destroy(marker);
+        BlankObject.Clear();
+        AddText();
+    }
+
+    public void SetPrefString()
+    {
+        count = wordsPref.Count(c => c == '1');
+        var element = new string(wordsPref);
+        if (count == wordsPref.Length) allComplete = true;
+        prefStr[Page - 1] = element;
+        PlayerPrefs.SetString(ProgressStrings.WordsKey, string.Join(ProgressStrings.Separator, prefStr));
+    }
+
+    void CompletePage()
+    {
+        ProgressStrings.SetElement(ProgressStrings.PagesKey, Page, "1");
+        if (Page != 42 && GameObject.Find("Hint") is { } hint)
+        {
+            hint.GetComponent<Button>()!.interactable = false;
+            var (icon, label) = HintParts(hint);
+            icon.color = icon.color with { a = 0.7f };
+            label.color = icon.color with { a = 0.7f };
+        }
+        if (PlayerPrefs.GetInt("TutorialPageTurn") == 1)
+        {
+            PlayerPrefs.SetInt("TutorialPageTurn", 0);
+            PageTurnHint.Instance?.PageTurn();
+        }
+    }
+
+    internal static (SpriteRenderer icon, TextLabel label) HintParts(GameObject hint)
+    {
+        var icon = hint.transform.GetChild(0);
+        return (icon.gameObject.GetComponent<SpriteRenderer>()!, icon.GetChild(0).gameObject.GetComponent<TextLabel>()!);
+    }
+
+    // ---------------- word papers ----------------
+
+    public void GenerateDraggableWords()
+    {
+        for (int j = 0; j < TextOfBlanks.Count; j++)
+        {
+            if (wordsPref[j] != '0') continue;
+            var paper = Instantiate(Resources.Load<GameObject>("paper" + j)!, Canvas);
+            paper.SetActive(false);
+            paper.transform.localScale = new Vector3(35, 28, 1);
+            var first = paper.transform.GetChild(0).gameObject;
+            first.GetComponent<TextLabel>()!.text = TextOfBlanks[j];
+            first.GetComponent<EngineCanvas>()!.sortingLayerName = "Paper";
+            Papers.Add(paper);
+        }
+        Shuffle(Papers);
+        for (int i = 0; i < Papers.Count; i++)
+            Papers[i].transform.localPosition = PaperPositions[i].transform.localPosition;
+    }
+
+    public static void Shuffle(List<GameObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int r = RandomSource.Range(i, list.Count);
+            (list[i], list[r]) = (list[r], list[i]);
+        }
+    }
+
+    public void PunchAndDisplayPaper()
+    {
+        foreach (var paper in Papers)
+        {
+            paper.SetActive(true);
+            paper.transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
+        }
+    }
+
+    // ---------------- interstitial counter and hints ----------------
+
+    public void AdAfter5Levels()
+    {
+        int n = PlayerPrefs.GetInt("AdAfter5Levels");
+        if (n != 0)
+        {
+            PlayerPrefs.SetInt("AdAfter5Levels", n - 1);
+            return;
+        }
+        PlayerPrefs.SetInt("AdAfter5Levels", 5);
+        Debug.Log("Ad_Played");
+        AdMobAdHandler.ShowInterstitialAd();
+    }
+
+    public void SetHintAtStart()
+    {
+        if (GameObject.Find("Hint") is not { } hint) return;
+        ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
+    }
+
+    static void ShowHintCount(GameObject hint, int freeHints)
+    {
+        var (icon, label) = HintParts(hint);
+        if (freeHints > 0) label.text = freeHints.ToString();
+        else
+        {
+            icon.sprite = Resources.Load<Sprite>("ads_badge");
+            label.text = "";
+        }
+    }
+
+    public void Hint()
+    {
+        InitFlurry.LogFlurryWithoutParam("Hint tapped");
+        SFXsound.PlaySound("backbutton");
+        int n = PlayerPrefs.GetInt("FreeHints");
+        if (n > 0)
+        {
+            PlayerPrefs.SetInt("FreeHints", n - 1);
+            HintAdCompleted();
+            return;
+        }
+        Debug.Log("Reward Ad Played");
+        HintRewardAds = true;
+        AdMobAdHandler.ShowRewardBasedVideoAd();
+    }
+
+    public void HintAdCompleted() => StartCoroutine(nameof(Wait));
+
+    IEnumerator Wait()
+    {
+        yield return new WaitForSeconds(0.5f);
+        HintAdCompleted2();
+    }
+
+    public void HintAdCompleted2()
+    {
+        var hint = GameObject.Find("Hint");
+        if (hint != null)
+        {
+            hint.GetComponent<Button>()!.interactable = false;
+            var (icon, _) = HintParts(hint);
+            icon.color = icon.color with { a = 0.5f };
+            ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
+        }
+        var digits = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
+        int i = digits.IndexOf('0');
+        if (i < 0) return;
+        var hand = Instantiate(Resources.Load<GameObject>("Hand")!, Canvas);
+        Debug.Log("Inside ad Completed");
+        hand.transform.localScale = new Vector3(10, 10, 0);
+        tempHintPaper = WordsArray[i];
+        foreach (var paper in Papers)
+        {
+            if (!paper.IsAlive) continue;
+            if (paper.transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text != tempHintPaper) continue;
+            hand.transform.localPosition = paper.transform.localPosition;
+            break;
+        }
+        if (GameObject.Find(tempHintPaper) is not { } marker) return;
+        var p = marker.transform.position;
+        tempHand = new Vector3(p.X + 0.5f, p.Y, 0);
+        HandTweenLoopingFunction();
+    }
+
+    public void TutorialHintPaper()
+    {
+        if (PlayerPrefs.GetInt("TutorialPaperHint") != 1) return;
+        PlayerPrefs.SetInt("TutorialPaperHint", 0);
+        HintAdCompleted2();
+    }
+
+    public void HandTweenLoopingFunction()
+    {
+        GameObject.Find("Hand(Clone)")?.transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
+    }
+
+    public void ShowNoInternetPopup()
+    {
+        Instantiate(Resources.Load<GameObject>("NoAdPopup")!);
+        SetInteractable("Hint", false);
+        Invoke(nameof(DestroyNoInternetPopup), 1f);
+    }
+
+    public void DestroyNoInternetPopup()
+    {
+        Debug.Log("Inside DestroyNoInternetPopup");
+        Destroy(GameObject.Find("NoAdPopup(Clone)"));
+        SetInteractable("Hint", true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

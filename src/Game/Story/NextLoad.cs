@@ -1,0 +1,124 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Menus;
+using Plumtale.Game.State;
+
+namespace Plumtale.Game.Story;
+
+/// <summary>
+/// The page background: tells a tap from a swipe (a tap on the right half or a swipe to the left opens the next
+/// page, the left half or a swipe to the right the previous one) and offers the home and reset operations.
+/// </summary>
+public sealed class NextLoad : Behaviour, IMouseHandler
+{
+    public Vector2 firstPressPos;
+    public Vector2 secondPressPos;
+    public Vector2 currentSwipe;
+    public bool up;
+    public bool down;
+
+    static int Page => LevelSelection.Selected_Level;
+
+    public void OnMouseDown() => down = true;
+    public void OnMouseUp() => down = false;
+
+    protected override void Update()
+    {
+        if (down)
+        {
+            var w = PointerWorld.Current;
+            if (Physics2D.OverlapPoint(new Vector2(w.X, w.Y)) is { } hit && hit.CompareTag("bg")) up = true;
+        }
+        if (up) CheckClickOrSwipe();
+    }
+
+    public void CheckClickOrSwipe()
+    {
+        var pointer = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        if (Input.GetMouseButtonDown(0) && Input.touchCount <= 1) firstPressPos = pointer;
+        if (Input.GetMouseButtonUp(0) && Input.touchCount <= 1)
+        {
+            secondPressPos = pointer;
+            currentSwipe = secondPressPos - firstPressPos;
+            if (MathF.Abs(currentSwipe.X) <= 0.1f)
+            {
+                Debug.Log("CLICK");
+                Click();
+            }
+            else
+            {
+                Debug.Log("SWIPE");
+                Swipe();
+            }
+        }
+    }
+
+    public void Click()
+    {
+        var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
+        if (w.Y < 3.99f)
+        {
+            if (w.X >= 0 && Page != 42) LoadNextLevel();
+            else if (w.X < 0 && Page != 1) LoadPreviousLevel();
+        }
+        // A click that opened no page must not leave the gesture armed for the next press anywhere.
+        up = false;
+    }
+
+    public void Swipe()
+    {
+        currentSwipe = Vector2.Normalize(currentSwipe);
+        if (currentSwipe.X < 0 && currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f && Page != 42) LoadNextLevel();
+        else if (currentSwipe.X > 0 && currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f && Page != 1) LoadPreviousLevel();
+        up = false;
+    }
+
+    public void LoadNextLevel()
+    {
+        MainScript.Instance?.ResetDataMainGamePlay();
+        PlayerPrefs.SetInt("PreviousLevel", Page);
+        LevelSelection.Selected_Level = Page + 1;
+        Debug.Log(LevelSelection.Selected_Level);
+        if (LevelSelection.Selected_Level > 42) return;
+        OpenPage();
+    }
+
+    public void LoadPreviousLevel()
+    {
+        MainScript.Instance?.ResetDataMainGamePlay();
+        PlayerPrefs.SetInt("PreviousLevel", Page);
+        LevelSelection.Selected_Level = Page - 1;
+        OpenPage();
+    }
+
+    static void OpenPage()
+    {
+        PlayerPrefs.SetInt("PageCompleted", Page);
+        Xml_Loader.parseXmlFile();
+        SceneManager.LoadScene("MainGamePlay");
+    }
+
+    public void BackToHome()
+    {
+        InitFlurry.LogFlurryWithoutParam("Home button");
+        SFXsound.PlaySound("backbutton");
+        MainScript.Instance?.ResetDataMainGamePlay();
+        PlayerPrefs.SetInt("PageCompleted", Page);
+        SceneManager.LoadScene("HomeScene");
+    }
+
+    public void ResetLevel()
+    {
+        InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString());
+        SFXsound.PlaySound("backbutton");
+        PlayerPrefs.SetInt("PreviousLevel", -1);
+        MainScript.Instance?.ResetDataMainGamePlay();
+        var element = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
+        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', element.Length));
+        Xml_Loader.parseXmlFile();
+        SceneManager.LoadScene("MainGamePlay");
+    }
+}

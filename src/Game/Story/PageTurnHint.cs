@@ -1,0 +1,29 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Tweening;
+
+namespace Plumtale.Game.Story;
+
+/// <summary>The page-turn tutorial: a hand that sweeps leftwards, showing the swipe that turns the page.</summary>
+public sealed class PageTurnHint : Behaviour
+{
+    public static PageTurnHint? Instance;
+
+    protected override void Start() => Instance = this;
+
+    public void PageTurn()
+    {
+        var canvas = GameObject.Find("Canvas");
+        if (canvas == null) return;
+        var hand = Instantiate(Resources.Load<GameObject>("Hand")!, canvas.transform);
+        hand.transform.localScale = new Vector3(10, 10, 0);
+        var size = ((RectTransform)canvas.transform).sizeDelta;
+        hand.transform.localPosition = new Vector3(0.5f * size.X - 30, -0.25f * size.Y, 0);
+        hand.transform.DOMoveX(0, 1.5f).SetLoops(-1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Plumtale.Engine;
+
+namespace Plumtale.Platform.Ads;
+
+/// <summary>Builds the test creatives: overlay canvases in the game window, clearly labelled as test ads.</summary>
+internal static class AdCreative
+{
+    static readonly Color Ink = Color.Hex("#2B2140");
+    static readonly Color Paper = Color.Hex("#FFF6E3");
+    static readonly Color Accent = Color.Hex("#7B4FA8");
+    static readonly Color Shade = new(0.08f, 0.05f, 0.12f, 0.82f);
+
+    public static string PersonalisationLine(AdRequest request) =>
+        request.IsNonPersonalized ? "Non-personalised request (npa = 1)" : "Personalised request";
+
+    /// <summary>An overlay canvas above the game, in density-independent units.</summary>
+    public static GameObject Overlay(string name, int order)
+    {
+        var go = GameObject.CreateUI(name, AdsDriver.Root);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = order;
+        go.AddComponent<CanvasScaler>().uiScaleMode = ScaleMode.ScaleWithScreenSize;
+        return go;
+    }
+
+    public static Image Panel(Transform parent, string name, Color color)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var image = go.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var go = GameObject.CreateUI("Label", parent);
+        ((RectTransform)go.transform).Stretch();
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = alignment;
+        return label;
+    }
+
+    public static Button ButtonWith(Transform parent, string name, string caption, Vector2 size, Vector2 anchoredPosition, Vector2 anchor, Action onClick)
+    {
+        var image = Panel(parent, name, Accent);
+        var rt = image.rectTransform;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = anchoredPosition;
+        var button = image.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        Label(rt, caption, size.Y * 0.45f, Color.white);
+        return button;
+    }
+
+    /// <summary>A full-screen test ad: a dimmed screen with a card that says what it is.</summary>
+    public static (GameObject root, RectTransform card) FullScreen(string name, string title, AdRequest request, string unitId, int order)
+    {
+        var root = Overlay(name, order);
+        var shade = Panel(root.transform, "Shade", Shade);
+        shade.rectTransform.Stretch();
+        var card = Panel(root.transform, "Card", Paper).rectTransform;
+        card.sizeDelta = new Vector2(760, 460);
+        var heading = Label(card, title, 46, Accent, TextAnchor.UpperCenter);
+        heading.rectTransform.Stretch(30, 30, 30, 36);
+        var info = Label(card, $"TEST AD\n{PersonalisationLine(request)}\nUnit {unitId}", 26, Ink);
+        info.rectTransform.Stretch(30, 110, 30, 110);
+        return (root, card);
+    }
+}

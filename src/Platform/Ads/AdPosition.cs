@@ -1,0 +1,3 @@
+namespace Plumtale.Platform.Ads;
+
+public enum AdPosition { Top, Bottom }

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Plumtale.Engine;
+
+namespace Plumtale.Platform.Analytics;
+
+/// <summary>
+/// The analytics service of the desktop game: events are not sent anywhere but appended, one JSON line each
+/// with a timestamp, to "analytics.jsonl" in the data folder, where a parent (or the maker) can read them.
+/// Events logged before <see cref="Start"/> are kept and written once it starts.
+/// </summary>
+public static class LocalAnalytics
+{
+    public const int AgentVersion = 1;
+    public const string ReleaseVersion = "1.0.0-local";
+
+    static readonly List<string> early = new();
+    static string? file;
+
+    public static bool CrashReporting { get; private set; }
+    public static bool Logging { get; private set; }
+    public static AnalyticsLogLevel LogLevel { get; private set; } = AnalyticsLogLevel.Info;
+    public static bool IsStarted => file != null;
+    public static string FileName => "analytics.jsonl";
+
+    public static void Configure(bool crashReporting, bool logging, AnalyticsLogLevel level)
+    {
+        CrashReporting = crashReporting;
+        Logging = logging;
+        LogLevel = level;
+    }
+
+    /// <summary>Starts the service for an application key. The key itself is never written out.</summary>
+    public static void Start(string apiKey)
+    {
+        if (string.IsNullOrWhiteSpace(apiKey)) Engine.Debug.Log("Analytics: started without an application key");
+        file = Path.Combine(Application.persistentDataPath, FileName);
+        foreach (var line in early) Append(line);
+        early.Clear();
+    }
+
+    public static void LogEvent(string name) => Record(name, null);
+
+    public static void LogEvent(string name, IReadOnlyDictionary<string, string> parameters) => Record(name, parameters);
+
+    static void Record(string name, IReadOnlyDictionary<string, string>? parameters)
+    {
+        var line = JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["time"] = Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz"),
+            ["event"] = name,
+            ["params"] = parameters,
+        });
+        if (file == null) early.Add(line);
+        else Append(line);
+    }
+
+    static void Append(string line)
+    {
+        try
+        {
+            File.AppendAllText(file!, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Analytics must never disturb play; the event is simply lost.
+            if (Logging) Engine.Debug.Log($"Analytics: could not write {file}: {e.Message}");
+        }
+    }
+
+    /// <summary>Stops writing and forgets pending events (a new run in tests).</summary>
+    public static void Reset()
+    {
+        file = null;
+        early.Clear();
+        CrashReporting = Logging = false;
+        LogLevel = AnalyticsLogLevel.Info;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Physics;
+
+namespace Plumtale.Tests.Engine;
+
+/// <summary>
+/// What recording components saw, in order. Not a list on purpose: copying an object copies its lists,
+/// and copies must keep writing to the same log.
+/// </summary>
+public sealed class EventLog
+{
+    readonly List<string> entries = new();
+
+    public IReadOnlyList<string> Entries => entries;
+
+    public void Add(string entry) => entries.Add(entry);
+
+    public void Clear() => entries.Clear();
+
+    public int Count(string entry) => entries.Count(e => e == entry);
+}
+
+/// <summary>Writes "label.Event@frame" for every life-cycle call.</summary>
+public sealed class LifeCycleRecorder(EventLog log, string label) : Behaviour
+{
+    protected internal override void Awake() => Record("Awake");
+    protected internal override void OnEnable() => Record("OnEnable");
+    protected internal override void Start() => Record("Start");
+    protected internal override void Update() => Record("Update");
+    protected internal override void LateUpdate() => Record("LateUpdate");
+    protected internal override void OnDisable() => Record("OnDisable");
+    protected internal override void OnDestroy() => Record("OnDestroy");
+
+    void Record(string call) => log.Add($"{label}.{call}@{Time.frameCount}");
+}
+
+/// <summary>Runs test code from inside a frame.</summary>
+public sealed class FrameHook : Behaviour
+{
+    public Action? onUpdate;
+    public Action? onLateUpdate;
+
+    protected internal override void Update() => onUpdate?.Invoke();
+    protected internal override void LateUpdate() => onLateUpdate?.Invoke();
+}
+
+/// <summary>A behaviour to run routines and delayed calls on, with operations that can be called by name.</summary>
+public sealed class RoutineRunner : Behaviour
+{
+    public int ticks;
+    public readonly List<int> rangAt = new();
+
+    System.Collections.IEnumerator Ticking()
+    {
+        while (true)
+        {
+            ticks++;
+            yield return null;
+        }
+    }
+
+    void Ring() => rangAt.Add(Time.frameCount);
+}
+
+/// <summary>Records pointer presses on its object's collider.</summary>
+public sealed class MouseRecorder(EventLog log) : Behaviour, IMouseHandler
+{
+    public void OnMouseDown() => log.Add($"{name}.Down");
+    public void OnMouseDrag() => log.Add($"{name}.Drag");
+    public void OnMouseUp() => log.Add($"{name}.Up");
+}
+
+/// <summary>Records drag events reaching its object.</summary>
+public sealed class DragRecorder(EventLog log) : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public void OnBeginDrag(PointerEventData e) => log.Add("BeginDrag");
+    public void OnDrag(PointerEventData e) => log.Add("Drag");
+    public void OnEndDrag(PointerEventData e) => log.Add("EndDrag");
+}
+
+/// <summary>Records trigger contacts of its object's colliders.</summary>
+public sealed class TriggerRecorder(EventLog log) : Behaviour, ITriggerHandler
+{
+    public void OnTriggerEnter2D(Collider2D other) => log.Add($"{name}.Enter:{other.name}");
+    public void OnTriggerExit2D(Collider2D other) => log.Add($"{name}.Exit:{other.name}");
+}
+
+/// <summary>Counts the frames in which Escape went down.</summary>
+public sealed class KeyDownCounter : Behaviour
+{
+    public int downs;
+    public int ups;
+    public int heldFrames;
+
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) downs++;
+        if (Input.GetKeyUp(KeyCode.Escape)) ups++;
+        if (Input.GetKey(KeyCode.Escape)) heldFrames++;
+    }
+}
+
+/// <summary>Holds references of every kind a copy has to rewire.</summary>
+public sealed class LinkHolder : Behaviour
+{
+    public GameObject? child;
+    public Transform? grandchild;
+    public LinkHolder? partner;
+    public GameObject? outsider;
+    public List<GameObject> items = new();
+    public GameObject?[] slots = Array.Empty<GameObject?>();
+    public int pressed;
+
+    public void Press() => pressed++;
+}
+
+/// <summary>Builders for the scaffolding most tests share.</summary>
+public static class TestObjects
+{
+    public static Camera MainCamera(float orthographicSize = 5f, Vector3? position = null)
+    {
+        var go = new GameObject("Main Camera");
+        go.transform.position = position ?? Vector3.Zero;
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = orthographicSize;
+        return cam;
+    }
+
+    public static Canvas OverlayCanvas(bool scaled = false)
+    {
+        var go = GameObject.CreateUI("Canvas");
+        var canvas = go.AddComponent<Canvas>();
+        if (scaled) go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    /// <summary>A user-interface element centred on its parent at <paramref name="anchored"/>.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 anchored = default)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = anchored;
+        return rt;
+    }
+
+    public static BoxCollider2D Box(string name, Vector3 position, Vector2? size = null, bool trigger = false)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size ?? Vector2.One;
+        box.isTrigger = trigger;
+        return box;
+    }
+}
