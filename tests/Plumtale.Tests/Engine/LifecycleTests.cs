@@ -122,11 +122,10 @@ public sealed class LifecycleTests
         Assert.Null(GameObject.Find("Child"));
         Assert.False(parent.IsAlive);
         Assert.False(child.IsAlive);
-        Assert.Equal(1, log.Count("P.OnDisable@2"));
-        Assert.Equal(1, log.Count("P.OnDestroy@2"));
-        Assert.Equal(1, log.Count("C.OnDisable@2"));
-        Assert.Equal(1, log.Count("C.OnDestroy@2"));
-        Assert.True(log.Entries.ToList().IndexOf("P.OnDisable@2") < log.Entries.ToList().IndexOf("P.OnDestroy@2"));
+        foreach (var label in new[] { "P", "C" })
+            Assert.Equal(
+                [$"{label}.Update@2", $"{label}.LateUpdate@2", $"{label}.OnDisable@2", $"{label}.OnDestroy@2"],
+                log.Entries.Where(e => e.StartsWith(label + ".")));
 
         log.Clear();
         host.Step(2);

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# Window smoke test: runs the real game window under a virtual screen and checks the screenshots it saves.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+out="${SMOKE_OUT:-out/smoke}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+display=":$((90 + RANDOM % 9))"
+
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb_pid=$!
+trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+
+dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+
+shoot() { # name, then flags
+  local name=$1; shift
+  DISPLAY="$display" "${game[@]}" "$@" --screenshot "$out/$name.png" 2>"$out/$name.stderr" || { cat "$out/$name.stderr"; exit 1; }
+  python3 tools/check_png.py "$out/$name.png" 1280 720
+}
+
+shoot home --frames 90
+# A first-run page 1: the papers are out and the tutorial hand points at the first blank.
+shoot page1_hint --scene MainGamePlay --page 1 --frames 150
+shoot page5_papers --scene MainGamePlay --page 5 --frames 120
+shoot page20_night --scene MainGamePlay --page 20 --frames 120
+shoot selection --scene LevelSelection --frames 60
+echo "smoke: screenshots in $out look like real frames"
