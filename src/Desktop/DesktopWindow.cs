@@ -45,8 +45,8 @@ internal sealed class DesktopWindow
 
         var (font, ownsFont) = LoadFont();
         Fonts.Metrics = new RaylibFontMetrics(font);
-        using var renderer = new RaylibRenderBackend(font, ownsFont);
-        using var audio = OpenAudio();
+        var renderer = new RaylibRenderBackend(font, ownsFont);
+        var audio = OpenAudio();
         var loop = new GameLoop(renderer);
         startGame();
 
@@ -78,7 +78,11 @@ internal sealed class DesktopWindow
 
         RememberWindow();
         PlayerPrefs.Save();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        // NOTE: textures, fonts and sounds must go before the window and the sound device they live in.
+        Engine.Audio.Backend = new SilentAudioBackend();
+        audio?.Dispose();
+        if (audio != null) Raylib.CloseAudioDevice();
+        renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
@@ -109,13 +113,17 @@ internal sealed class DesktopWindow
         (settings with { Fullscreen = fullscreen }).Save(dataFolder);
     }
 
+    /// <summary>Latin letters with accents and the common typographic marks (dashes, quotes, dots, ellipsis).</summary>
+    static readonly int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
+
     static (Font font, bool owned) LoadFont()
     {
         var file = FontLocator.FindReadingFont();
         if (file != null)
         {
             // Large glyphs so big page text stays crisp; mipmaps keep small labels smooth.
-            var font = Raylib.LoadFontEx(file, 96, null!, 0);
+            var font = Raylib.LoadFontEx(file, 96, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

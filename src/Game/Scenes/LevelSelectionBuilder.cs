@@ -30,10 +30,11 @@ public static class LevelSelectionBuilder
         canvas.gameObject.AddComponent<set_Button>();
         var play = canvas.gameObject.AddComponent<LevelSelection>();
 
-        SceneKit.Text("Heading", canvas, "Choose where to read", 44, Art.Ink, new Vector2(900, 70), new Vector2(0, -60), anchor: new Vector2(0.5f, 1));
+        SceneKit.Text("Heading", canvas, "Choose where to read", 44, Art.Ink, new Vector2(900, 60), new Vector2(0, -45), anchor: new Vector2(0.5f, 1));
+        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 24, Art.Ink with { a = 0.8f }, new Vector2(700, 34), new Vector2(0, -88), anchor: new Vector2(0.5f, 1));
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), new Vector2(90, 90), new Vector2(70, -70), () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
 
-        var view = SceneKit.Rect("Scroller", canvas, new Vector2(800, 420), new Vector2(0, 20));
+        var view = SceneKit.Rect("Scroller", canvas, new Vector2(800, 390), new Vector2(0, 55));
         view.gameObject.AddComponent<RectMask2D>();
         var viewImage = view.gameObject.AddComponent<Image>();
         viewImage.color = Color.clear;
@@ -46,32 +47,31 @@ public static class LevelSelectionBuilder
         scroll.vertical = false;
         for (int i = 0; i < chapters.Length; i++) ChapterCard(content, i);
 
-        var dots = SceneKit.Rect("PageIcons", canvas, new Vector2(300, 40), new Vector2(0, -215));
+        var dots = SceneKit.Rect("PageIcons", canvas, new Vector2(300, 40), new Vector2(0, -165));
         dots.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 16;
         for (int i = 0; i < chapters.Length; i++)
             SceneKit.Image("Dot" + (i + 1), dots, Art.Ui("dot_off"), new Vector2(30, 30), Vector2.Zero, fallback: Art.Cream).raycastTarget = false;
 
         var pager = view.gameObject.AddComponent<bubbleScroll>();
-        pager.prevButton = SceneKit.Button("Previous", canvas, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(-480, 20), () => { }).gameObject;
-        pager.nextButton = SceneKit.Button("Next", canvas, Art.Ui("btn_next"), new Vector2(100, 100), new Vector2(480, 20), () => { }).gameObject;
+        pager.prevButton = SceneKit.Button("Previous", canvas, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(-480, 55), () => { }).gameObject;
+        pager.nextButton = SceneKit.Button("Next", canvas, Art.Ui("btn_next"), new Vector2(100, 100), new Vector2(480, 55), () => { }).gameObject;
         pager.unselectedPage = Art.Ui("dot_off");
         pager.selectedPage = Art.Ui("dot_on");
         pager.pageSelectionIcons = dots;
 
-        var playButton = SceneKit.Button("Play", canvas, Art.Ui("btn_play"), new Vector2(150, 150), new Vector2(0, 95), play.onClick, new Vector2(0.5f, 0));
+        var playButton = SceneKit.Button("Play", canvas, Art.Ui("btn_play"), new Vector2(104, 104), new Vector2(0, -240), play.onClick);
         playButton.gameObject.AddComponent<Pulse>();
-        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 26, Art.Ink, new Vector2(600, 40), new Vector2(0, 20), anchor: new Vector2(0.5f, 0));
     }
 
     static void ChapterCard(RectTransform content, int index)
     {
-        var card = SceneKit.Rect("Page" + (index + 1), content, new Vector2(800, 420), Vector2.Zero);
-        var picture = SceneKit.Image("Picture", card, Art.Ui($"chapter{index + 1}"), new Vector2(560, 350), new Vector2(0, 30), fallback: Art.Cream);
+        var card = SceneKit.Rect("Page" + (index + 1), content, new Vector2(800, 390), Vector2.Zero);
+        var picture = SceneKit.Image("Picture", card, Art.Ui($"chapter{index + 1}"), new Vector2(500, 312), new Vector2(0, 30), fallback: Art.Cream);
         picture.raycastTarget = false;
-        var button = SceneKit.Image("lvl_" + (index + 1), card, null, new Vector2(64, 64), new Vector2(-250, 170), fallback: Art.Plum);
+        var button = SceneKit.Image("lvl_" + (index + 1), card, Shapes.Disc(Art.Plum), new Vector2(60, 60), new Vector2(-240, 160));
         button.raycastTarget = false;
-        SceneKit.Text("Number", button.transform, "", 38, Art.Cream, new Vector2(64, 64), Vector2.Zero);
-        SceneKit.Text("Title", card, chapters[index].title, 34, Art.Ink, new Vector2(700, 46), new Vector2(0, -172));
-        SceneKit.Text("Pages", card, chapters[index].pages, 24, Art.Ink with { a = 0.75f }, new Vector2(700, 34), new Vector2(0, -204));
+        SceneKit.Text("Number", button.transform, "", 36, Art.Cream, new Vector2(60, 60), Vector2.Zero);
+        SceneKit.Text("Title", card, chapters[index].title, 34, Art.Ink, new Vector2(700, 44), new Vector2(0, -148));
+        SceneKit.Text("Pages", card, chapters[index].pages, 24, Art.Ink with { a = 0.75f }, new Vector2(700, 30), new Vector2(0, -180));
     }
 }

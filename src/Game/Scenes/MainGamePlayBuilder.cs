@@ -42,8 +42,8 @@ public static class MainGamePlayBuilder
         var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
         picture.raycastTarget = false;
 
-        var quote = SceneKit.Text("QuoteText", canvasRect, "", 52, ink with { a = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
-        quote.lineSpacing = 1.05f;
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { a = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
+        quote.lineSpacing = 1.0f;
         controller.textComp = quote;
 
         TopBar(canvasRect, controller, nextLoad, ink);
