@@ -5,9 +5,9 @@ using Plumtale.Platform.Ads;
 namespace Plumtale.Game.Ads;
 
 /// <summary>
-/// The game's one gateway to the ads service: a bottom banner, an interstitial (at most one attempt per 30
-/// seconds after the run's first) and the shared rewarded video, whose watched-and-closed video calls back into
-/// the page to show the hint. All state is class-wide and lives for the whole run.
+/// The game's one gateway to the ads service: a bottom banner, an interstitial (none in the 30 seconds after
+/// the run's first attempt, which fixes the reference time) and the shared rewarded video, whose watched-and-closed
+/// video calls back into the page to show the hint. All state is class-wide and lives for the whole run.
 /// </summary>
 public sealed class AdMobAdHandler : Behaviour
 {
@@ -129,6 +129,7 @@ public sealed class AdMobAdHandler : Behaviour
     public static void ShowBannerAd() => bannerView?.Show();
     public static void HideBannerAd() => bannerView?.Hide();
 
+    /// <summary>The run's first attempt passes; later ones only once DELAY seconds have gone by since the last that passed.</summary>
     public static bool CanShowAd()
     {
         long now = NowSeconds;
@@ -169,8 +170,6 @@ public sealed class AdMobAdHandler : Behaviour
         if (interstitialAdLoaded) interstitial?.Destroy();
         bannerAdLoaded = interstitialAdLoaded = rewardAdLoaded = false;
     }
-
-    void SetTimeStamp() => lastAdShownTime = NowSeconds;
 
     static void HandleOnBannerAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => bannerAdLoaded = false;
     static void HandleOnBannerAdOpened(object? sender, EventArgs args) => Debug.Log("HandleOnBannerAdOpened event received");

@@ -38,7 +38,8 @@ public sealed class HomeScript : Behaviour
         }
     }
 
-    AudioSource? MusicSource => mainSoundGO?.GetComponent<AudioSource>() ?? MainBackgroundSound.audioSrc;
+    // The surviving player first: on later visits this scene's own copy is about to remove itself.
+    AudioSource? MusicSource => MainBackgroundSound.audioSrc is { IsAlive: true } playing ? playing : mainSoundGO?.GetComponent<AudioSource>();
 
     /// <summary>The Play button: always opens page selection, whatever name it passes.</summary>
     public void GoToScene(string SceneName)

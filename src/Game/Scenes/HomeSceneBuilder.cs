@@ -14,8 +14,9 @@ public static class HomeSceneBuilder
     {
         SceneKit.Camera(Art.Sky);
         SceneKit.Background(Art.Ui("bg_home"), Art.Sky);
-        var music = SceneKit.Services();
+        // First, so that the first-run values exist when the music player reads its track.
         GameSetup.AddStateKeepers();
+        var music = SceneKit.Services();
 
         var canvas = SceneKit.OverlayCanvas("HomeCanvas");
         var home = canvas.gameObject.AddComponent<HomeScript>();

@@ -22,8 +22,8 @@ public static class LevelSelectionBuilder
     {
         SceneKit.Camera(Art.Sky);
         SceneKit.Background(Art.Ui("bg_select"), Art.Sky);
-        SceneKit.Services();
         GameSetup.AddStateKeepers();
+        SceneKit.Services();
 
         var canvas = SceneKit.OverlayCanvas("SelectionCanvas");
         var selection = canvas.gameObject.AddComponent<SelectionManager>();

@@ -197,16 +197,18 @@ public sealed class MainScript : Behaviour
         if (LocateCharacter(textComp, charIndex) is { } centre) PrintWorldPos(centre);
     }
 
-    /// <summary>The centre of the character quad used for a character index, in the layout's space; null when out of range.</summary>
+    /// <summary>
+    /// The centre of the quad of the <paramref name="charIndex"/>-th drawn character (counted from 1, spaces and line
+    /// breaks left out, as in <see cref="PosOfBlanks"/>), in the layout's space; null when out of range.
+    /// </summary>
     internal static Vector3? LocateCharacter(Text text, int charIndex)
     {
         var content = text.text;
         if (charIndex >= content.Length) return null;
         var layout = text.cachedTextGenerator;
         layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
-        int lines = 1;
-        for (int i = 0; i < charIndex; i++) if (content[i] == '\n') lines++;
-        int q = charIndex + lines - 2;
+        // Spaces and line breaks have no quads, so the count already is the quad's place.
+        int q = charIndex - 1;
         if (4 * q >= layout.vertexCount)
         {
             Debug.LogError("Out of text bound");
@@ -255,7 +257,7 @@ public sealed class MainScript : Behaviour
             hint.GetComponent<Button>()!.interactable = false;
             var (icon, label) = HintParts(hint);
             icon.color = icon.color with { a = 0.7f };
-            label.color = icon.color with { a = 0.7f };
+            label.color = label.color with { a = 0.7f };
         }
         if (PlayerPrefs.GetInt("TutorialPageTurn") == 1)
         {
@@ -356,7 +358,12 @@ public sealed class MainScript : Behaviour
         AdMobAdHandler.ShowRewardBasedVideoAd();
     }
 
-    public void HintAdCompleted() => StartCoroutine(nameof(Wait));
+    public void HintAdCompleted()
+    {
+        // Hint stays off from the moment a hint is granted, so a second tap cannot stack another hand.
+        SetInteractable("Hint", false);
+        StartCoroutine(nameof(Wait));
+    }
 
     IEnumerator Wait()
     {
@@ -376,7 +383,8 @@ public sealed class MainScript : Behaviour
         }
         var digits = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
         int i = digits.IndexOf('0');
-        if (i < 0) return;
+        // One hand at a time (the tutorial's may already show): a paper press removes only one.
+        if (i < 0 || GameObject.Find("Hand(Clone)") is { IsAlive: true }) return;
         var hand = Instantiate(Resources.Load<GameObject>("Hand")!, Canvas);
         Debug.Log("Inside ad Completed");
         hand.transform.localScale = new Vector3(10, 10, 0);

@@ -19,6 +19,12 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public Vector2 currentSwipe;
     public bool up;
     public bool down;
+    bool singleTouch;
+
+    /// <summary>A move up to this far across counts as a click.</summary>
+    const float ClickMovePixels = 0.1f;
+    // Screen positions are floats: a move of 0.1 px a few hundred pixels from the corner measures a little over 0.1.
+    const float PositionNoisePixels = 0.001f;
 
     static int Page => LevelSelection.Selected_Level;
 
@@ -38,12 +44,23 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void CheckClickOrSwipe()
     {
         var pointer = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        if (Input.GetMouseButtonDown(0) && Input.touchCount <= 1) firstPressPos = pointer;
-        if (Input.GetMouseButtonUp(0) && Input.touchCount <= 1)
+        if (Input.GetMouseButtonDown(0))
         {
+            singleTouch = Input.touchCount <= 1;
+            firstPressPos = pointer;
+        }
+        if (Input.GetMouseButton(0) && Input.touchCount > 1) singleTouch = false;
+        if (Input.GetMouseButtonUp(0))
+        {
+            // The lifted finger no longer counts: any finger still down, or one that came and went, makes it a pinch.
+            if (!singleTouch || Input.touchCount > 0)
+            {
+                up = false;
+                return;
+            }
             secondPressPos = pointer;
             currentSwipe = secondPressPos - firstPressPos;
-            if (MathF.Abs(currentSwipe.X) <= 0.1f)
+            if (MathF.Abs(currentSwipe.X) <= ClickMovePixels + PositionNoisePixels)
             {
                 Debug.Log("CLICK");
                 Click();
@@ -71,8 +88,10 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void Swipe()
     {
         currentSwipe = Vector2.Normalize(currentSwipe);
-        if (currentSwipe.X < 0 && currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f && Page != 42) LoadNextLevel();
-        else if (currentSwipe.X > 0 && currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f && Page != 1) LoadPreviousLevel();
+        // Within 30 degrees of level, 30 itself included: sin 30° is 0.5, give or take the float error of the direction.
+        bool level = MathF.Abs(currentSwipe.Y) <= 0.5f + 1e-4f;
+        if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
+        else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
         up = false;
     }
 

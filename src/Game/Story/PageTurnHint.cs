@@ -9,7 +9,8 @@ public sealed class PageTurnHint : Behaviour
 {
     public static PageTurnHint? Instance;
 
-    protected override void Start() => Instance = this;
+    // Set on creation: a page that opens already complete asks for the hand during its own start.
+    protected override void Awake() => Instance = this;
 
     public void PageTurn()
     {

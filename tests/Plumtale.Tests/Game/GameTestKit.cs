@@ -1,5 +1,7 @@
+using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Engine.Hosting;
+using Plumtale.Engine.Physics;
 using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
@@ -20,6 +22,22 @@ internal static class GameTestKit
     public static MainScript OpenPage(HeadlessHost host, int page)
     {
         Start("MainGamePlay", page);
+        host.Step();
+        return MainScript.Instance!;
+    }
+
+    /// <summary>
+    /// Opens page 1 with its text replaced by <paramref name="segments"/> and <paramref name="words"/>, and its stored
+    /// digits by <paramref name="digits"/>; runs the page's first frame.
+    /// </summary>
+    public static MainScript OpenPageWith(HeadlessHost host, string[] segments, string[] words, string digits)
+    {
+        Start("MainGamePlay", 1);
+        ProgressStrings.SetElement(ProgressStrings.WordsKey, 1, digits);
+        MainScript.Quote_Words.Clear();
+        MainScript.Quote_Words.AddRange(segments);
+        MainScript.WordsArray.Clear();
+        MainScript.WordsArray.AddRange(words);
         host.Step();
         return MainScript.Instance!;
     }
@@ -45,6 +63,66 @@ internal static class GameTestKit
 
     public static string Words(int page) => ProgressStrings.GetElement(ProgressStrings.WordsKey, page);
     public static string PageDone(int page) => ProgressStrings.GetElement(ProgressStrings.PagesKey, page);
+
+    /// <summary>World-space boxes (min, max) of the characters shown in one blank: its underscores or its word.</summary>
+    public static List<(Vector3 min, Vector3 max)> BlankCharacters(MainScript page, int blank)
+    {
+        var text = page.textComp;
+        var content = text.text;
+        int at = 0;
+        for (int j = 0; j <= blank; j++)
+        {
+            at = content.IndexOf(page.WordsArrayTemp[j], at + MainScript.Quote_Words[j].Length, StringComparison.Ordinal);
+            if (j < blank) at += page.WordsArrayTemp[j].Length;
+        }
+        var layout = text.cachedTextGenerator;
+        layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
+        int quad = content.Take(at).Count(c => c is not (' ' or '\n' or '\r' or '\t'));
+        var boxes = new List<(Vector3, Vector3)>();
+        for (int i = 0; i < page.WordsArrayTemp[blank].Length; i++, quad++)
+        {
+            var corners = Enumerable.Range(0, 4).Select(v => text.transform.TransformPoint(layout.verts[4 * quad + v].position)).ToArray();
+            boxes.Add((corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max)));
+        }
+        return boxes;
+    }
+
+    /// <summary>The centre of the area of the marker over a word's blank.</summary>
+    public static Vector3 MarkerCentre(MainScript page, string word) =>
+        page.BlankObject.Single(m => m.IsAlive && m.name == word).GetComponent<Collider2D>()!.bounds.center;
+
+    /// <summary>Lifts a paper with the pointer, carries it to a world point and lets go there.</summary>
+    public static void Drop(HeadlessHost host, GameObject paper, Vector3 target)
+    {
+        host.PressWorld(paper.transform.position);
+        host.DragToWorld(target);
+        host.Release();
+    }
+
+    /// <summary>The next page: a tap on the right half, then the frame in which the new page starts.</summary>
+    public static MainScript TurnForward(HeadlessHost host)
+    {
+        host.TapWorld(new Vector3(5, -1.5f, 0));
+        host.Step();
+        return MainScript.Instance!;
+    }
+
+    /// <summary>The analytics events written so far, as (name, params) pairs.</summary>
+    public static List<(string name, Dictionary<string, string>? parameters)> AnalyticsEvents(HeadlessHost host)
+    {
+        var file = Path.Combine(host.DataFolder, "analytics.jsonl");
+        if (!File.Exists(file)) return new();
+        return File.ReadAllLines(file).Select(line =>
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            var p = root.GetProperty("params");
+            var parameters = p.ValueKind == System.Text.Json.JsonValueKind.Null
+                ? null
+                : p.EnumerateObject().ToDictionary(x => x.Name, x => x.Value.GetString()!);
+            return (root.GetProperty("event").GetString()!, parameters);
+        }).ToList();
+    }
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
 

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Engine.Hosting;
+using Plumtale.Game;
+using Plumtale.Game.State;
+using Plumtale.Game.Story;
+using static Plumtale.Tests.Hints.StoryRun;
+
+namespace Plumtale.Tests.Hints;
+
+public sealed class TutorialHandTests
+{
+    [Fact]
+    public void FirstRun_PageOne_ShowsTheHandAfterOneSecond_WithoutUsingAHint()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        GameSetup.Start("MainGamePlay", 1);
+        host.Step();
+        var page = MainScript.Instance!;
+        host.Advance(0.9f);
+        Assert.Null(Hand);
+
+        host.Advance(0.15f);
+        Assert.NotNull(Hand);
+        Assert.Equal(Paper(page, MainScript.WordsArray[0]).transform.position, Hand!.transform.position, new PositionComparer(0.05f));
+        Assert.Equal(0, PlayerPrefs.GetInt("TutorialPaperHint"));
+        Assert.Equal(50, PlayerPrefs.GetInt("FreeHints"));
+        Assert.Equal("50", HintLabel);
+        Assert.False(HintButton.interactable);
+        Assert.Equal(0.5f, HintIcon.color.a);
+    }
+
+    [Fact]
+    public void HintTappedBeforeTheTutorialHand_LeavesOneHand_ThatAPaperPressRemoves()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        var page = OpenPage(host, 1);
+
+        host.Click(HintObject);
+        host.Advance(1.5f);
+        Assert.Equal(49, PlayerPrefs.GetInt("FreeHints"));
+
+        host.PressWorld(page.Papers[0].transform.position);
+        host.Release();
+        Assert.Null(Hand);
+    }
+
+    [Fact]
+    public void LaterRuns_PageOne_ShowsNoHand()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        PlayerPrefs.SetInt("TutorialPaperHint", 0);
+        GameSetup.Start("MainGamePlay", 1);
+
+        host.Advance(2f);
+
+        Assert.Null(Hand);
+        Assert.True(HintButton.interactable);
+    }
+
+    [Fact]
+    public void CompletingTheFirstPageEver_ShowsTheHandSweepingFromTheRightEdgeToTheMiddle_Looping()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        PlayerPrefs.SetInt("TutorialPaperHint", 0);
+        SeedProgress((1, "11110"));
+        var page = OpenPage(host, 1);
+
+        Fill(host, page, MainScript.WordsArray[4]);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("TutorialPageTurn"));
+        var canvas = Find("Canvas").transform;
+        var hand = Hand!.transform;
+        Assert.Same(canvas, hand.parent);
+        float rightEdge = canvas.TransformPoint(new Vector3(((RectTransform)canvas).sizeDelta.X / 2, 0, 0)).X;
+        Assert.InRange(hand.position.X, rightEdge - 0.5f, rightEdge);
+        float y = hand.position.Y;
+        // 1.5 seconds a sweep: 90 frames.
+        host.Step(88);
+        Assert.Equal(0f, hand.position.X, 0.05f);
+        host.Step(2);
+        Assert.InRange(hand.position.X, rightEdge - 0.6f, rightEdge);
+        Assert.Equal(y, hand.position.Y);
+    }
+
+    [Fact]
+    public void LaterCompletions_ShowNoPageTurnHand()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        SeedProgress((1, "11111"), (2, "11110"));
+        PlayerPrefs.SetInt("TutorialPageTurn", 0);
+        var page = OpenPage(host, 2);
+
+        Fill(host, page, MainScript.WordsArray[4]);
+
+        Assert.Equal("1", ProgressStrings.GetElement(ProgressStrings.PagesKey, 2));
+        Assert.Null(Hand);
+    }
+
+    sealed class PositionComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
