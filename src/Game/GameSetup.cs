@@ -71,6 +71,7 @@ public static class GameSetup
         MainScript.wordsPref = Array.Empty<char>();
         MainScript.Instance = null;
         MainScript.HintRewardAds = false;
+        PageTurnHint.Instance = null;
         Xml_Loader.data = "";
         Xml_Loader.resetArray();
         MainBackgroundSound.ResetForNewRun();

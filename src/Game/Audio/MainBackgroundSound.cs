@@ -60,7 +60,8 @@ public sealed class MainBackgroundSound : Behaviour
         PlayerPrefs.SetString("BgMusic", "Horror");
         musicName = "Horror";
         audioSrc.clip = Resources.Load<AudioClip>("Sounds/Horror");
-        audioSrc.Play();
+        // Music switched off at home stays off; the home switch starts the new track later.
+        if (PlayerPrefs.GetString("MainBackgroundSound") != "Off") audioSrc.Play();
         StartCoroutine(nameof(fadeIn));
     }
 

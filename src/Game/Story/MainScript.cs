@@ -198,8 +198,8 @@ public sealed class MainScript : Behaviour
     }
 
     /// <summary>
-    /// The centre of the quad of the <paramref name="charIndex"/>-th drawn character (counted from 1, spaces and line
-    /// breaks left out, as in <see cref="PosOfBlanks"/>), in the layout's space; null when out of range.
+    /// The centre of the character quad used for a blank's character index, in the layout's space; null when out
+    /// of range. NOTE: each line break before the index moves the quad one character to the right.
     /// </summary>
     internal static Vector3? LocateCharacter(Text text, int charIndex)
     {
@@ -207,8 +207,9 @@ public sealed class MainScript : Behaviour
         if (charIndex >= content.Length) return null;
         var layout = text.cachedTextGenerator;
         layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
-        // Spaces and line breaks have no quads, so the count already is the quad's place.
-        int q = charIndex - 1;
+        int lines = 1;
+        for (int i = 0; i < charIndex; i++) if (content[i] == '\n') lines++;
+        int q = charIndex + lines - 2;
         if (4 * q >= layout.vertexCount)
         {
             Debug.LogError("Out of text bound");
@@ -257,7 +258,7 @@ public sealed class MainScript : Behaviour
             hint.GetComponent<Button>()!.interactable = false;
             var (icon, label) = HintParts(hint);
             icon.color = icon.color with { a = 0.7f };
-            label.color = label.color with { a = 0.7f };
+            label.color = icon.color with { a = 0.7f };
         }
         if (PlayerPrefs.GetInt("TutorialPageTurn") == 1)
         {

@@ -88,8 +88,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void Swipe()
     {
         currentSwipe = Vector2.Normalize(currentSwipe);
-        // Within 30 degrees of level, 30 itself included: sin 30° is 0.5, give or take the float error of the direction.
-        bool level = MathF.Abs(currentSwipe.Y) <= 0.5f + 1e-4f;
+        bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
         if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
         else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
         up = false;

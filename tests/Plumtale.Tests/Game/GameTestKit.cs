@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Engine.Hosting;
 using Plumtale.Engine.Physics;
@@ -12,9 +13,9 @@ namespace Plumtale.Tests.Game;
 internal static class GameTestKit
 {
     /// <summary>Registers the game and builds the first scene, without running a frame.</summary>
-    public static void Start(string scene, int? page = null)
+    public static void Start(string scene, int? page = null, GameSettings? settings = null)
     {
-        GameSetup.Register(new GameSettings());
+        GameSetup.Register(settings ?? new GameSettings());
         GameSetup.Start(scene, page);
     }
 
@@ -108,16 +109,16 @@ internal static class GameTestKit
     }
 
     /// <summary>The analytics events written so far, as (name, params) pairs.</summary>
-    public static List<(string name, Dictionary<string, string>? parameters)> AnalyticsEvents(HeadlessHost host)
+    public static List<(string name, Dictionary<string, string>? parameters)> AnalyticsEvents(string dataFolder)
     {
-        var file = Path.Combine(host.DataFolder, "analytics.jsonl");
+        var file = Path.Combine(dataFolder, "analytics.jsonl");
         if (!File.Exists(file)) return new();
         return File.ReadAllLines(file).Select(line =>
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
             var p = root.GetProperty("params");
-            var parameters = p.ValueKind == System.Text.Json.JsonValueKind.Null
+            var parameters = p.ValueKind == JsonValueKind.Null
                 ? null
                 : p.EnumerateObject().ToDictionary(x => x.Name, x => x.Value.GetString()!);
             return (root.GetProperty("event").GetString()!, parameters);
@@ -130,7 +131,7 @@ internal static class GameTestKit
 
     public static string Label(GameObject paper) => paper.transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text;
 
-    /// <summary>The live papers of the page, by their word.</summary>
+    /// <summary>The live paper that carries a word.</summary>
     public static GameObject Paper(MainScript page, string word) =>
         page.Papers.Single(p => p.IsAlive && Label(p) == word);
 }

@@ -112,7 +112,7 @@ public sealed class PageLifecycleTests
         Assert.Null(GameObject.Find("page transition"));
         Assert.DoesNotContain(host.Audio.Played, p => p.clip == "pageflip");
         Assert.Equal(5, MainScript.Instance!.Papers.Count);
-        var reset = Assert.Single(GameTestKit.AnalyticsEvents(host), e => e.name == "Reset tapped");
+        var reset = Assert.Single(GameTestKit.AnalyticsEvents(host.DataFolder), e => e.name == "Reset tapped");
         Assert.Equal(new Dictionary<string, string> { ["Page Number"] = "7" }, reset.parameters);
     }
 
@@ -127,7 +127,6 @@ public sealed class PageLifecycleTests
         var page = GameTestKit.OpenPage(host, 2);
         host.Advance(1);
         var hint = GameTestKit.Find("Hint");
-        var labelColour = MainScript.HintParts(hint).label.color;
 
         var basket = GameTestKit.Paper(page, "basket");
         GameTestKit.Drop(host, basket, GameTestKit.MarkerCentre(page, "basket"));
@@ -136,7 +135,7 @@ public sealed class PageLifecycleTests
         Assert.False(hint.GetComponent<Button>()!.interactable);
         var (icon, label) = MainScript.HintParts(hint);
         Assert.Equal(0.7f, icon.color.a);
-        Assert.Equal(labelColour with { a = 0.7f }, label.color);
+        Assert.Equal(icon.color with { a = 0.7f }, label.color);
         Assert.Equal(0, host.Prefs.GetInt("TutorialPageTurn"));
         var turnHand = GameObject.Find("Hand(Clone)");
         Assert.Equal(hand, turnHand != null);

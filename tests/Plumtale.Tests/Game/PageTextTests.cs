@@ -86,7 +86,9 @@ public sealed class PageTextTests
         for (int k = 0; k < page.BlankObject.Count; k++)
         {
             var characters = GameTestKit.BlankCharacters(page, k);
-            var first = (characters[0].min + characters[0].max) / 2;
+            // Each line break among the first characters moves the marker one underscore to the right.
+            int shift = page.textComp.text.Take(page.PosOfBlanks[k]).Count(c => c == '\n');
+            var first = (characters[shift].min + characters[shift].max) / 2;
             var marker = page.BlankObject[k].transform.position;
             Assert.Equal(first.X, marker.X, 3);
             Assert.Equal(first.Y + 0.5f, marker.Y, 3);

@@ -232,6 +232,6 @@ public sealed class ScrollerTests
         Assert.Equal(expected, LevelSelection.Selected_Level);
         Assert.Equal(expected + " / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
         Assert.Equal(MainScript.WordsArray, MainScript.Instance!.BlankObject.Select(m => m.name));
-        Assert.Contains(GameTestKit.AnalyticsEvents(host), e => e.name == "Play button tapped");
+        Assert.Contains(GameTestKit.AnalyticsEvents(host.DataFolder), e => e.name == "Play button tapped");
     }
 }
