@@ -1,0 +1,48 @@
+using Plumtale.Desktop;
+
+namespace Plumtale.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryFlag_IsRead()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--scene", "MainGamePlay", "--page", "7", "--frames", "30", "--screenshot", "a.png"]);
+
+        Assert.Null(error);
+        Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Frames = 30, Screenshot = "a.png" }, o);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "many")]
+    [InlineData("--page needs a page number from 1 to 42", "--page", "43")]
+    [InlineData("--scene needs a scene name", "--scene", "--headless")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "5", "--screenshot", "a.png")]
+    public void BadFlags_GetAClearMessage(string message, params string[] args)
+    {
+        var (o, error) = CommandLineOptions.Parse(args);
+
+        Assert.Null(o);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void DataFolder_FollowsTheFlag_ThenXdg()
+    {
+        Assert.Equal(Path.GetFullPath("rel/dir"), DataFolder.Resolve("rel/dir"));
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg-test");
+            Assert.Equal("/tmp/xdg-test/plumtale", DataFolder.Resolve(null));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}
