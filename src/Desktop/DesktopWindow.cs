@@ -41,6 +41,8 @@ internal sealed class DesktopWindow
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Mirrored objects (negative scale) turn their quads around; they must still be drawn.
+        Rlgl.DisableBackfaceCulling();
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var (font, ownsFont) = LoadFont();

@@ -28,7 +28,7 @@ public static class HomeSceneBuilder
 
         var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
         play.gameObject.AddComponent<Pulse>();
-        SceneKit.Text("PlayLabel", play.transform, "Play", 40, Art.Cream, new Vector2(220, 60), new Vector2(0, -140));
+        SceneKit.Text("PlayLabel", play.transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
 
         var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSoundOn, new Vector2(1, 1));
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));

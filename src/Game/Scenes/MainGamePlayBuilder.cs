@@ -78,7 +78,7 @@ public static class MainGamePlayBuilder
         icon.transform.localScale = new Vector3(48, 48, 1);
         var count = new GameObject("Count");
         count.transform.SetParent(icon.transform, false);
-        count.transform.localPosition = new Vector3(0.75f, -0.7f, 0);
+        count.transform.localPosition = new Vector3(0, -1.05f, 0);
         count.transform.localScale = new Vector3(1f / 48, 1f / 48, 1);
         var label = count.AddComponent<TextLabel>();
         label.fontSize = 34;
