@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumtale.Engine;
 
 namespace Plumtale.Platform.Ads;
@@ -7,59 +6,36 @@ namespace Plumtale.Platform.Ads;
 /// The one shared rewarded test video: a countdown of <see cref="TestAds.RewardSeconds"/>; when it ends the
 /// reward is reported and the video can be closed. Closing it early gives no reward.
 /// </summary>
-public sealed class RewardBasedVideoAd
+public sealed class RewardBasedVideoAd : FullScreenTestAd
 {
     static RewardBasedVideoAd? shared;
 
-    AdRequest? loadedRequest;
-    string unitId = "";
-    GameObject? view;
     Text? countdown;
     float secondsLeft;
     bool rewarded;
 
     public static RewardBasedVideoAd Instance => shared ??= new RewardBasedVideoAd();
 
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<EventArgs>? OnAdOpening;
     public event EventHandler<Reward>? OnAdRewarded;
-    public event EventHandler<EventArgs>? OnAdClosed;
 
     RewardBasedVideoAd() { }
 
-    public bool IsLoaded() => loadedRequest != null;
-    public bool IsShowing => view != null && view.IsAlive;
+    protected override (string name, string title, int order) Look => ("TestRewardedVideo", "Watch to earn a hint", 960);
 
     public void LoadAd(AdRequest request, string adUnitId)
     {
-        unitId = adUnitId;
-        TestAds.Load("rewarded", adUnitId, request, failure =>
-        {
-            if (failure != null)
-            {
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-                return;
-            }
-            loadedRequest = request;
-            OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        });
+        UnitId = adUnitId;
+        Load("rewarded", request);
     }
 
-    public void Show()
+    protected override void Showing(GameObject root, RectTransform card)
     {
-        if (!IsLoaded() || IsShowing) return;
-        var (root, card) = AdCreative.FullScreen("TestRewardedVideo", "Watch to earn a hint", loadedRequest!, unitId, 960);
-        view = root;
-        loadedRequest = null;
         rewarded = false;
         secondsLeft = TestAds.RewardSeconds;
         countdown = AdCreative.Label(card, "", 34, Color.Hex("#7B4FA8"), TextAnchor.LowerCenter);
         countdown.rectTransform.Stretch(30, 140, 30, 260);
-        AdCreative.ButtonWith(card, "Close", "Close", new Vector2(220, 70), new Vector2(0, 50), new Vector2(0.5f, 0), Close);
         root.AddComponent<CountdownTicker>().Tick = Tick;
         Tick(0);
-        OnAdOpening?.Invoke(this, EventArgs.Empty);
     }
 
     void Tick(float dt)
@@ -74,15 +50,6 @@ public sealed class RewardBasedVideoAd
         rewarded = true;
         countdown.text = "Well done! Close the video to get your hint.";
         OnAdRewarded?.Invoke(this, new Reward("hint", 1));
-    }
-
-    public void Close()
-    {
-        if (!IsShowing) return;
-        GameObject.Destroy(view);
-        view = null;
-        countdown = null;
-        OnAdClosed?.Invoke(this, EventArgs.Empty);
     }
 
     internal static void ResetShared() => shared = null;

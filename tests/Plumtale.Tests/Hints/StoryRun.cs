@@ -1,3 +1,4 @@
+using Plumtale.Tests.Game;
 using System.Numerics;
 using System.Text.Json;
 using Plumtale.Engine;
@@ -16,16 +17,7 @@ internal static class StoryRun
     public static void Register(GameSettings? settings = null) => GameSetup.Register(settings ?? new GameSettings());
 
     /// <summary>First-run progress with some pages' blank digits replaced; a page without open blanks counts as completed.</summary>
-    public static void SeedProgress(params (int page, string digits)[] pages)
-    {
-        PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
-        PlayerPrefs.SetString(ProgressStrings.PagesKey, ProgressStrings.FirstRunPages);
-        foreach (var (page, digits) in pages)
-        {
-            ProgressStrings.SetElement(ProgressStrings.WordsKey, page, digits);
-            ProgressStrings.SetElement(ProgressStrings.PagesKey, page, digits.Contains('0') ? "0" : "1");
-        }
-    }
+    public static void SeedProgress(params (int page, string digits)[] pages) => GameTestKit.SeedProgress(pages);
 
     /// <summary>Opens a story page directly and runs frames until its word papers are out.</summary>
     public static MainScript OpenPage(HeadlessHost host, int page)
