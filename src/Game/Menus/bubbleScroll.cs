@@ -144,7 +144,8 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
 
     void SetPageSelection(int aPageIndex)
     {
-        if (_previousPageSelectionIndex == aPageIndex) return;
+        // An empty pager has no icon to light.
+        if (_previousPageSelectionIndex == aPageIndex || aPageIndex >= _pageSelectionImages.Count) return;
         if (_previousPageSelectionIndex >= 0 && _pageSelectionImages[_previousPageSelectionIndex] is { } previous) previous.sprite = unselectedPage;
         if (_pageSelectionImages[aPageIndex] is { } current) current.sprite = selectedPage;
         _previousPageSelectionIndex = aPageIndex;

@@ -172,6 +172,20 @@ public sealed class ScrollerTests
         Assert.Single(host.Log, IconWarning);
     }
 
+    [Fact]
+    public void EmptyPager_WithNoIcons_StaysStillThroughDragsAndButtons()
+    {
+        using var host = new HeadlessHost();
+        var pager = new Pager(0);
+        host.Step();
+        host.Click(pager.next);
+        host.Swipe(ViewCentre, ViewCentre - new Vector2(200, 0), frames: 5);
+        host.Advance(1);
+
+        Assert.Equal(0, pager.scroll.CurrentPage);
+        Assert.Empty(pager.IconSprites);
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, false, true)]
