@@ -119,7 +119,8 @@ internal sealed class DesktopWindow
     static readonly int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
 
-    static (Font font, bool owned) LoadFont()
+    /// <summary>The reading font at a large size, or Raylib's built-in font; owned tells whether to unload it.</summary>
+    internal static (Font font, bool owned) LoadFont()
     {
         var file = FontLocator.FindReadingFont();
         if (file != null)

@@ -15,9 +15,10 @@ public sealed class SpriteRenderer : Renderer, IHasColor
         get
         {
             if (sprite == null) return new Bounds(transform.position, Vector3.Zero);
+            var (x0, y0, x1, y1) = LocalBox(sprite);
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            foreach (var corner in LocalCorners(sprite))
+            foreach (var corner in new[] { new Vector3(x0, y0, 0), new Vector3(x0, y1, 0), new Vector3(x1, y1, 0), new Vector3(x1, y0, 0) })
             {
                 var w = transform.TransformPoint(corner);
                 min = Vector3.Min(min, w);
@@ -27,25 +28,21 @@ public sealed class SpriteRenderer : Renderer, IHasColor
         }
     }
 
-    internal static Vector3[] LocalCorners(Sprite s)
+    /// <summary>The sprite's box in the object's own space: left, bottom, right, top.</summary>
+    static (float x0, float y0, float x1, float y1) LocalBox(Sprite s)
     {
         var size = s.size;
         float x0 = -s.pivot.X * size.X, y0 = -s.pivot.Y * size.Y;
-        return new[]
-        {
-            new Vector3(x0, y0 + size.Y, 0), new Vector3(x0 + size.X, y0 + size.Y, 0),
-            new Vector3(x0 + size.X, y0, 0), new Vector3(x0, y0, 0),
-        };
+        return (x0, y0, x0 + size.X, y0 + size.Y);
     }
 
     internal override void Draw(DrawContext context)
     {
         if (sprite == null || color.a <= 0) return;
-        var corners = LocalCorners(sprite);
+        var (x0, y0, x1, y1) = LocalBox(sprite);
         var m = transform.localToWorldMatrix;
-        var quad = new Quad(
-            context.ToScreen(Vector3.Transform(corners[0], m)), context.ToScreen(Vector3.Transform(corners[1], m)),
-            context.ToScreen(Vector3.Transform(corners[2], m)), context.ToScreen(Vector3.Transform(corners[3], m)));
+        Vector2 Corner(float x, float y) => context.ToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
+        var quad = new Quad(Corner(x0, y1), Corner(x1, y1), Corner(x1, y0), Corner(x0, y0));
         context.Backend.DrawTexture(sprite.texture, sprite.textureRect, flipX ? quad.FlippedX() : quad, color * context.Tint);
     }
 }

@@ -1,0 +1,43 @@
+using Plumtale.Desktop;
+using Plumtale.Engine;
+using Plumtale.Engine.Hosting;
+using Raylib_cs;
+
+namespace Plumtale.Bench;
+
+/// <summary>The figure scene in the window, run as the game runs: the engine's frame loop drawing through the desktop backend.</summary>
+internal sealed class EngineWindowLoop : IDisposable
+{
+    const float LongestFrameSeconds = 0.1f;
+
+    readonly RaylibRenderBackend backend;
+    readonly GameLoop loop;
+    readonly InputState input = new();
+
+    /// <param name="picture">The sprites' picture already on the graphics card; the caller keeps it.</param>
+    public EngineWindowLoop(Font font, Raylib_cs.Texture2D picture)
+    {
+        EngineState.Reset();
+        BenchScene.Picture.BackendHandle = picture;
+        Fonts.Metrics = new RaylibFontMetrics(font);
+        BenchScene.Register();
+        SceneManager.LoadNow(BenchScene.Name);
+        // The window owns the font; the bare loop draws with it too.
+        backend = new RaylibRenderBackend(font, ownsFont: false);
+        loop = new GameLoop(backend);
+    }
+
+    public void Frame()
+    {
+        float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+        loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        BenchScene.Picture.BackendHandle = null;
+        EngineState.Reset();
+    }
+}
