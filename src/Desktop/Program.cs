@@ -31,6 +31,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
+// A fault in one piece of the game is logged; the rest of the game goes on.
+ScriptErrors.Rethrow = false;
 Application.persistentDataPath = dataFolder;
 Application.Platform = new DesktopPlatform();
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));

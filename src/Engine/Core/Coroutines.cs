@@ -51,7 +51,7 @@ internal static class Coroutines
         while (!co.IsDone)
         {
             var top = co.Stack.Peek();
-            if (!top.MoveNext())
+            if (!MoveNext(co, top))
             {
                 co.Stack.Pop();
                 if (co.Stack.Count == 0) Finish(co);
@@ -82,6 +82,20 @@ internal static class Coroutines
         co.IsDone = true;
         foreach (var waiter in running.ToArray())
             if (!waiter.IsDone && ReferenceEquals(waiter.Waiting, co)) Step(waiter);
+    }
+
+    /// <summary>Steps a routine; one that throws is ended (and reported) rather than stopping the frame.</summary>
+    static bool MoveNext(Coroutine co, IEnumerator routine)
+    {
+        try
+        {
+            return routine.MoveNext();
+        }
+        catch (Exception e) when (!ScriptErrors.Rethrow)
+        {
+            ScriptErrors.Log(e, $"a routine of {co.Owner.GetType().Name} on \"{co.Owner.gameObject.name}\"");
+            return false;
+        }
     }
 
     internal static void Stop(Coroutine? co)

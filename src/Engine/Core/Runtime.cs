@@ -17,6 +17,12 @@ internal static class Runtime
 
     internal static bool BuildingTemplate;
 
+    // Cached so the per-frame passes make no garbage.
+    static readonly Action<Component> update = c => c.Update();
+    static readonly Action<Component> lateUpdate = c => c.LateUpdate();
+
+    static string Where(Component c, string step) => $"{c.GetType().Name}.{step} on \"{c.gameObject.name}\"";
+
     internal static IReadOnlyList<GameObject> LiveObjects => objects;
 
     internal static void Register(GameObject go)
@@ -43,7 +49,7 @@ internal static class Runtime
         if (!c.awoken)
         {
             c.awoken = true;
-            c.Awake();
+            ScriptErrors.Run(c, x => x.Awake(), x => Where(x, "Awake"));
             if (c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (!c.enabled || c.enableCalled) return;
@@ -51,7 +57,7 @@ internal static class Runtime
         active.Add(c);
         activeChanged = true;
         if (!c.started) pendingStart.Add(c);
-        c.OnEnable();
+        ScriptErrors.Run(c, x => x.OnEnable(), x => Where(x, "OnEnable"));
     }
 
     internal static void Deactivate(Component c)
@@ -60,7 +66,7 @@ internal static class Runtime
         c.enableCalled = false;
         active.Remove(c);
         activeChanged = true;
-        c.OnDisable();
+        ScriptErrors.Run(c, x => x.OnDisable(), x => Where(x, "OnDisable"));
     }
 
     internal static void RunStarts()
@@ -74,7 +80,7 @@ internal static class Runtime
             {
                 if (c.started || !c.enableCalled || c.gameObject.destroyed) continue;
                 c.started = true;
-                c.Start();
+                ScriptErrors.Run(c, x => x.Start(), x => Where(x, "Start"));
             }
         }
     }
@@ -92,13 +98,13 @@ internal static class Runtime
     internal static void RunUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.enableCalled && c.started && !c.gameObject.destroyed) c.Update();
+            if (c.enableCalled && c.started && !c.gameObject.destroyed) ScriptErrors.Run(c, update, x => Where(x, "Update"));
     }
 
     internal static void RunLateUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.enableCalled && c.started && !c.gameObject.destroyed) c.LateUpdate();
+            if (c.enableCalled && c.started && !c.gameObject.destroyed) ScriptErrors.Run(c, lateUpdate, x => Where(x, "LateUpdate"));
     }
 
     internal static void QueueDestroy(GameObject go)
@@ -126,7 +132,7 @@ internal static class Runtime
     {
         if (c.gameObject.destroyed) return;
         Deactivate(c);
-        if (c.awoken) c.OnDestroy();
+        if (c.awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
         c.gameObject.RemoveComponent(c);
         pendingStart.Remove(c);
         Coroutines.StopAll(c);
@@ -137,7 +143,7 @@ internal static class Runtime
         if (go.destroyed) return;
         foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in go.Components.ToArray()) Deactivate(c);
-        foreach (var c in go.Components.ToArray()) if (c.awoken) c.OnDestroy();
+        foreach (var c in go.Components.ToArray()) if (c.awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
         go.destroyed = true;
         go.transform.parent?.DetachChildForDestroy(go.transform);
         objects.Remove(go);

@@ -31,5 +31,6 @@ public static class EngineState
         Clock.Source = () => DateTime.Now;
         Fonts.Metrics = BuiltInFontMetrics.Instance;
         ScreenCapture.Backend = null;
+        ScriptErrors.Rethrow = true;
     }
 }

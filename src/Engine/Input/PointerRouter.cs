@@ -112,7 +112,7 @@ internal static class PointerRouter
     static void Send<T>(GameObject target, Action<T> call) where T : class
     {
         foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.isActiveAndEnabled) call(handler);
+            if (c is T handler && c.isActiveAndEnabled) ScriptErrors.Run(handler, call, static h => $"a pointer event of {h.GetType().Name}");
     }
 
     internal static void Reset()

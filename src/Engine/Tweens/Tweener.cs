@@ -10,6 +10,8 @@ public static class Tweener
 
     internal static void Add(Tween t) => added.Add(t);
 
+    static readonly Action<(Tween tween, float dt)> advance = x => x.tween.Advance(x.dt);
+
     internal static void Tick(float dt)
     {
         if (added.Count > 0)
@@ -18,7 +20,8 @@ public static class Tweener
             added.Clear();
         }
         // Index loop: callbacks may add tweens, which join next frame.
-        for (int i = 0; i < tweens.Count; i++) tweens[i].Advance(dt);
+        for (int i = 0; i < tweens.Count; i++)
+            if (!ScriptErrors.Run((tweens[i], dt), advance, static _ => "a tween or its completion call")) tweens[i].Kill();
         tweens.RemoveAll(t => !t.IsActive);
     }
 
