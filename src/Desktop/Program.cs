@@ -48,6 +48,7 @@ catch (StoryContentException e)
 {
     Console.Error.WriteLine($"plumtale: {e.Message}");
     Debug.LogError(e.Message);
+    if (!options.Headless && options.Frames == null) ErrorWindow.Show("The story could not be opened", e.Message);
     return 3;
 }
 if (options.Scene != null)
