@@ -94,7 +94,6 @@ internal sealed class DesktopWindow
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.ScrollWheel = Raylib.GetMouseWheelMove();
         input.KeysHeld.Clear();
         foreach (var (key, raylib) in keys)
             if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);

@@ -7,8 +7,6 @@ internal static class Coroutines
 {
     static readonly List<Coroutine> running = new();
 
-    internal static int Count => running.Count;
-
     internal static Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
         var co = new Coroutine(owner, routine, name);

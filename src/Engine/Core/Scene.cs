@@ -1,7 +1,4 @@
 namespace Plumtale.Engine;
 
 /// <summary>A registered scene: its name and build index.</summary>
-public readonly record struct Scene(string name, int buildIndex)
-{
-    public bool IsValid => buildIndex >= 0;
-}
+public readonly record struct Scene(string name, int buildIndex);

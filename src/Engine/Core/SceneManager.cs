@@ -47,8 +47,6 @@ public static class SceneManager
         pending = scenes[buildIndex].name;
     }
 
-    internal static bool HasPendingLoad => pending != null;
-
     /// <summary>Builds the named scene now (hosts use this for the first scene).</summary>
     public static void LoadNow(string name)
     {

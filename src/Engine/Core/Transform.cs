@@ -76,15 +76,6 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Add(this);
-    }
-
     /// <summary>Finds a descendant by a path of child names separated by "/".</summary>
     public Transform? Find(string path)
     {

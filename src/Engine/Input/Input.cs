@@ -15,7 +15,6 @@ public static class Input
 
     /// <summary>Screen pixels from the lower-left corner.</summary>
     public static Vector3 mousePosition { get; private set; }
-    public static float mouseScrollDelta => current.ScrollWheel;
 
     public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && pointerHeld && !pointerWasHeld;

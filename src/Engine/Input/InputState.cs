@@ -10,5 +10,4 @@ public sealed class InputState
     /// <summary>Extra fingers beyond the pointer; a mouse never has any, tests may script them.</summary>
     public int ExtraTouches { get; set; }
     public HashSet<KeyCode> KeysHeld { get; } = new();
-    public float ScrollWheel { get; set; }
 }

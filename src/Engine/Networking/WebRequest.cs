@@ -109,7 +109,5 @@ public sealed class WebRequest : IAsyncOperation
         isDone = true;
     }
 
-    internal static int PendingCount => pending.Count;
-
     internal static void Reset() => pending.Clear();
 }

@@ -6,7 +6,4 @@ namespace Plumtale.Engine;
 public readonly record struct Quad(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft)
 {
     public Quad FlippedX() => new(topRight, topLeft, bottomLeft, bottomRight);
-
-    public static Quad FromRect(float x, float y, float width, float height) =>
-        new(new Vector2(x, y + height), new Vector2(x + width, y + height), new Vector2(x + width, y), new Vector2(x, y));
 }

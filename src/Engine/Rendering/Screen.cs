@@ -7,7 +7,6 @@ public static class Screen
     public static int height { get; private set; } = 720;
     /// <summary>The area free of notches and system bars; the whole screen on the desktop.</summary>
     public static Rect safeArea => new(0, 0, width, height);
-    public static float dpi { get; internal set; } = 96f;
 
     internal static void SetSize(int w, int h)
     {

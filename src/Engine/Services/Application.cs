@@ -12,8 +12,6 @@ public static class Application
     /// <summary>The packaged assets folder (read-only content).</summary>
     public static string streamingAssetsPath => Resources.ContentRoot;
     public static string identifier { get; set; } = "com.plumtale.storybook";
-    public static string version { get; set; } = "1.0.0";
-    public static string platformName { get; set; } = "Desktop";
     public static int targetFrameRate { get; set; } = 60;
     public static bool isFocused { get; internal set; } = true;
     public static bool QuitRequested { get; private set; }

@@ -105,9 +105,6 @@ public static class Resources
         return file == null ? null : new TextAsset(Path.GetFileName(path), File.ReadAllText(file, Encoding.UTF8));
     }
 
-    /// <summary>Forgets loaded content (templates are rebuilt on the next load).</summary>
-    internal static void ClearCache() => cache.Clear();
-
     internal static void Reset()
     {
         cache.Clear();

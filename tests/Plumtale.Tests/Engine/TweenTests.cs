@@ -56,6 +56,34 @@ public sealed class TweenTests
         Assert.Equal(end, local ? child.localPosition : child.position);
     }
 
+    /// <summary>Per-axis moves change their own axis only, in world or local space; the child sits under a parent at x 10.</summary>
+    [Theory]
+    [InlineData("DOMoveX", 16f, 3f)]
+    [InlineData("DOMoveY", 10f, 6f)]
+    [InlineData("DOLocalMoveX", 16f, 3f)]
+    [InlineData("DOLocalMoveY", 10f, 6f)]
+    public void PerAxisMoves_ChangeOneAxis(string move, float worldX, float worldY)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Parent").transform;
+        parent.position = new Vector3(10, 0, 0);
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(0, 3, 0);
+
+        var tween = move switch
+        {
+            "DOMoveX" => child.DOMoveX(16, 1f),
+            "DOMoveY" => child.DOMoveY(6, 1f),
+            "DOLocalMoveX" => child.DOLocalMoveX(6, 1f),
+            _ => child.DOLocalMoveY(6, 1f),
+        };
+        StepSeconds(host, 1f);
+
+        Assert.True(tween.IsComplete);
+        AssertClose(new Vector3(worldX, worldY, 0), child.position);
+    }
+
     [Fact]
     public void Tween_LandsExactlyOnTheEndValueAtItsDuration_AndCompletesOnce()
     {
