@@ -91,7 +91,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
     static Vector2 ToScreen(Vector2 world) => new(ScreenWidth / 2f + world.X * PixelsPerUnit, ScreenHeight / 2f - world.Y * PixelsPerUnit);
 
     static Color ToRaylib(EngineColor c, float alpha) =>
-        new((byte)(c.r * 255 + 0.5f), (byte)(c.g * 255 + 0.5f), (byte)(c.b * 255 + 0.5f), (byte)(c.a * alpha * 255 + 0.5f));
+        new((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f), (byte)(c.A * alpha * 255 + 0.5f));
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
 }

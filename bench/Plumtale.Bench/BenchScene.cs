@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Tweening;
 using static Plumtale.Bench.BenchSceneLayout;
 
 namespace Plumtale.Bench;
@@ -20,19 +19,19 @@ public static class BenchScene
     static void Build()
     {
         var cameraObject = new GameObject("Main Camera");
-        cameraObject.transform.position = new Vector3(0, 0, -10);
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = CameraHalfHeight;
-        camera.backgroundColor = Background;
+        camera.OrthographicSize = CameraHalfHeight;
+        camera.BackgroundColor = Background;
 
         var sprites = new Transform[SpriteCount];
         for (int i = 0; i < SpriteCount; i++)
         {
             var go = new GameObject("Sprite" + i);
-            go.transform.position = new Vector3(SpritePosition(i), 0);
-            go.transform.localScale = new Vector3(SpriteScale, SpriteScale, 1);
-            go.AddComponent<SpriteRenderer>().sprite = sprite;
-            sprites[i] = go.transform;
+            go.Transform.Position = new Vector3(SpritePosition(i), 0);
+            go.Transform.LocalScale = new Vector3(SpriteScale, SpriteScale, 1);
+            go.AddComponent<SpriteRenderer>().Sprite = sprite;
+            sprites[i] = go.Transform;
         }
 
         var texts = Overlay();
@@ -43,21 +42,21 @@ public static class BenchScene
     {
         var root = GameObject.CreateUI("Overlay");
         var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(ScreenWidth, ScreenHeight);
-        scaler.matchWidthOrHeight = 1f;
+        scaler.ReferenceResolution = new Vector2(ScreenWidth, ScreenHeight);
+        scaler.MatchWidthOrHeight = 1f;
 
         var texts = new Text[Texts.Length];
         for (int i = 0; i < Texts.Length; i++)
         {
-            var rt = (RectTransform)GameObject.CreateUI("Text" + i, root.transform).transform;
-            rt.sizeDelta = TextBox;
-            rt.anchoredPosition = TextPosition(i);
-            var text = rt.gameObject.AddComponent<Text>();
-            text.text = Texts[i];
-            text.fontSize = TextSize;
-            text.color = Ink;
+            var rt = (RectTransform)GameObject.CreateUI("Text" + i, root.Transform).Transform;
+            rt.SizeDelta = TextBox;
+            rt.AnchoredPosition = TextPosition(i);
+            var text = rt.GameObject.AddComponent<Text>();
+            text.Content = Texts[i];
+            text.FontSize = TextSize;
+            text.Color = Ink;
             texts[i] = text;
         }
         return texts;
@@ -67,7 +66,7 @@ public static class BenchScene
     {
         var tween = motion.Kind switch
         {
-            MotionKind.Move => sprites[motion.Index].DOMove(sprites[motion.Index].position + new Vector3(Motion.MoveBy, 0, 0), motion.Duration),
+            MotionKind.Move => sprites[motion.Index].DOMove(sprites[motion.Index].Position + new Vector3(Motion.MoveBy, 0, 0), motion.Duration),
             MotionKind.Scale => sprites[motion.Index].DOScale(SpriteScale * Motion.ScaleTo, motion.Duration),
             _ => texts[motion.Index].DOFade(Motion.FadeTo, motion.Duration),
         };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Tweening;
 
 namespace Plumtale.Bench;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using static Plumtale.Bench.BenchSceneLayout;
 
 namespace Plumtale.Bench;
@@ -36,7 +35,7 @@ internal static class EngineFigures
     {
         var variants = LayoutTexts();
         var generator = new TextGenerator();
-        var settings = new TextGenerationSettings(32, new Vector2(600, 400), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, wrap: true, lineSpacing: 1f);
+        var settings = new TextGenerationSettings(32, new Vector2(600, 400), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, Wrap: true, LineSpacing: 1f);
         int next = 0;
         // Each run gets a different text than the run before, so the layout's cache never answers.
         double us = Timing.MedianMicroseconds(2000, 5000, () =>
@@ -44,7 +43,7 @@ internal static class EngineFigures
             var text = variants[next++ % variants.Length];
             return Timing.Ticks(() => generator.Populate(text, settings));
         });
-        Console.Error.WriteLine($"bench: the {LayoutLength}-character text wraps into {generator.lineCount} lines");
+        Console.Error.WriteLine($"bench: the {LayoutLength}-character text wraps into {generator.LineCount} lines");
         report.Add("text_layout_400_us", us, "us", 2, atMost: 100);
     }
 

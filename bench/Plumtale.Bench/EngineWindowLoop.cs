@@ -1,6 +1,5 @@
 using Plumtale.Desktop;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Raylib_cs;
 
 namespace Plumtale.Bench;

@@ -1,6 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Tweening;
 using Plumtale.Game;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
@@ -96,7 +94,7 @@ internal sealed class PageFigures : IDisposable
         // Page turn, text fade and the papers' entrance punch are all over by then.
         host.Advance(3f);
         Controller.HintAdCompleted2();
-        int shown = Controller.Papers.Count(p => p.IsAlive && p.activeInHierarchy);
+        int shown = Controller.Papers.Count(p => p.IsAlive && p.ActiveInHierarchy);
         if (shown != Blanks || GameObject.Find("Hand(Clone)") == null)
             throw new InvalidOperationException($"The page shows {shown} papers and {(GameObject.Find("Hand(Clone)") == null ? "no" : "a")} hint hand.");
         Console.Error.WriteLine($"bench: page frame with {shown} papers, {Tweener.ActiveCount} running tweens, {host.Renderer.DrawCalls} primitives drawn");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Raylib_cs;
 
 namespace Plumtale.Desktop;
@@ -57,16 +56,16 @@ internal sealed class DesktopWindow
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            if (Application.targetFrameRate != appliedFrameRate)
+            if (Application.TargetFrameRate != appliedFrameRate)
             {
-                appliedFrameRate = Application.targetFrameRate;
+                appliedFrameRate = Application.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFrameRate);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             bool focused = Raylib.IsWindowFocused();
             if (wasFocused && !focused) PlayerPrefs.Save();
             wasFocused = focused;
-            Application.isFocused = focused;
+            Application.IsFocused = focused;
 
             ReadInput(input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);

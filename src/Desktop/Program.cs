@@ -1,7 +1,5 @@
 using Plumtale.Desktop;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Storage;
 using Plumtale.Game;
 using Plumtale.Game.State;
 
@@ -33,7 +31,7 @@ using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
 // A fault in one piece of the game is logged; the rest of the game goes on.
 ScriptErrors.Rethrow = false;
-Application.persistentDataPath = dataFolder;
+Application.PersistentDataPath = dataFolder;
 Application.Platform = new DesktopPlatform();
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick.

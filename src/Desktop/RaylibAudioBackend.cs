@@ -26,7 +26,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         int id = next++;
         var voice = new Voice { Loop = loop };
-        if (clip.length > StreamLongerThanSeconds)
+        if (clip.Length > StreamLongerThanSeconds)
         {
             var music = Raylib.LoadMusicStream(clip.FilePath);
             if (!Raylib.IsMusicValid(music)) return id;

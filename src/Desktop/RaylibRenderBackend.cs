@@ -27,8 +27,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     static Vector2 Flip(Vector2 p) => new(p.X, Height - p.Y);
 
     static RlColor ToRaylib(EngineColor c) => new(
-        (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
-        (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
     public void BeginFrame(EngineColor clear)
     {
@@ -44,7 +44,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var image = new Raylib_cs.Image
             {
-                Data = pixels, Width = texture.width, Height = texture.height, Mipmaps = 1,
+                Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
@@ -61,8 +61,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTexture(EngineTexture texture, Plumtale.Engine.Rect source, Quad destination, EngineColor tint)
     {
         var gpu = Upload(texture);
-        float u0 = source.x / texture.width, u1 = (source.x + source.width) / texture.width;
-        float v0 = source.y / texture.height, v1 = (source.y + source.height) / texture.height;
+        float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
+        float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
         Quad(gpu.Id, destination, tint, u0, v0, u1, v1);
     }
 
@@ -76,10 +76,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var c = ToRaylib(tint);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
-        Vertex(q.topLeft, u0, v0);
-        Vertex(q.bottomLeft, u0, v1);
-        Vertex(q.bottomRight, u1, v1);
-        Vertex(q.topRight, u1, v0);
+        Vertex(q.TopLeft, u0, v0);
+        Vertex(q.BottomLeft, u0, v1);
+        Vertex(q.BottomRight, u1, v1);
+        Vertex(q.TopRight, u1, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -109,8 +109,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (clips.Count > 0)
         {
             var outer = clips.Peek();
-            float x0 = MathF.Max(outer.xMin, screenRect.xMin), y0 = MathF.Max(outer.yMin, screenRect.yMin);
-            float x1 = MathF.Min(outer.xMax, screenRect.xMax), y1 = MathF.Min(outer.yMax, screenRect.yMax);
+            float x0 = MathF.Max(outer.XMin, screenRect.XMin), y0 = MathF.Max(outer.YMin, screenRect.YMin);
+            float x1 = MathF.Min(outer.XMax, screenRect.XMax), y1 = MathF.Min(outer.YMax, screenRect.YMax);
             screenRect = new Plumtale.Engine.Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
         clips.Push(screenRect);
@@ -125,7 +125,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     static void Scissor(Plumtale.Engine.Rect r) =>
-        Raylib.BeginScissorMode((int)r.x, (int)(Height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        Raylib.BeginScissorMode((int)r.X, (int)(Height - r.YMax), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     public void EndFrame() => Rlgl.DrawRenderBatchActive();
 

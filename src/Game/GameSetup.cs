@@ -26,7 +26,7 @@ public static class GameSetup
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
-        StoryValidator.EnsureValid(story.text);
+        StoryValidator.EnsureValid(story.Text);
 
         SortingLayers.Define("Default", "Paper", "UI");
         Templates.Register();
@@ -42,7 +42,7 @@ public static class GameSetup
         if (scene == MainGamePlayBuilder.Name)
         {
             var keepers = AddStateKeepers();
-            Xml_Loader.data = keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.text;
+            Xml_Loader.data = keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.Text;
             keepers.GetComponent<LevelCompleted>()!.RunNow();
             GameObject.Destroy(keepers);
             LevelSelection.Selected_Level = page ?? PlayerPrefs.GetInt("PageCompleted");

@@ -6,7 +6,7 @@ namespace Plumtale.Engine;
 /// </summary>
 public sealed class AnimationClip(string name, float length, Action<GameObject, float> sample)
 {
-    public string name { get; } = name;
-    public float length { get; } = length;
+    public string Name { get; } = name;
+    public float Length { get; } = length;
     public Action<GameObject, float> Sample { get; } = sample;
 }

@@ -12,10 +12,10 @@ public sealed class Animator : Behaviour
     double elapsed;
 
     /// <summary>A clip posed at its start when the animator starts (the resting look).</summary>
-    public AnimationClip? entryClip { get; set; }
-    public UIEvent<string> clipEnded { get; private set; } = new();
+    public AnimationClip? EntryClip { get; set; }
+    public UIEvent<string> ClipEnded { get; private set; } = new();
     public bool IsPlaying => playing != null;
-    public string? CurrentClip => playing?.name;
+    public string? CurrentClip => playing?.Name;
 
     public void AddTrigger(string trigger, AnimationClip clip) => states[trigger] = clip;
 
@@ -25,7 +25,7 @@ public sealed class Animator : Behaviour
     {
         if (!states.TryGetValue(trigger, out var clip))
         {
-            Debug.LogWarning($"Animator on {name} has no trigger \"{trigger}\"");
+            Debug.LogWarning($"Animator on {Name} has no trigger \"{trigger}\"");
             return;
         }
         Play(clip);
@@ -35,25 +35,25 @@ public sealed class Animator : Behaviour
     {
         playing = clip;
         elapsed = 0;
-        clip.Sample(gameObject, 0);
+        clip.Sample(GameObject, 0);
     }
 
     protected internal override void OnCloned() => states = new Dictionary<string, AnimationClip>(states);
 
-    protected internal override void Start() => entryClip?.Sample(gameObject, 0);
+    protected internal override void Start() => EntryClip?.Sample(GameObject, 0);
 
     protected internal override void Update()
     {
         if (playing == null) return;
-        elapsed += Time.deltaTime;
-        if (elapsed < playing.length)
+        elapsed += Time.DeltaTime;
+        if (elapsed < playing.Length)
         {
-            playing.Sample(gameObject, (float)(elapsed / playing.length));
+            playing.Sample(GameObject, (float)(elapsed / playing.Length));
             return;
         }
         var done = playing;
         playing = null;
-        done.Sample(gameObject, 1);
-        clipEnded.Invoke(done.name);
+        done.Sample(GameObject, 1);
+        ClipEnded.Invoke(done.Name);
     }
 }

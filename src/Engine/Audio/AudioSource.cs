@@ -7,23 +7,23 @@ public sealed class AudioSource : Behaviour
     float volumeValue = 1f;
     bool muteValue;
 
-    public AudioClip? clip { get; set; }
-    public bool loop { get; set; }
-    public bool playOnAwake { get; set; }
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
 
-    public float volume
+    public float Volume
     {
         get => volumeValue;
         set { volumeValue = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
     }
 
-    public bool mute
+    public bool Mute
     {
         get => muteValue;
         set { muteValue = value; ApplyVolume(); }
     }
 
-    public bool isPlaying => voice >= 0 && Audio.Backend.IsPlaying(voice);
+    public bool IsPlaying => voice >= 0 && Audio.Backend.IsPlaying(voice);
 
     float EffectiveVolume => muteValue ? 0f : volumeValue;
 
@@ -34,15 +34,15 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void Start()
     {
-        if (playOnAwake && clip != null) Play();
+        if (PlayOnAwake && Clip != null) Play();
     }
 
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {
         Stop();
-        if (clip == null) return;
-        voice = Audio.Backend.Play(clip, EffectiveVolume, loop);
+        if (Clip == null) return;
+        voice = Audio.Backend.Play(Clip, EffectiveVolume, Loop);
     }
 
     public void Stop()

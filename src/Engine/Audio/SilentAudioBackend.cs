@@ -15,8 +15,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        Played.Add((clip.name, volume));
-        voices[next] = (clip, clip.length, loop, volume);
+        Played.Add((clip.Name, volume));
+        voices[next] = (clip, clip.Length, loop, volume);
         return next++;
     }
 

@@ -12,31 +12,31 @@ namespace Plumtale.Engine;
 public abstract class Component
 {
     bool enabledSelf = true;
-    internal bool awoken;
-    internal bool started;
-    internal bool enableCalled;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnableCalled;
 
-    public GameObject gameObject { get; internal set; } = null!;
-    public Transform transform => gameObject.transform;
-    public string name { get => gameObject.name; set => gameObject.name = value; }
-    public string tag => gameObject.tag;
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public string Tag => GameObject.Tag;
 
     /// <summary>True until the component's object is destroyed.</summary>
-    public bool IsAlive => gameObject is { IsAlive: true };
+    public bool IsAlive => GameObject is { IsAlive: true };
 
     /// <summary>Only behaviours can be switched off; other components are always enabled.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => enabledSelf;
         set
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            gameObject?.RefreshEnableState(this);
+            GameObject?.RefreshEnableState(this);
         }
     }
 
-    public bool isActiveAndEnabled => enabledSelf && gameObject.activeInHierarchy;
+    public bool IsActiveAndEnabled => enabledSelf && GameObject.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -48,17 +48,17 @@ public abstract class Component
 
     internal void ResetLifeCycle(GameObject owner)
     {
-        gameObject = owner;
-        awoken = started = enableCalled = false;
+        GameObject = owner;
+        Awoken = Started = EnableCalled = false;
     }
 
     /// <summary>Called on a fresh copy right after cloning, before its Awake; reset caches here.</summary>
     protected internal virtual void OnCloned() { }
 
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();
-    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
-    public bool CompareTag(string t) => gameObject.tag == t;
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+    public bool CompareTag(string t) => GameObject.Tag == t;
 
     public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
     public static void Destroy(Component? component) => GameObject.Destroy(component);

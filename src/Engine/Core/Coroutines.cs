@@ -19,7 +19,7 @@ internal static class Coroutines
     {
         foreach (var co in running.ToArray())
         {
-            if (co.IsDone || co.Waiting is WaitForEndOfFrame || co.LastStepFrame == Time.frameCount) continue;
+            if (co.IsDone || co.Waiting is WaitForEndOfFrame || co.LastStepFrame == Time.FrameCount) continue;
             if (Ready(co)) Step(co);
         }
         running.RemoveAll(c => c.IsDone);
@@ -35,17 +35,17 @@ internal static class Coroutines
     static bool Ready(Coroutine co) => co.Waiting switch
     {
         null => true,
-        WaitForSeconds => Time.timeExact >= co.ResumeAt,
-        WaitForSecondsRealtime => Time.unscaledTimeExact >= co.ResumeAt,
+        WaitForSeconds => Time.ElapsedExact >= co.ResumeAt,
+        WaitForSecondsRealtime => Time.UnscaledTimeExact >= co.ResumeAt,
         WaitUntil w => w.Condition(),
-        IAsyncOperation op => op.isDone,
+        IAsyncOperation op => op.IsDone,
         Coroutine other => other.IsDone,
         _ => true,
     };
 
     static void Step(Coroutine co)
     {
-        co.LastStepFrame = Time.frameCount;
+        co.LastStepFrame = Time.FrameCount;
         while (!co.IsDone)
         {
             var top = co.Stack.Peek();
@@ -66,8 +66,8 @@ internal static class Coroutines
             co.Waiting = yielded;
             co.ResumeAt = yielded switch
             {
-                WaitForSeconds w => Time.timeExact + w.Seconds,
-                WaitForSecondsRealtime r => Time.unscaledTimeExact + r.Seconds,
+                WaitForSeconds w => Time.ElapsedExact + w.Seconds,
+                WaitForSecondsRealtime r => Time.UnscaledTimeExact + r.Seconds,
                 _ => 0,
             };
             return;
@@ -91,7 +91,7 @@ internal static class Coroutines
         }
         catch (Exception e) when (!ScriptErrors.Rethrow)
         {
-            ScriptErrors.Log(e, $"a routine of {co.Owner.GetType().Name} on \"{co.Owner.gameObject.name}\"");
+            ScriptErrors.Log(e, $"a routine of {co.Owner.GetType().Name} on \"{co.Owner.GameObject.Name}\"");
             return false;
         }
     }

@@ -11,29 +11,29 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
-    internal bool destroyQueued;
-    internal bool destroyed;
-    internal bool isTemplate;
-    internal bool survivesSceneLoads;
-    internal long creationOrder;
+    internal bool DestroyQueued;
+    internal bool Destroyed;
+    internal bool IsTemplate;
+    internal bool SurvivesSceneLoads;
+    internal long CreationOrder;
 
-    public string name { get; set; }
-    public string tag { get; set; } = "Untagged";
-    public Transform transform { get; private set; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; private set; }
 
     /// <summary>False once destroyed (or queued for destruction).</summary>
-    public bool IsAlive => !destroyed && !destroyQueued;
+    public bool IsAlive => !Destroyed && !DestroyQueued;
 
     public GameObject(string name = "GameObject") : this(name, rect: false) { }
 
     internal GameObject(string name, bool rect)
     {
-        this.name = name;
-        isTemplate = Runtime.BuildingTemplate;
-        transform = rect ? new RectTransform() : new Transform();
-        transform.gameObject = this;
-        components.Add(transform);
-        transform.awoken = true;
+        this.Name = name;
+        IsTemplate = Runtime.BuildingTemplate;
+        Transform = rect ? new RectTransform() : new Transform();
+        Transform.GameObject = this;
+        components.Add(Transform);
+        Transform.Awoken = true;
         Runtime.Register(this);
     }
 
@@ -41,20 +41,20 @@ public sealed class GameObject
     public static GameObject CreateUI(string name, Transform? parent = null)
     {
         var go = new GameObject(name, rect: true);
-        if (parent != null) go.transform.SetParent(parent, false);
+        if (parent != null) go.Transform.SetParent(parent, false);
         return go;
     }
 
-    public bool activeSelfState => activeSelf;
-    public bool activeInHierarchy => activeSelf && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
-    public bool isInScene => !isTemplate;
+    public bool ActiveSelfState => activeSelf;
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    public bool IsInScene => !IsTemplate;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        bool wasActive = activeInHierarchy;
+        bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (wasActive != activeInHierarchy) PropagateActivation(activeInHierarchy);
+        if (wasActive != ActiveInHierarchy) PropagateActivation(ActiveInHierarchy);
     }
 
     internal void PropagateActivation(bool nowActive)
@@ -65,14 +65,14 @@ public sealed class GameObject
             else Runtime.Deactivate(c);
         }
         if (!nowActive) Runtime.StopRoutinesOf(this);
-        foreach (var child in transform.Children.ToArray())
-            if (child.gameObject.activeSelf) child.gameObject.PropagateActivation(nowActive);
+        foreach (var child in Transform.Children.ToArray())
+            if (child.GameObject.activeSelf) child.GameObject.PropagateActivation(nowActive);
     }
 
     internal void RefreshEnableState(Component c)
     {
-        if (!activeInHierarchy) return;
-        if (c.enabled) Runtime.Activate(c);
+        if (!ActiveInHierarchy) return;
+        if (c.Enabled) Runtime.Activate(c);
         else Runtime.Deactivate(c);
     }
 
@@ -82,9 +82,9 @@ public sealed class GameObject
 
     public Component AddComponent(Component c)
     {
-        c.gameObject = this;
+        c.GameObject = this;
         components.Add(c);
-        if (!isTemplate && activeInHierarchy) Runtime.Activate(c);
+        if (!IsTemplate && ActiveInHierarchy) Runtime.Activate(c);
         return c;
     }
 
@@ -98,12 +98,12 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        foreach (var child in Transform.Children)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -118,25 +118,25 @@ public sealed class GameObject
 
     void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components) if (c is T t) into.Add(t);
-        foreach (var child in transform.Children) child.gameObject.CollectInChildren(into, includeInactive);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(into, includeInactive);
     }
 
-    public bool CompareTag(string t) => tag == t;
+    public bool CompareTag(string t) => Tag == t;
 
     /// <summary>The nearest canvas at or above this object.</summary>
     public Canvas? GetComponentInParentCanvas()
     {
-        for (Transform? t = transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is { } c) return c;
+        for (Transform? t = Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
         return null;
     }
 
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
     public void DontDestroyOnLoad()
     {
-        transform.root.gameObject.survivesSceneLoads = true;
+        Transform.Root.GameObject.SurvivesSceneLoads = true;
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
@@ -148,16 +148,16 @@ public sealed class GameObject
     // ---- static helpers, engine style ----
 
     /// <summary>The first active object in the scene with this name, or null.</summary>
-    public static GameObject? Find(string name) => Runtime.FindActive(o => o.name == name);
+    public static GameObject? Find(string name) => Runtime.FindActive(o => o.Name == name);
 
-    public static GameObject? FindWithTag(string tag) => Runtime.FindActive(o => o.tag == tag);
+    public static GameObject? FindWithTag(string tag) => Runtime.FindActive(o => o.Tag == tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.FindAllActive(o => o.tag == tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.FindAllActive(o => o.Tag == tag);
 
     public static T? FindObjectOfType<T>() where T : class
     {
         foreach (var o in Runtime.LiveObjects)
-            if (o.activeInHierarchy && o.GetComponent<T>() is { } t) return t;
+            if (o.ActiveInHierarchy && o.GetComponent<T>() is { } t) return t;
         return null;
     }
 
@@ -171,13 +171,13 @@ public sealed class GameObject
     public static void Destroy(GameObject? obj, float delaySeconds)
     {
         if (obj == null) return;
-        Tweening.TweenExtensions.DelayedCall(delaySeconds, () => Destroy(obj), obj);
+        TweenExtensions.DelayedCall(delaySeconds, () => Destroy(obj), obj);
     }
 
     public static void Destroy(Component? component)
     {
         if (component == null) return;
-        if (component is Transform) { Destroy(component.gameObject); return; }
+        if (component is Transform) { Destroy(component.GameObject); return; }
         Runtime.QueueDestroy(component);
     }
 
@@ -190,7 +190,7 @@ public sealed class GameObject
     public static GameObject Instantiate(GameObject template, Transform? parent, bool worldPositionStays = false)
     {
         var copy = ObjectCloner.Clone(template, parent, worldPositionStays);
-        copy.name = template.name + "(Clone)";
+        copy.Name = template.Name + "(Clone)";
         ObjectCloner.Activate(copy);
         return copy;
     }
@@ -198,11 +198,11 @@ public sealed class GameObject
     public static GameObject Instantiate(GameObject template, Vector3 position, Transform? parent = null)
     {
         var copy = ObjectCloner.Clone(template, parent, false);
-        copy.name = template.name + "(Clone)";
-        copy.transform.position = position;
+        copy.Name = template.Name + "(Clone)";
+        copy.Transform.Position = position;
         ObjectCloner.Activate(copy);
         return copy;
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

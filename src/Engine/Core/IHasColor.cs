@@ -3,5 +3,5 @@ namespace Plumtale.Engine;
 /// <summary>Something drawn with a tint colour (sprites, images, texts, labels): it can be faded.</summary>
 public interface IHasColor
 {
-    Color color { get; set; }
+    Color Color { get; set; }
 }

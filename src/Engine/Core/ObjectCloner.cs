@@ -34,18 +34,18 @@ internal static class ObjectCloner
                 if (c is not Transform) Remap(c, map);
 
         if (!wasBuilding)
-            foreach (var copy in copies) { copy.isTemplate = false; Runtime.Adopt(copy); }
+            foreach (var copy in copies) { copy.IsTemplate = false; Runtime.Adopt(copy); }
 
-        var source = template.transform;
+        var source = template.Transform;
         if (parent != null)
         {
-            root.transform.SetParentSilently(parent);
-            if (worldPositionStays) root.transform.PlaceInWorld(source.position, source.eulerZ, source.lossyScale);
+            root.Transform.SetParentSilently(parent);
+            if (worldPositionStays) root.Transform.PlaceInWorld(source.Position, source.EulerZ, source.LossyScale);
         }
         else if (worldPositionStays)
         {
-            root.transform.localPosition = source.position;
-            root.transform.localEulerZ = source.eulerZ;
+            root.Transform.LocalPosition = source.Position;
+            root.Transform.LocalEulerZ = source.EulerZ;
         }
         foreach (var copy in copies)
             foreach (var c in copy.Components) c.OnCloned();
@@ -55,20 +55,20 @@ internal static class ObjectCloner
     /// <summary>Runs the life cycle of a fresh copy once it is placed.</summary>
     internal static void Activate(GameObject root)
     {
-        if (root.isTemplate || !root.activeInHierarchy) return;
+        if (root.IsTemplate || !root.ActiveInHierarchy) return;
         root.PropagateActivation(true);
     }
 
     static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<GameObject> copies)
     {
-        var copy = new GameObject(source.name, source.transform is RectTransform)
+        var copy = new GameObject(source.Name, source.Transform is RectTransform)
         {
-            tag = source.tag,
+            Tag = source.Tag,
         };
-        copy.SetActiveSilently(source.activeSelfState);
+        copy.SetActiveSilently(source.ActiveSelfState);
         map[source] = copy;
-        map[source.transform] = copy.transform;
-        copy.transform.CopyPlacementFrom(source.transform);
+        map[source.Transform] = copy.Transform;
+        copy.Transform.CopyPlacementFrom(source.Transform);
         copies.Add(copy);
         foreach (var c in source.Components)
         {
@@ -78,10 +78,10 @@ internal static class ObjectCloner
             copy.AttachSilently(clone);
             map[c] = clone;
         }
-        foreach (var child in source.transform.Children)
+        foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(child.gameObject, map, copies);
-            childCopy.transform.SetParentSilently(copy.transform);
+            var childCopy = CopyTree(child.GameObject, map, copies);
+            childCopy.Transform.SetParentSilently(copy.Transform);
         }
         return copy;
     }

@@ -2,7 +2,7 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// The engine's world: every live object, the component life cycle and the end-of-frame queues.
-/// One frame is driven by <see cref="Hosting.GameLoop"/>.
+/// One frame is driven by <see cref="GameLoop"/>.
 /// </summary>
 internal static class Runtime
 {
@@ -21,14 +21,14 @@ internal static class Runtime
     static readonly Action<Component> update = c => c.Update();
     static readonly Action<Component> lateUpdate = c => c.LateUpdate();
 
-    static string Where(Component c, string step) => $"{c.GetType().Name}.{step} on \"{c.gameObject.name}\"";
+    static string Where(Component c, string step) => $"{c.GetType().Name}.{step} on \"{c.GameObject.Name}\"";
 
     internal static IReadOnlyList<GameObject> LiveObjects => objects;
 
     internal static void Register(GameObject go)
     {
-        go.creationOrder = nextCreationOrder++;
-        if (!go.isTemplate) objects.Add(go);
+        go.CreationOrder = nextCreationOrder++;
+        if (!go.IsTemplate) objects.Add(go);
     }
 
     internal static void Adopt(GameObject go) => objects.Add(go);
@@ -36,34 +36,34 @@ internal static class Runtime
     internal static GameObject? FindActive(Func<GameObject, bool> match)
     {
         foreach (var o in objects)
-            if (!o.destroyed && o.activeInHierarchy && match(o)) return o;
+            if (!o.Destroyed && o.ActiveInHierarchy && match(o)) return o;
         return null;
     }
 
     internal static GameObject[] FindAllActive(Func<GameObject, bool> match) =>
-        objects.Where(o => !o.destroyed && o.activeInHierarchy && match(o)).ToArray();
+        objects.Where(o => !o.Destroyed && o.ActiveInHierarchy && match(o)).ToArray();
 
     internal static void Activate(Component c)
     {
-        if (c.gameObject.isTemplate || c.gameObject.destroyed) return;
-        if (!c.awoken)
+        if (c.GameObject.IsTemplate || c.GameObject.Destroyed) return;
+        if (!c.Awoken)
         {
-            c.awoken = true;
+            c.Awoken = true;
             ScriptErrors.Run(c, x => x.Awake(), x => Where(x, "Awake"));
-            if (c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return;
+            if (c.GameObject.Destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
-        if (!c.enabled || c.enableCalled) return;
-        c.enableCalled = true;
+        if (!c.Enabled || c.EnableCalled) return;
+        c.EnableCalled = true;
         active.Add(c);
         activeChanged = true;
-        if (!c.started) pendingStart.Add(c);
+        if (!c.Started) pendingStart.Add(c);
         ScriptErrors.Run(c, x => x.OnEnable(), x => Where(x, "OnEnable"));
     }
 
     internal static void Deactivate(Component c)
     {
-        if (!c.enableCalled) return;
-        c.enableCalled = false;
+        if (!c.EnableCalled) return;
+        c.EnableCalled = false;
         active.Remove(c);
         activeChanged = true;
         ScriptErrors.Run(c, x => x.OnDisable(), x => Where(x, "OnDisable"));
@@ -78,8 +78,8 @@ internal static class Runtime
             pendingStart.Clear();
             foreach (var c in batch)
             {
-                if (c.started || !c.enableCalled || c.gameObject.destroyed) continue;
-                c.started = true;
+                if (c.Started || !c.EnableCalled || c.GameObject.Destroyed) continue;
+                c.Started = true;
                 ScriptErrors.Run(c, x => x.Start(), x => Where(x, "Start"));
             }
         }
@@ -98,18 +98,18 @@ internal static class Runtime
     internal static void RunUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.enableCalled && c.started && !c.gameObject.destroyed) ScriptErrors.Run(c, update, x => Where(x, "Update"));
+            if (c.EnableCalled && c.Started && !c.GameObject.Destroyed) ScriptErrors.Run(c, update, x => Where(x, "Update"));
     }
 
     internal static void RunLateUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.enableCalled && c.started && !c.gameObject.destroyed) ScriptErrors.Run(c, lateUpdate, x => Where(x, "LateUpdate"));
+            if (c.EnableCalled && c.Started && !c.GameObject.Destroyed) ScriptErrors.Run(c, lateUpdate, x => Where(x, "LateUpdate"));
     }
 
     internal static void QueueDestroy(GameObject go)
     {
-        go.destroyQueued = true;
+        go.DestroyQueued = true;
         destroyObjects.Add(go);
     }
 
@@ -130,26 +130,26 @@ internal static class Runtime
 
     static void DestroyComponentNow(Component c)
     {
-        if (c.gameObject.destroyed) return;
+        if (c.GameObject.Destroyed) return;
         Deactivate(c);
-        if (c.awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
-        c.gameObject.RemoveComponent(c);
+        if (c.Awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
+        c.GameObject.RemoveComponent(c);
         pendingStart.Remove(c);
         Coroutines.StopAll(c);
     }
 
     internal static void DestroyNow(GameObject go)
     {
-        if (go.destroyed) return;
-        foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        if (go.Destroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         foreach (var c in go.Components.ToArray()) Deactivate(c);
-        foreach (var c in go.Components.ToArray()) if (c.awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
-        go.destroyed = true;
-        go.transform.parent?.DetachChildForDestroy(go.transform);
+        foreach (var c in go.Components.ToArray()) if (c.Awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
+        go.Destroyed = true;
+        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
         objects.Remove(go);
-        pendingStart.RemoveAll(c => c.gameObject == go);
+        pendingStart.RemoveAll(c => c.GameObject == go);
         StopRoutinesOf(go);
-        Tweening.Tweener.KillTarget(go);
+        Tweener.KillTarget(go);
     }
 
     internal static void StopRoutinesOf(GameObject go)
@@ -161,13 +161,13 @@ internal static class Runtime
     internal static void ClearScene()
     {
         foreach (var o in objects.ToArray())
-            if (o.transform.parent == null && !o.survivesSceneLoads) DestroyNow(o);
+            if (o.Transform.Parent == null && !o.SurvivesSceneLoads) DestroyNow(o);
     }
 
     /// <summary>Forgets everything: a fresh world for tests and benchmarks.</summary>
     internal static void Reset()
     {
-        foreach (var o in objects.ToArray()) o.destroyed = true;
+        foreach (var o in objects.ToArray()) o.Destroyed = true;
         objects.Clear();
         active.Clear();
         pendingStart.Clear();

@@ -1,4 +1,4 @@
 namespace Plumtale.Engine;
 
 /// <summary>A registered scene: its name and build index.</summary>
-public readonly record struct Scene(string name, int buildIndex);
+public readonly record struct Scene(string Name, int BuildIndex);

@@ -11,7 +11,7 @@ public static class SceneManager
     static string? pending;
 
     /// <summary>Raised after a scene has been built.</summary>
-    public static event Action<Scene>? sceneLoaded;
+    public static event Action<Scene>? SceneLoaded;
 
     /// <summary>Adds a scene; build indices follow the order of registration.</summary>
     public static void Register(string name, Action build)
@@ -56,7 +56,7 @@ public static class SceneManager
         Runtime.ClearScene();
         active = new Scene(name, index);
         scenes[index].build();
-        sceneLoaded?.Invoke(active);
+        SceneLoaded?.Invoke(active);
     }
 
     internal static void ApplyPendingLoad()
@@ -69,6 +69,6 @@ public static class SceneManager
         scenes.Clear();
         active = new Scene("", -1);
         pending = null;
-        sceneLoaded = null;
+        SceneLoaded = null;
     }
 }

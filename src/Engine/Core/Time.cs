@@ -8,31 +8,31 @@ public static class Time
     static double scaledSeconds;
     static double unscaledSeconds;
 
-    public static float deltaTime { get; private set; }
-    public static float unscaledDeltaTime { get; private set; }
-    public static float time => (float)scaledSeconds;
-    public static float unscaledTime => (float)unscaledSeconds;
-    public static float timeScale { get; set; } = 1f;
-    public static int frameCount { get; private set; }
+    public static float DeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get; private set; }
+    public static float Elapsed => (float)scaledSeconds;
+    public static float UnscaledTime => (float)unscaledSeconds;
+    public static float TimeScale { get; set; } = 1f;
+    public static int FrameCount { get; private set; }
 
     /// <summary>Game time at full precision, for waits that must not drift.</summary>
-    internal static double timeExact => scaledSeconds;
-    internal static double unscaledTimeExact => unscaledSeconds;
+    internal static double ElapsedExact => scaledSeconds;
+    internal static double UnscaledTimeExact => unscaledSeconds;
 
     internal static void Advance(float dt)
     {
-        unscaledDeltaTime = dt;
-        deltaTime = dt * timeScale;
-        scaledSeconds += deltaTime;
+        UnscaledDeltaTime = dt;
+        DeltaTime = dt * TimeScale;
+        scaledSeconds += DeltaTime;
         unscaledSeconds += dt;
-        frameCount++;
+        FrameCount++;
     }
 
     internal static void Reset()
     {
-        deltaTime = unscaledDeltaTime = 0;
+        DeltaTime = UnscaledDeltaTime = 0;
         scaledSeconds = unscaledSeconds = 0;
-        timeScale = 1f;
-        frameCount = 0;
+        TimeScale = 1f;
+        FrameCount = 0;
     }
 }

@@ -12,30 +12,30 @@ public class Transform : Component
     Vector3 localScaleValue = Vector3.One;
     float localRotationZ;
 
-    public Transform? parent { get; private set; }
+    public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
-    public int childCount => children.Count;
+    public int ChildCount => children.Count;
 
-    public virtual Vector3 localPosition
+    public virtual Vector3 LocalPosition
     {
         get => localPositionValue;
         set => localPositionValue = value;
     }
 
-    public Vector3 localScale { get => localScaleValue; set => localScaleValue = value; }
+    public Vector3 LocalScale { get => localScaleValue; set => localScaleValue = value; }
 
     /// <summary>Rotation about the z axis in degrees.</summary>
-    public float localEulerZ { get => localRotationZ; set => localRotationZ = value; }
+    public float LocalEulerZ { get => localRotationZ; set => localRotationZ = value; }
 
-    public Transform root => parent == null ? this : parent.root;
+    public Transform Root => Parent == null ? this : Parent.Root;
 
-    public Matrix4x4 localToWorldMatrix => WorldMatrix(flatSafe: false);
+    public Matrix4x4 LocalToWorldMatrix => WorldMatrix(flatSafe: false);
 
     /// <summary>
     /// NOTE: objects are often given a z scale of 0 (flat in 2D); the inverse treats such a scale as 1 so that
     /// points can still be brought into their space.
     /// </summary>
-    public Matrix4x4 worldToLocalMatrix
+    public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
@@ -50,29 +50,29 @@ public class Transform : Component
         if (flatSafe && scale.Z == 0) scale.Z = 1;
         var local = Matrix4x4.CreateScale(scale)
                     * Matrix4x4.CreateRotationZ(localRotationZ * MathF.PI / 180f)
-                    * Matrix4x4.CreateTranslation(localPosition);
-        return parent == null ? local : local * parent.WorldMatrix(flatSafe);
+                    * Matrix4x4.CreateTranslation(LocalPosition);
+        return Parent == null ? local : local * Parent.WorldMatrix(flatSafe);
     }
 
-    public Vector3 position
+    public Vector3 Position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
-    public Vector3 lossyScale
+    public Vector3 LossyScale
     {
         get
         {
             var s = localScaleValue;
-            return parent == null ? s : s * parent.lossyScale;
+            return Parent == null ? s : s * Parent.LossyScale;
         }
     }
 
-    public float eulerZ => localRotationZ + (parent?.eulerZ ?? 0f);
+    public float EulerZ => localRotationZ + (Parent?.EulerZ ?? 0f);
 
-    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
 
     public Transform GetChild(int index) => children[index];
 
@@ -82,7 +82,7 @@ public class Transform : Component
         Transform? current = this;
         foreach (var part in path.Split('/'))
         {
-            current = current.children.FirstOrDefault(c => c.gameObject.name == part);
+            current = current.children.FirstOrDefault(c => c.GameObject.Name == part);
             if (current == null) return null;
         }
         return current;
@@ -90,27 +90,27 @@ public class Transform : Component
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == parent) return;
-        var world = position;
-        var worldScale = lossyScale;
-        float worldEulerZ = eulerZ;
-        bool wasActive = gameObject.activeInHierarchy;
-        parent?.children.Remove(this);
-        parent = newParent;
+        if (newParent == Parent) return;
+        var world = Position;
+        var worldScale = LossyScale;
+        float worldEulerZ = EulerZ;
+        bool wasActive = GameObject.ActiveInHierarchy;
+        Parent?.children.Remove(this);
+        Parent = newParent;
         newParent?.children.Add(this);
         if (worldPositionStays) PlaceInWorld(world, worldEulerZ, worldScale);
         OnParentChanged();
-        if (!gameObject.isTemplate && wasActive != gameObject.activeInHierarchy)
-            gameObject.PropagateActivation(gameObject.activeInHierarchy);
+        if (!GameObject.IsTemplate && wasActive != GameObject.ActiveInHierarchy)
+            GameObject.PropagateActivation(GameObject.ActiveInHierarchy);
     }
 
     /// <summary>Sets the local values that give this world placement under the current parent.</summary>
     internal void PlaceInWorld(Vector3 worldPosition, float worldEulerZ, Vector3 worldScale)
     {
-        position = worldPosition;
-        localEulerZ = worldEulerZ - (parent?.eulerZ ?? 0f);
-        var parentScale = parent?.lossyScale ?? Vector3.One;
-        localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        Position = worldPosition;
+        LocalEulerZ = worldEulerZ - (Parent?.EulerZ ?? 0f);
+        var parentScale = Parent?.LossyScale ?? Vector3.One;
+        LocalScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -122,8 +122,8 @@ public class Transform : Component
     /// <summary>Re-parents without keeping the world placement and without life-cycle calls (used while copying).</summary>
     internal void SetParentSilently(Transform newParent)
     {
-        parent?.children.Remove(this);
-        parent = newParent;
+        Parent?.children.Remove(this);
+        Parent = newParent;
         newParent.children.Add(this);
         OnParentChanged();
     }

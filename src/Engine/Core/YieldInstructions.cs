@@ -26,5 +26,5 @@ public sealed class WaitUntil(Func<bool> condition)
 /// <summary>Something that finishes later, such as a download; a routine may yield it.</summary>
 public interface IAsyncOperation
 {
-    bool isDone { get; }
+    bool IsDone { get; }
 }

@@ -1,8 +1,5 @@
-using Plumtale.Engine.Networking;
-using Plumtale.Engine.Physics;
-using Plumtale.Engine.Tweening;
 
-namespace Plumtale.Engine.Hosting;
+namespace Plumtale.Engine;
 
 /// <summary>Puts every engine-wide value back to its start, so each test or benchmark run begins in a fresh world.</summary>
 public static class EngineState

@@ -1,8 +1,5 @@
-using Plumtale.Engine.Networking;
-using Plumtale.Engine.Physics;
-using Plumtale.Engine.Tweening;
 
-namespace Plumtale.Engine.Hosting;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// One frame, in this order: input, time, finished downloads, starts of new components, physics step
@@ -34,7 +31,7 @@ public sealed class GameLoop
         PointerRouter.Process();
         Runtime.RunUpdates();
         Coroutines.Tick();
-        Tweener.Tick(Time.deltaTime);
+        Tweener.Tick(Time.DeltaTime);
         Runtime.RunLateUpdates();
         Audio.Backend.Update(deltaTime);
         PlayerPrefsTick();

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Plumtale.Engine.Networking;
-using Plumtale.Engine.Storage;
 
-namespace Plumtale.Engine.Hosting;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// Runs the game without a window, for tests and scripted runs: fixed frame time, a scripted pointer and keys,
@@ -34,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
         ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plumtale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Application.persistentDataPath = DataFolder;
+        Application.PersistentDataPath = DataFolder;
         Application.Platform = Platform;
         Engine.Audio.Backend = Audio;
         WebRequest.Transport = Http;
@@ -47,7 +45,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Opens (or reopens, as a new run would) the preferences file in the data folder.</summary>
     public PreferencesStore OpenPreferences()
     {
-        var store = new PreferencesStore(Path.Combine(DataFolder, "preferences.json"), () => Time.unscaledTime);
+        var store = new PreferencesStore(Path.Combine(DataFolder, "preferences.json"), () => Time.UnscaledTime);
         PlayerPrefs.Store = store;
         return store;
     }
@@ -134,7 +132,7 @@ public sealed class HeadlessHost : IDisposable
 
     public Vector2 WorldToScreen(Vector3 world)
     {
-        var cam = Camera.main ?? throw new InvalidOperationException("No main camera.");
+        var cam = Camera.Main ?? throw new InvalidOperationException("No main camera.");
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
@@ -149,14 +147,14 @@ public sealed class HeadlessHost : IDisposable
         // Elements made since the last frame are not laid out yet; their centre would be off.
         Screen.SetSize(Width, Height);
         GameLoop.LayOut();
-        var p = target.transform is RectTransform rt ? Centre(rt) : target.transform.position;
-        bool overlay = target.GetComponentInParentCanvas()?.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay;
+        var p = target.Transform is RectTransform rt ? Centre(rt) : target.Transform.Position;
+        bool overlay = target.GetComponentInParentCanvas()?.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
         Tap(overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p));
     }
 
     static Vector3 Centre(RectTransform rt)
     {
-        var c = rt.rect.center;
+        var c = rt.Rect.Center;
         return rt.TransformPoint(new Vector3(c, 0));
     }
 

@@ -14,14 +14,14 @@ public static class Input
     static bool pointerHeld;
 
     /// <summary>Screen pixels from the lower-left corner.</summary>
-    public static Vector3 mousePosition { get; private set; }
+    public static Vector3 MousePosition { get; private set; }
 
     public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && pointerHeld && !pointerWasHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && !pointerHeld && pointerWasHeld;
 
     /// <summary>Fingers on the screen: the held pointer counts as one.</summary>
-    public static int touchCount => (pointerHeld ? 1 : 0) + current.ExtraTouches;
+    public static int TouchCount => (pointerHeld ? 1 : 0) + current.ExtraTouches;
 
     public static bool GetKey(KeyCode key) => keysHeldNow.Contains(key);
     public static bool GetKeyDown(KeyCode key) => keysHeldNow.Contains(key) && !keysWereHeld.Contains(key);
@@ -36,7 +36,7 @@ public static class Input
         pointerHeld = state.PointerHeld;
         keysHeldNow.Clear();
         keysHeldNow.UnionWith(state.KeysHeld);
-        mousePosition = new Vector3(state.PointerPosition, 0);
+        MousePosition = new Vector3(state.PointerPosition, 0);
     }
 
     internal static void Reset()
@@ -45,6 +45,6 @@ public static class Input
         pointerWasHeld = pointerHeld = false;
         keysWereHeld.Clear();
         keysHeldNow.Clear();
-        mousePosition = Vector3.Zero;
+        MousePosition = Vector3.Zero;
     }
 }

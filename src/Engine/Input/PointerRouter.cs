@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plumtale.Engine.Physics;
 
 namespace Plumtale.Engine;
 
@@ -22,7 +21,7 @@ internal static class PointerRouter
 
     internal static void Process()
     {
-        var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        var pos = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         if (Input.GetMouseButtonDown(0)) Press(pos);
         else if (Input.GetMouseButton(0)) Hold(pos);
         if (Input.GetMouseButtonUp(0)) Release(pos);
@@ -31,21 +30,21 @@ internal static class PointerRouter
 
     static void Press(Vector2 pos)
     {
-        eventData = new PointerEventData { position = pos, pressPosition = pos };
+        eventData = new PointerEventData { Position = pos, PressPosition = pos };
         dragging = false;
         pressTarget = dragTarget = mouseTarget = null;
         var hit = UIRaycaster.Raycast(pos);
         if (hit is { } h)
         {
-            pressTarget = FindHandler<IPointerDownHandler, IPointerClickHandler>(h.graphic.gameObject);
-            dragTarget = FindHandler<IBeginDragHandler, IDragHandler>(h.graphic.gameObject);
-            if (pressTarget != null || dragTarget != null || h.overlay)
+            pressTarget = FindHandler<IPointerDownHandler, IPointerClickHandler>(h.Graphic.GameObject);
+            dragTarget = FindHandler<IBeginDragHandler, IDragHandler>(h.Graphic.GameObject);
+            if (pressTarget != null || dragTarget != null || h.Overlay)
             {
                 if (pressTarget != null) Send<IPointerDownHandler>(pressTarget, x => x.OnPointerDown(eventData));
                 return;
             }
         }
-        mouseTarget = TopMouseCollider(pos)?.gameObject;
+        mouseTarget = TopMouseCollider(pos)?.GameObject;
         if (mouseTarget != null) Send<IMouseHandler>(mouseTarget, x => x.OnMouseDown());
     }
 
@@ -53,12 +52,12 @@ internal static class PointerRouter
     {
         if (mouseTarget != null && mouseTarget.IsAlive) Send<IMouseHandler>(mouseTarget, x => x.OnMouseDrag());
         if (dragTarget == null || !dragTarget.IsAlive) return;
-        eventData.delta = pos - lastPosition;
-        eventData.position = pos;
-        if (!dragging && Vector2.Distance(pos, eventData.pressPosition) >= DragThresholdPixels)
+        eventData.Delta = pos - lastPosition;
+        eventData.Position = pos;
+        if (!dragging && Vector2.Distance(pos, eventData.PressPosition) >= DragThresholdPixels)
         {
             dragging = true;
-            eventData.dragging = true;
+            eventData.Dragging = true;
             // A drag takes the gesture from a button under it: no click follows.
             if (pressTarget != null && pressTarget != dragTarget)
             {
@@ -67,19 +66,19 @@ internal static class PointerRouter
             }
             Send<IBeginDragHandler>(dragTarget, x => x.OnBeginDrag(eventData));
         }
-        if (dragging && eventData.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, x => x.OnDrag(eventData));
+        if (dragging && eventData.Delta != Vector2.Zero) Send<IDragHandler>(dragTarget, x => x.OnDrag(eventData));
     }
 
     static void Release(Vector2 pos)
     {
-        eventData.position = pos;
+        eventData.Position = pos;
         if (mouseTarget != null && mouseTarget.IsAlive) Send<IMouseHandler>(mouseTarget, x => x.OnMouseUp());
         if (dragging && dragTarget != null && dragTarget.IsAlive) Send<IEndDragHandler>(dragTarget, x => x.OnEndDrag(eventData));
         if (pressTarget != null && pressTarget.IsAlive)
         {
             Send<IPointerUpHandler>(pressTarget, x => x.OnPointerUp(eventData));
             var under = UIRaycaster.Raycast(pos);
-            if (!dragging && under is { } u && FindHandler<IPointerDownHandler, IPointerClickHandler>(u.graphic.gameObject) == pressTarget)
+            if (!dragging && under is { } u && FindHandler<IPointerDownHandler, IPointerClickHandler>(u.Graphic.GameObject) == pressTarget)
                 Send<IPointerClickHandler>(pressTarget, x => x.OnPointerClick(eventData));
         }
         pressTarget = dragTarget = mouseTarget = null;
@@ -88,31 +87,31 @@ internal static class PointerRouter
 
     static Collider2D? TopMouseCollider(Vector2 screen)
     {
-        var cam = Camera.main;
+        var cam = Camera.Main;
         if (cam == null) return null;
         var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
         Collider2D? best = null;
         foreach (var c in Physics2D.All)
         {
-            if (c.gameObject.GetComponent<IMouseHandler>() == null || !c.OverlapPoint(new Vector2(world.X, world.Y))) continue;
+            if (c.GameObject.GetComponent<IMouseHandler>() == null || !c.OverlapPoint(new Vector2(world.X, world.Y))) continue;
             if (best == null) { best = c; continue; }
-            float z = c.transform.position.Z, bz = best.transform.position.Z;
-            if (z < bz || (z == bz && c.gameObject.creationOrder > best.gameObject.creationOrder)) best = c;
+            float z = c.Transform.Position.Z, bz = best.Transform.Position.Z;
+            if (z < bz || (z == bz && c.GameObject.CreationOrder > best.GameObject.CreationOrder)) best = c;
         }
         return best;
     }
 
     static GameObject? FindHandler<T1, T2>(GameObject from) where T1 : class where T2 : class
     {
-        for (Transform? t = from.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<T1>() != null || t.gameObject.GetComponent<T2>() != null) return t.gameObject;
+        for (Transform? t = from.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<T1>() != null || t.GameObject.GetComponent<T2>() != null) return t.GameObject;
         return null;
     }
 
     static void Send<T>(GameObject target, Action<T> call) where T : class
     {
         foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.isActiveAndEnabled) ScriptErrors.Run(handler, call, static h => $"a pointer event of {h.GetType().Name}");
+            if (c is T handler && c.IsActiveAndEnabled) ScriptErrors.Run(handler, call, static h => $"a pointer event of {h.GetType().Name}");
     }
 
     internal static void Reset()

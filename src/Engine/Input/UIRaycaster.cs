@@ -7,7 +7,7 @@ internal static class UIRaycaster
 {
     static readonly List<Graphic> graphics = new();
 
-    internal readonly record struct Hit(Graphic graphic, bool overlay);
+    internal readonly record struct Hit(Graphic Graphic, bool Overlay);
 
     internal static Hit? Raycast(Vector2 screen)
     {
@@ -27,7 +27,7 @@ internal static class UIRaycaster
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
-            if (g.raycastTarget && g.rectTransform.ContainsWorldPoint(world)) return g;
+            if (g.RaycastTarget && g.RectTransform.ContainsWorldPoint(world)) return g;
         }
         return null;
     }
@@ -35,7 +35,7 @@ internal static class UIRaycaster
     /// <summary>The point in the canvas's world: pixels for overlay canvases, the camera's world otherwise.</summary>
     internal static Vector3? ScreenToWorld(Canvas canvas, Vector2 screen)
     {
-        if (canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay) return new Vector3(screen, 0);
-        return Camera.main?.ScreenToWorldPoint(new Vector3(screen, 0));
+        if (canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay) return new Vector3(screen, 0);
+        return Camera.Main?.ScreenToWorldPoint(new Vector3(screen, 0));
     }
 }

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Plumtale.Engine.Networking;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// Answers from a table of replies by address, for tests. Unknown addresses fail as an unreachable host.

@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Networking;
+namespace Plumtale.Engine;
 
 /// <summary>Real HTTP through one shared client.</summary>
 public sealed class HttpClientTransport : IHttpTransport

@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Networking;
+namespace Plumtale.Engine;
 
 /// <summary>Sends HTTP requests; replaced by canned replies in tests.</summary>
 public interface IHttpTransport

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Plumtale.Engine.Networking;
+namespace Plumtale.Engine;
 
 public enum WebRequestResult { InProgress, Success, ConnectionError, ProtocolError }
 
@@ -19,26 +19,26 @@ public sealed class WebRequest : IAsyncOperation
     /// <summary>The transport every request uses; tests swap in canned replies.</summary>
     public static IHttpTransport Transport { get; set; } = new HttpClientTransport();
 
-    public string url { get; }
-    public string method { get; }
-    public IReadOnlyDictionary<string, string>? form { get; }
-    public float timeoutSeconds { get; set; } = 30f;
-    public bool isDone { get; private set; }
-    public WebRequestResult result { get; private set; }
-    public long responseCode { get; private set; }
+    public string Url { get; }
+    public string Method { get; }
+    public IReadOnlyDictionary<string, string>? Form { get; }
+    public float TimeoutSeconds { get; set; } = 30f;
+    public bool IsDone { get; private set; }
+    public WebRequestResult Result { get; private set; }
+    public long ResponseCode { get; private set; }
     /// <summary>Empty on success; otherwise says what went wrong.</summary>
-    public string error { get; private set; } = "";
-    public byte[] data { get; private set; } = Array.Empty<byte>();
-    public string text => Encoding.UTF8.GetString(data);
+    public string Error { get; private set; } = "";
+    public byte[] Data { get; private set; } = Array.Empty<byte>();
+    public string Text => Encoding.UTF8.GetString(Data);
 
     /// <summary>The body decoded as a picture, or null when it is not one.</summary>
-    public Texture2D? texture
+    public Texture2D? Texture
     {
         get
         {
-            if (!textureDecoded && isDone && result == WebRequestResult.Success)
+            if (!textureDecoded && IsDone && Result == WebRequestResult.Success)
             {
-                decodedTexture = ImageConversion.LoadImage(data);
+                decodedTexture = ImageConversion.LoadImage(Data);
                 textureDecoded = true;
             }
             return decodedTexture;
@@ -47,9 +47,9 @@ public sealed class WebRequest : IAsyncOperation
 
     WebRequest(string url, string method, IReadOnlyDictionary<string, string>? form)
     {
-        this.url = url;
-        this.method = method;
-        this.form = form;
+        this.Url = url;
+        this.Method = method;
+        this.Form = form;
     }
 
     public static WebRequest Get(string url) => new(url, "GET", null);
@@ -60,8 +60,8 @@ public sealed class WebRequest : IAsyncOperation
     public WebRequest SendWebRequest()
     {
         if (task != null) return this;
-        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
-        task = url.StartsWith("file:", StringComparison.OrdinalIgnoreCase) ? ReadLocal(url) : Transport.SendAsync(method, url, form, timeout);
+        var timeout = TimeSpan.FromSeconds(TimeoutSeconds);
+        task = Url.StartsWith("file:", StringComparison.OrdinalIgnoreCase) ? ReadLocal(Url) : Transport.SendAsync(Method, Url, Form, timeout);
         pending.Add(this);
         return this;
     }
@@ -93,20 +93,20 @@ public sealed class WebRequest : IAsyncOperation
 
     void Complete(HttpReply reply)
     {
-        responseCode = reply.StatusCode;
-        data = reply.Body;
+        ResponseCode = reply.StatusCode;
+        Data = reply.Body;
         if (reply.Error != null)
         {
-            result = WebRequestResult.ConnectionError;
-            error = reply.Error;
+            Result = WebRequestResult.ConnectionError;
+            Error = reply.Error;
         }
         else if (reply.StatusCode >= 400)
         {
-            result = WebRequestResult.ProtocolError;
-            error = $"HTTP/1.1 {reply.StatusCode}";
+            Result = WebRequestResult.ProtocolError;
+            Error = $"HTTP/1.1 {reply.StatusCode}";
         }
-        else result = WebRequestResult.Success;
-        isDone = true;
+        else Result = WebRequestResult.Success;
+        IsDone = true;
     }
 
     internal static void Reset() => pending.Clear();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plumtale.Engine.Physics;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// A 2D collision area. Its world <see cref="bounds"/> follow the object's moves only at the next physics step
@@ -8,9 +8,9 @@ namespace Plumtale.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    public bool isTrigger { get; set; }
-    public Vector2 offset { get; set; }
-    public Bounds bounds { get; private set; }
+    public bool IsTrigger { get; set; }
+    public Vector2 Offset { get; set; }
+    public Bounds Bounds { get; private set; }
 
     protected internal override void OnEnable()
     {
@@ -20,10 +20,10 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => Physics2D.Unregister(this);
 
-    internal void SyncBounds() => bounds = ComputeBounds();
+    internal void SyncBounds() => Bounds = ComputeBounds();
 
     protected abstract Bounds ComputeBounds();
 
     /// <summary>Whether a world point lies inside the area, as of the last physics step.</summary>
-    public virtual bool OverlapPoint(Vector2 point) => bounds.Contains2D(point);
+    public virtual bool OverlapPoint(Vector2 point) => Bounds.Contains2D(point);
 }

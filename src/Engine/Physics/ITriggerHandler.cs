@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Physics;
+namespace Plumtale.Engine;
 
 /// <summary>A component told when another collider starts or stops touching a trigger area of its object.</summary>
 public interface ITriggerHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plumtale.Engine.Physics;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// Queries over the enabled colliders of active objects, and the per-frame step that refreshes their bounds
@@ -24,13 +24,13 @@ public static class Physics2D
         foreach (var c in colliders)
         {
             if (!c.OverlapPoint(point)) continue;
-            if (best == null || c.transform.position.Z <= best.transform.position.Z) best = c;
+            if (best == null || c.Transform.Position.Z <= best.Transform.Position.Z) best = c;
         }
         return best;
     }
 
     public static List<Collider2D> OverlapPointAll(Vector2 point) =>
-        colliders.Where(c => c.OverlapPoint(point)).OrderBy(c => c.transform.position.Z).ToList();
+        colliders.Where(c => c.OverlapPoint(point)).OrderBy(c => c.Transform.Position.Z).ToList();
 
     /// <summary>A ray cast; a zero-length ray finds the collider at its origin.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = 0f)
@@ -55,9 +55,9 @@ public static class Physics2D
         {
             var a = colliders[i];
             var b = colliders[j];
-            if (!a.isTrigger && !b.isTrigger) continue;
-            if (a.gameObject == b.gameObject) continue;
-            if (a.bounds.Intersects(b.bounds)) touchingNow.Add(Order(a, b));
+            if (!a.IsTrigger && !b.IsTrigger) continue;
+            if (a.GameObject == b.GameObject) continue;
+            if (a.Bounds.Intersects(b.Bounds)) touchingNow.Add(Order(a, b));
         }
         foreach (var pair in touchingNow)
             if (!touching.Contains(pair)) Notify(pair, entered: true);
@@ -68,7 +68,7 @@ public static class Physics2D
     }
 
     static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>
-        a.gameObject.creationOrder <= b.gameObject.creationOrder ? (a, b) : (b, a);
+        a.GameObject.CreationOrder <= b.GameObject.CreationOrder ? (a, b) : (b, a);
 
     static void Notify((Collider2D a, Collider2D b) pair, bool entered)
     {
@@ -79,9 +79,9 @@ public static class Physics2D
     static void Tell(Collider2D self, Collider2D other, bool entered)
     {
         if (!self.IsAlive) return;
-        foreach (var handler in self.gameObject.GetComponents<ITriggerHandler>().ToArray())
+        foreach (var handler in self.GameObject.GetComponents<ITriggerHandler>().ToArray())
         {
-            if (handler is Component { isActiveAndEnabled: false }) continue;
+            if (handler is Component { IsActiveAndEnabled: false }) continue;
             if (entered) handler.OnTriggerEnter2D(other);
             else handler.OnTriggerExit2D(other);
         }

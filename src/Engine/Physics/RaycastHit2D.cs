@@ -1,7 +1,7 @@
-namespace Plumtale.Engine.Physics;
+namespace Plumtale.Engine;
 
-public readonly record struct RaycastHit2D(Collider2D? collider)
+public readonly record struct RaycastHit2D(Collider2D? Collider)
 {
-    public bool hit => collider != null;
-    public Transform? transform => collider?.transform;
+    public bool Hit => Collider != null;
+    public Transform? Transform => Collider?.Transform;
 }

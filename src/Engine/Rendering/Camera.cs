@@ -8,37 +8,37 @@ namespace Plumtale.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    public static Camera? main { get; private set; }
+    public static Camera? Main { get; private set; }
 
-    public float orthographicSize { get; set; } = 5f;
-    public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    public float OrthographicSize { get; set; } = 5f;
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    public float aspect => (float)Screen.width / Screen.height;
-    float UnitsPerPixel => 2f * orthographicSize / Screen.height;
+    public float Aspect => (float)Screen.Width / Screen.Height;
+    float UnitsPerPixel => 2f * OrthographicSize / Screen.Height;
 
-    protected internal override void OnEnable() => main ??= this;
+    protected internal override void OnEnable() => Main ??= this;
 
     protected internal override void OnDisable()
     {
-        if (main == this) main = null;
+        if (Main == this) Main = null;
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var p = transform.position;
+        var p = Transform.Position;
         float u = UnitsPerPixel;
-        return new Vector3(p.X + (screen.X - Screen.width / 2f) * u, p.Y + (screen.Y - Screen.height / 2f) * u, p.Z + screen.Z);
+        return new Vector3(p.X + (screen.X - Screen.Width / 2f) * u, p.Y + (screen.Y - Screen.Height / 2f) * u, p.Z + screen.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var p = transform.position;
+        var p = Transform.Position;
         float u = UnitsPerPixel;
-        return new Vector3((world.X - p.X) / u + Screen.width / 2f, (world.Y - p.Y) / u + Screen.height / 2f, world.Z - p.Z);
+        return new Vector3((world.X - p.X) / u + Screen.Width / 2f, (world.Y - p.Y) / u + Screen.Height / 2f, world.Z - p.Z);
     }
 
     /// <summary>World units shown per screen pixel.</summary>
     public float WorldUnitsPerPixel => UnitsPerPixel;
 
-    internal static void Reset() => main = null;
+    internal static void Reset() => Main = null;
 }

@@ -9,7 +9,7 @@ internal sealed class DrawContext
 
     public IRenderBackend Backend { get; }
     public float PixelsPerUnit { get; private set; } = 1f;
-    public Color Tint { get; set; } = Color.white;
+    public Color Tint { get; set; } = Color.White;
 
     public DrawContext(IRenderBackend backend) => Backend = backend;
 

@@ -5,7 +5,7 @@ namespace Plumtale.Engine;
 /// <summary>Draws nothing; counts what it was asked to draw and keeps the glyphs of the last frame in order.</summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
-    Color clear = Color.black;
+    Color clear = Color.Black;
 
     public int DrawCalls { get; private set; }
     public int Frames { get; private set; }
@@ -24,5 +24,5 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void PopClip() { }
     public void EndFrame() => Frames++;
 
-    public Texture2D CaptureFrame() => Texture2D.Solid(Screen.width, Screen.height, clear);
+    public Texture2D CaptureFrame() => Texture2D.Solid(Screen.Width, Screen.Height, clear);
 }

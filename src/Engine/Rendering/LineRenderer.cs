@@ -7,10 +7,10 @@ public sealed class LineRenderer : Renderer
 {
     readonly List<Vector3> points = new();
 
-    public float width { get; set; } = 0.1f;
-    public Color color { get; set; } = Color.white;
-    public bool useWorldSpace { get; set; } = true;
-    public int positionCount
+    public float Width { get; set; } = 0.1f;
+    public Color Color { get; set; } = Color.White;
+    public bool UseWorldSpace { get; set; } = true;
+    public int PositionCount
     {
         get => points.Count;
         set
@@ -25,10 +25,10 @@ public sealed class LineRenderer : Renderer
 
     internal override void Draw(DrawContext context)
     {
-        if (points.Count < 2 || color.a <= 0) return;
+        if (points.Count < 2 || Color.A <= 0) return;
         var screen = new Vector2[points.Count];
         for (int i = 0; i < points.Count; i++)
-            screen[i] = context.ToScreen(useWorldSpace ? points[i] : transform.TransformPoint(points[i]));
-        context.Backend.DrawPolyline(screen, context.WorldLengthToPixels(width), color * context.Tint);
+            screen[i] = context.ToScreen(UseWorldSpace ? points[i] : Transform.TransformPoint(points[i]));
+        context.Backend.DrawPolyline(screen, context.WorldLengthToPixels(Width), Color * context.Tint);
     }
 }

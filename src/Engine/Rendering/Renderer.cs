@@ -6,8 +6,8 @@ namespace Plumtale.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public string sortingLayerName { get; set; } = "Default";
-    public int sortingOrder { get; set; }
+    public string SortingLayerName { get; set; } = "Default";
+    public int SortingOrder { get; set; }
 
     static readonly List<Renderer> all = new();
     internal static IReadOnlyList<Renderer> All => all;

@@ -7,26 +7,26 @@ namespace Plumtale.Engine;
 /// </summary>
 internal static class SceneRenderer
 {
-    readonly record struct Item(Renderer? renderer, Canvas? canvas, int layer, int order, float z, long creation);
+    readonly record struct Item(Renderer? Renderer, Canvas? Canvas, int Layer, int Order, float Z, long Creation);
 
     static readonly List<Item> world = new();
     static readonly List<Item> overlay = new();
     static readonly Comparison<Item> byDrawOrder = (a, b) =>
     {
-        int c = a.layer.CompareTo(b.layer);
+        int c = a.Layer.CompareTo(b.Layer);
         if (c != 0) return c;
-        c = a.order.CompareTo(b.order);
+        c = a.Order.CompareTo(b.Order);
         if (c != 0) return c;
-        c = b.z.CompareTo(a.z);
-        return c != 0 ? c : a.creation.CompareTo(b.creation);
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Creation.CompareTo(b.Creation);
     };
 
     /// <summary>Layers of drawing from the bottom up, as hit tests need them too.</summary>
     internal static (IReadOnlyList<Canvas> worldCanvases, IReadOnlyList<Canvas> overlayCanvases) CollectCanvases()
     {
         Collect();
-        return (world.Where(i => i.canvas != null).Select(i => i.canvas!).ToList(),
-                overlay.Select(i => i.canvas!).ToList());
+        return (world.Where(i => i.Canvas != null).Select(i => i.Canvas!).ToList(),
+                overlay.Select(i => i.Canvas!).ToList());
     }
 
     static void Collect()
@@ -35,14 +35,14 @@ internal static class SceneRenderer
         overlay.Clear();
         foreach (var r in Renderer.All)
         {
-            if (InsideCanvas(r.transform)) continue;
-            world.Add(new Item(r, null, SortingLayers.IndexOf(r.sortingLayerName), r.sortingOrder, r.transform.position.Z, r.gameObject.creationOrder));
+            if (InsideCanvas(r.Transform)) continue;
+            world.Add(new Item(r, null, SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Transform.Position.Z, r.GameObject.CreationOrder));
         }
         foreach (var c in Canvas.All)
         {
             if (!c.IsGroupRoot) continue;
-            var item = new Item(null, c, SortingLayers.IndexOf(c.sortingLayerName), c.sortingOrder, c.transform.position.Z, c.gameObject.creationOrder);
-            if (c.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay) overlay.Add(item);
+            var item = new Item(null, c, SortingLayers.IndexOf(c.SortingLayerName), c.SortingOrder, c.Transform.Position.Z, c.GameObject.CreationOrder);
+            if (c.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay) overlay.Add(item);
             else world.Add(item);
         }
         world.Sort(byDrawOrder);
@@ -51,41 +51,41 @@ internal static class SceneRenderer
 
     static bool InsideCanvas(Transform t)
     {
-        for (Transform? p = t; p != null; p = p.parent)
-            if (p.gameObject.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return true;
+        for (Transform? p = t; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
     internal static void Draw(IRenderBackend backend, DrawContext context)
     {
-        var cam = Camera.main;
-        backend.BeginFrame(cam?.backgroundColor ?? Color.black);
+        var cam = Camera.Main;
+        backend.BeginFrame(cam?.BackgroundColor ?? Color.Black);
         Collect();
         if (cam != null)
         {
             context.UseCamera(cam);
             foreach (var item in world)
             {
-                if (item.renderer != null) item.renderer.Draw(context);
-                else DrawCanvas(item.canvas!, context);
+                if (item.Renderer != null) item.Renderer.Draw(context);
+                else DrawCanvas(item.Canvas!, context);
             }
         }
         context.UseOverlay();
-        foreach (var item in overlay) DrawCanvas(item.canvas!, context);
+        foreach (var item in overlay) DrawCanvas(item.Canvas!, context);
         backend.EndFrame();
     }
 
-    static void DrawCanvas(Canvas canvas, DrawContext context) => DrawTree(canvas.transform, context, isGroupRoot: true);
+    static void DrawCanvas(Canvas canvas, DrawContext context) => DrawTree(canvas.Transform, context, isGroupRoot: true);
 
     static void DrawTree(Transform t, DrawContext context, bool isGroupRoot)
     {
-        var go = t.gameObject;
-        if (!go.activeSelfState) return;
-        if (!isGroupRoot && go.GetComponent<Canvas>() is { overrideSorting: true, isActiveAndEnabled: true }) return;
+        var go = t.GameObject;
+        if (!go.ActiveSelfState) return;
+        if (!isGroupRoot && go.GetComponent<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true }) return;
         RectMask2D? mask = null;
         foreach (var c in go.Components)
         {
-            if (!c.enabled) continue;
+            if (!c.Enabled) continue;
             if (c is Graphic g) g.Draw(context);
             else if (c is Renderer r) r.Draw(context);
             else if (c is RectMask2D m) mask = m;
@@ -96,15 +96,15 @@ internal static class SceneRenderer
     }
 
     /// <summary>Every drawn element of a canvas group in drawing order (for hit tests, topmost last).</summary>
-    internal static void GraphicsInOrder(Canvas canvas, List<Graphic> into) => CollectGraphics(canvas.transform, into, true);
+    internal static void GraphicsInOrder(Canvas canvas, List<Graphic> into) => CollectGraphics(canvas.Transform, into, true);
 
     static void CollectGraphics(Transform t, List<Graphic> into, bool isGroupRoot)
     {
-        var go = t.gameObject;
-        if (!go.activeSelfState) return;
-        if (!isGroupRoot && go.GetComponent<Canvas>() is { overrideSorting: true, isActiveAndEnabled: true }) return;
+        var go = t.GameObject;
+        if (!go.ActiveSelfState) return;
+        if (!isGroupRoot && go.GetComponent<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true }) return;
         foreach (var c in go.Components)
-            if (c is Graphic { enabled: true } g) into.Add(g);
+            if (c is Graphic { Enabled: true } g) into.Add(g);
         foreach (var child in t.Children) CollectGraphics(child, into, false);
     }
 }

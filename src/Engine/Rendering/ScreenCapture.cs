@@ -6,5 +6,5 @@ public static class ScreenCapture
     internal static IRenderBackend? Backend { get; set; }
 
     public static Texture2D CaptureScreenshotAsTexture() =>
-        Backend?.CaptureFrame() ?? Texture2D.Solid(Screen.width, Screen.height, Color.black);
+        Backend?.CaptureFrame() ?? Texture2D.Solid(Screen.Width, Screen.Height, Color.Black);
 }

@@ -6,8 +6,8 @@ namespace Plumtale.Engine;
 /// </summary>
 public sealed class Texture2D
 {
-    public int width { get; }
-    public int height { get; }
+    public int Width { get; }
+    public int Height { get; }
     public byte[] Pixels { get; }
     public string Name { get; set; } = "";
     internal object? BackendHandle { get; set; }
@@ -15,8 +15,8 @@ public sealed class Texture2D
     public Texture2D(int width, int height, byte[] rgbaPixels)
     {
         if (rgbaPixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.");
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
         Pixels = rgbaPixels;
     }
 
@@ -24,7 +24,7 @@ public sealed class Texture2D
     public static Texture2D Solid(int width, int height, Color color)
     {
         var px = new byte[width * height * 4];
-        byte r = (byte)(color.r * 255), g = (byte)(color.g * 255), b = (byte)(color.b * 255), a = (byte)(color.a * 255);
+        byte r = (byte)(color.R * 255), g = (byte)(color.G * 255), b = (byte)(color.B * 255), a = (byte)(color.A * 255);
         for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
         return new Texture2D(width, height, px);
     }

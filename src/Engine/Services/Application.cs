@@ -8,18 +8,18 @@ public static class Application
     public static IPlatform Platform { get; set; } = new HeadlessPlatform();
 
     /// <summary>The user's data folder for this game (preferences, logs, saved pictures, caches).</summary>
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "plumtale");
+    public static string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "plumtale");
     /// <summary>The packaged assets folder (read-only content).</summary>
-    public static string streamingAssetsPath => Resources.ContentRoot;
-    public static string identifier { get; set; } = "com.plumtale.storybook";
-    public static int targetFrameRate { get; set; } = 60;
-    public static bool isFocused { get; internal set; } = true;
+    public static string StreamingAssetsPath => Resources.ContentRoot;
+    public static string Identifier { get; set; } = "com.plumtale.storybook";
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool IsFocused { get; internal set; } = true;
     public static bool QuitRequested { get; private set; }
 
     /// <summary>Store links ("market://details?id=...") open this web address with the id appended.</summary>
     public static string StoreWebAddress { get; set; } = "https://play.google.com/store/apps/details?id=";
 
-    public static NetworkReachability internetReachability =>
+    public static NetworkReachability InternetReachability =>
         Platform.IsNetworkAvailable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     public static void Quit() => QuitRequested = true;
@@ -52,8 +52,8 @@ public static class Application
     internal static void Reset()
     {
         QuitRequested = false;
-        targetFrameRate = 60;
-        isFocused = true;
+        TargetFrameRate = 60;
+        IsFocused = true;
         Platform = new HeadlessPlatform();
     }
 }

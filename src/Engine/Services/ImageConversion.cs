@@ -9,7 +9,7 @@ public static class ImageConversion
     public static byte[] EncodeToPNG(Texture2D texture)
     {
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(texture.Pixels, texture.width, texture.height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        new ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
 

@@ -1,4 +1,3 @@
-using Plumtale.Engine.Storage;
 
 namespace Plumtale.Engine;
 

@@ -14,5 +14,5 @@ public static class RandomSource
     public static float Range(float minInclusive, float maxInclusive) =>
         minInclusive + (float)random.NextDouble() * (maxInclusive - minInclusive);
 
-    public static float value => (float)random.NextDouble();
+    public static float Value => (float)random.NextDouble();
 }

@@ -49,7 +49,7 @@ public static class Resources
         try
         {
             var template = build();
-            template.name = Path.GetFileName(path);
+            template.Name = Path.GetFileName(path);
             return template;
         }
         finally

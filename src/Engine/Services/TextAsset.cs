@@ -3,6 +3,6 @@ namespace Plumtale.Engine;
 /// <summary>A text file delivered with the game's content.</summary>
 public sealed class TextAsset(string name, string text)
 {
-    public string name { get; } = name;
-    public string text { get; } = text;
+    public string Name { get; } = name;
+    public string Text { get; } = text;
 }

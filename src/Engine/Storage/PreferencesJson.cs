@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Plumtale.Engine.Storage;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// The preferences file format: <c>{ "int": { "key": 5 }, "string": { "key": "text" } }</c>,

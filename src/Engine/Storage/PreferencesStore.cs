@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Plumtale.Engine.Storage;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// Player preferences: string keys holding either a 32-bit integer or a string, kept in memory

@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Tweening;
+namespace Plumtale.Engine;
 
 public enum Ease
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plumtale.Engine.Tweening;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// Swells from the start value toward start + punch and springs back, ending exactly at the start.

@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Tweening;
+namespace Plumtale.Engine;
 
 /// <summary>
 /// A running value animation fed by the frame time. Chain its settings: <c>t.SetEase(..).SetLoops(-1).OnComplete(..)</c>.

@@ -1,4 +1,4 @@
-namespace Plumtale.Engine.Tweening;
+namespace Plumtale.Engine;
 
 /// <summary>Advances every tween once per frame with the scaled frame time; a tween dies with its target object.</summary>
 public static class Tweener
@@ -29,7 +29,7 @@ public static class Tweener
     public static void KillTarget(GameObject target)
     {
         foreach (var t in tweens.Concat(added))
-            if (ReferenceEquals(t.Target, target) || (t.Target is Component c && c.gameObject == target)) t.Kill();
+            if (ReferenceEquals(t.Target, target) || (t.Target is Component c && c.GameObject == target)) t.Kill();
     }
 
     internal static void Reset()

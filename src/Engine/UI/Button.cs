@@ -2,7 +2,7 @@ namespace Plumtale.Engine;
 
 public sealed class Button : Selectable
 {
-    public UIEvent onClick { get; private set; } = new();
+    public UIEvent OnClick { get; private set; } = new();
 
-    protected override void Press() => onClick.Invoke();
+    protected override void Press() => OnClick.Invoke();
 }

@@ -10,35 +10,35 @@ public sealed class Canvas : Behaviour
 {
     static readonly List<Canvas> all = new();
 
-    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
-    public string sortingLayerName { get; set; } = "Default";
-    public int sortingOrder { get; set; }
-    public bool overrideSorting { get; set; }
-    public float planeDistance { get; set; } = 100f;
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public string SortingLayerName { get; set; } = "Default";
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+    public float PlaneDistance { get; set; } = 100f;
     /// <summary>Canvas units per screen pixel factor; set by a <see cref="CanvasScaler"/> for screen-space canvases.</summary>
-    public float scaleFactor { get; set; } = 1f;
+    public float ScaleFactor { get; set; } = 1f;
 
     internal static IReadOnlyList<Canvas> All => all;
 
-    public RectTransform rectTransform => (RectTransform)transform;
+    public RectTransform RectTransform => (RectTransform)Transform;
 
-    public bool isRootCanvas => ParentCanvas == null;
+    public bool IsRootCanvas => ParentCanvas == null;
 
     /// <summary>The nearest canvas above this one, if any.</summary>
     public Canvas? ParentCanvas
     {
         get
         {
-            for (var t = transform.parent; t != null; t = t.parent)
-                if (t.gameObject.GetComponent<Canvas>() is { } c) return c;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
             return null;
         }
     }
 
-    public Canvas rootCanvas => ParentCanvas?.rootCanvas ?? this;
+    public Canvas RootCanvas => ParentCanvas?.RootCanvas ?? this;
 
     /// <summary>Whether this canvas draws as a group of its own.</summary>
-    internal bool IsGroupRoot => isRootCanvas || overrideSorting;
+    internal bool IsGroupRoot => IsRootCanvas || OverrideSorting;
 
     protected internal override void OnEnable() => all.Add(this);
     protected internal override void OnDisable() => all.Remove(this);
@@ -46,21 +46,21 @@ public sealed class Canvas : Behaviour
     /// <summary>Fits screen-space root canvases to the current screen.</summary>
     internal void Fit()
     {
-        if (!isRootCanvas || transform is not RectTransform rt) return;
+        if (!IsRootCanvas || Transform is not RectTransform rt) return;
         GetComponent<CanvasScaler>()?.Apply(this);
-        float s = scaleFactor;
-        switch (renderMode)
+        float s = ScaleFactor;
+        switch (RenderMode)
         {
             case RenderMode.ScreenSpaceOverlay:
-                rt.sizeDelta = new Vector2(Screen.width / s, Screen.height / s);
-                rt.localScale = new Vector3(s, s, 1);
-                rt.localPosition = new Vector3(Screen.width / 2f, Screen.height / 2f, 0);
+                rt.SizeDelta = new Vector2(Screen.Width / s, Screen.Height / s);
+                rt.LocalScale = new Vector3(s, s, 1);
+                rt.LocalPosition = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);
                 break;
-            case RenderMode.ScreenSpaceCamera when Camera.main is { } cam:
-                rt.sizeDelta = new Vector2(Screen.width / s, Screen.height / s);
+            case RenderMode.ScreenSpaceCamera when Camera.Main is { } cam:
+                rt.SizeDelta = new Vector2(Screen.Width / s, Screen.Height / s);
                 float unit = cam.WorldUnitsPerPixel * s;
-                rt.localScale = new Vector3(unit, unit, 1);
-                rt.localPosition = cam.transform.position + new Vector3(0, 0, planeDistance);
+                rt.LocalScale = new Vector3(unit, unit, 1);
+                rt.LocalPosition = cam.Transform.Position + new Vector3(0, 0, PlaneDistance);
                 break;
         }
     }

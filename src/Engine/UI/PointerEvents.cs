@@ -5,10 +5,10 @@ namespace Plumtale.Engine;
 /// <summary>One pointer gesture as the user-interface events see it; positions are screen pixels from the lower-left.</summary>
 public sealed class PointerEventData
 {
-    public Vector2 position { get; internal set; }
-    public Vector2 pressPosition { get; internal set; }
-    public Vector2 delta { get; internal set; }
-    public bool dragging { get; internal set; }
+    public Vector2 Position { get; internal set; }
+    public Vector2 PressPosition { get; internal set; }
+    public Vector2 Delta { get; internal set; }
+    public bool Dragging { get; internal set; }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

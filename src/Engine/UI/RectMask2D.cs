@@ -7,7 +7,7 @@ public sealed class RectMask2D : Component
 {
     internal Rect ScreenRect(DrawContext context)
     {
-        var rt = (RectTransform)transform;
+        var rt = (RectTransform)Transform;
         var corners = rt.GetWorldCorners();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

@@ -14,66 +14,66 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     bool dragging;
     Vector2 previousPosition;
 
-    public RectTransform? content { get; set; }
-    public bool horizontal { get; set; } = true;
-    public bool vertical { get; set; } = true;
-    public bool inertia { get; set; } = true;
-    public float decelerationRate { get; set; } = 0.135f;
-    public Vector2 velocity { get; set; }
+    public RectTransform? Content { get; set; }
+    public bool Horizontal { get; set; } = true;
+    public bool Vertical { get; set; } = true;
+    public bool Inertia { get; set; } = true;
+    public float DecelerationRate { get; set; } = 0.135f;
+    public Vector2 Velocity { get; set; }
 
-    RectTransform Own => (RectTransform)transform;
+    RectTransform Own => (RectTransform)Transform;
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (content == null || LocalPoint(e.position) is not { } local) return;
+        if (Content == null || LocalPoint(e.Position) is not { } local) return;
         dragging = true;
         pointerStartLocal = local;
-        contentStart = content.anchoredPosition;
-        previousPosition = content.anchoredPosition;
-        velocity = Vector2.Zero;
+        contentStart = Content.AnchoredPosition;
+        previousPosition = Content.AnchoredPosition;
+        Velocity = Vector2.Zero;
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (!dragging || content == null || LocalPoint(e.position) is not { } local) return;
+        if (!dragging || Content == null || LocalPoint(e.Position) is not { } local) return;
         var offset = local - pointerStartLocal;
-        if (!horizontal) offset.X = 0;
-        if (!vertical) offset.Y = 0;
-        content.anchoredPosition = Clamp(contentStart + offset);
+        if (!Horizontal) offset.X = 0;
+        if (!Vertical) offset.Y = 0;
+        Content.AnchoredPosition = Clamp(contentStart + offset);
     }
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
 
     protected internal override void LateUpdate()
     {
-        if (content == null) return;
-        float dt = Time.unscaledDeltaTime;
+        if (Content == null) return;
+        float dt = Time.UnscaledDeltaTime;
         if (dragging)
         {
-            if (dt > 0) velocity = Vector2.Lerp(velocity, (content.anchoredPosition - previousPosition) / dt, MathF.Min(dt * 10, 1));
+            if (dt > 0) Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - previousPosition) / dt, MathF.Min(dt * 10, 1));
         }
-        else if (inertia && velocity != Vector2.Zero)
+        else if (Inertia && Velocity != Vector2.Zero)
         {
-            content.anchoredPosition = Clamp(content.anchoredPosition + velocity * dt);
-            velocity *= MathF.Pow(decelerationRate, dt);
-            if (velocity.LengthSquared() < 1) velocity = Vector2.Zero;
+            Content.AnchoredPosition = Clamp(Content.AnchoredPosition + Velocity * dt);
+            Velocity *= MathF.Pow(DecelerationRate, dt);
+            if (Velocity.LengthSquared() < 1) Velocity = Vector2.Zero;
         }
-        previousPosition = content.anchoredPosition;
+        previousPosition = Content.AnchoredPosition;
     }
 
     /// <summary>Keeps the content covering the view where it is larger, and inside it where it is smaller.</summary>
     Vector2 Clamp(Vector2 anchored)
     {
-        if (content == null) return anchored;
-        var view = Own.rect;
-        var current = content.anchoredPosition;
-        content.anchoredPosition = anchored;
-        var corners = content.GetWorldCorners();
+        if (Content == null) return anchored;
+        var view = Own.Rect;
+        var current = Content.AnchoredPosition;
+        Content.AnchoredPosition = anchored;
+        var corners = Content.GetWorldCorners();
         var lo = Own.InverseTransformPoint(corners[0]);
         var hi = Own.InverseTransformPoint(corners[2]);
-        content.anchoredPosition = current;
-        float dx = Overshoot(lo.X, hi.X, view.xMin, view.xMax);
-        float dy = Overshoot(lo.Y, hi.Y, view.yMin, view.yMax);
+        Content.AnchoredPosition = current;
+        float dx = Overshoot(lo.X, hi.X, view.XMin, view.XMax);
+        float dy = Overshoot(lo.Y, hi.Y, view.YMin, view.YMax);
         return anchored - new Vector2(dx, dy);
     }
 
@@ -92,7 +92,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     Vector2? LocalPoint(Vector2 screen)
     {
-        var canvas = gameObject.GetComponentInParentCanvas();
+        var canvas = GameObject.GetComponentInParentCanvas();
         if (canvas == null || UIRaycaster.ScreenToWorld(canvas, screen) is not { } world) return null;
         var local = Own.InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);

@@ -5,24 +5,24 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     bool pressed;
 
-    public bool interactable { get; set; } = true;
-    public Graphic? targetGraphic { get; set; }
-    public ColorBlock colors { get; set; } = ColorBlock.Default;
+    public bool Interactable { get; set; } = true;
+    public Graphic? TargetGraphic { get; set; }
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void LateUpdate()
     {
-        if (targetGraphic == null) return;
-        targetGraphic.StateTint = !interactable ? colors.disabledColor : pressed ? colors.pressedColor : colors.normalColor;
+        if (TargetGraphic == null) return;
+        TargetGraphic.StateTint = !Interactable ? Colors.DisabledColor : pressed ? Colors.PressedColor : Colors.NormalColor;
     }
 
-    public void OnPointerDown(PointerEventData e) => pressed = interactable;
+    public void OnPointerDown(PointerEventData e) => pressed = Interactable;
     public void OnPointerUp(PointerEventData e) => pressed = false;
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable && isActiveAndEnabled) Press();
+        if (Interactable && IsActiveAndEnabled) Press();
     }
 
     protected abstract void Press();

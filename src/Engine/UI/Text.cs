@@ -7,32 +7,32 @@ public sealed class Text : Graphic
 {
     TextGenerator generator = new();
 
-    public string text { get; set; } = "";
-    public float fontSize { get; set; } = 32;
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public string Content { get; set; } = "";
+    public float FontSize { get; set; } = 32;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Wrap lines at the rectangle's width.</summary>
-    public bool wrap { get; set; } = true;
-    public float lineSpacing { get; set; } = 1f;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
 
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
-    public TextGenerator cachedTextGenerator => generator;
+    public TextGenerator CachedTextGenerator => generator;
 
-    float ScaleFactor => canvas?.scaleFactor ?? 1f;
+    float ScaleFactor => Canvas?.ScaleFactor ?? 1f;
 
     /// <summary>The layout settings of this text for a rectangle of the given size, at its canvas's scale factor.</summary>
     public TextGenerationSettings GetGenerationSettings(Vector2 extents)
     {
         float s = ScaleFactor;
-        return new TextGenerationSettings(fontSize * s, extents * s, rectTransform.pivot, alignment, wrap, lineSpacing);
+        return new TextGenerationSettings(FontSize * s, extents * s, RectTransform.Pivot, Alignment, Wrap, LineSpacing);
     }
 
     protected internal override void OnCloned() => generator = new TextGenerator();
 
     internal override void Draw(DrawContext context)
     {
-        if (text.Length == 0) return;
-        generator.Populate(text, GetGenerationSettings(rectTransform.rect.size));
-        TextDrawing.Draw(generator, ScaleFactor, transform.localToWorldMatrix, context, DrawColor(context));
+        if (Content.Length == 0) return;
+        generator.Populate(Content, GetGenerationSettings(RectTransform.Rect.Size));
+        TextDrawing.Draw(generator, ScaleFactor, Transform.LocalToWorldMatrix, context, DrawColor(context));
     }
 }

@@ -7,14 +7,14 @@ internal static class TextDrawing
 {
     internal static void Draw(TextGenerator layout, float scaleFactor, Matrix4x4 localToWorld, DrawContext context, Color color)
     {
-        if (color.a <= 0) return;
-        var verts = layout.verts;
+        if (color.A <= 0) return;
+        var verts = layout.Verts;
         var chars = layout.Characters;
         float inv = 1f / scaleFactor;
         for (int q = 0; q < chars.Count; q++)
         {
-            var topLeft = context.ToScreen(Vector3.Transform(verts[4 * q].position * inv, localToWorld));
-            var bottomLeft = context.ToScreen(Vector3.Transform(verts[4 * q + 3].position * inv, localToWorld));
+            var topLeft = context.ToScreen(Vector3.Transform(verts[4 * q].Position * inv, localToWorld));
+            var bottomLeft = context.ToScreen(Vector3.Transform(verts[4 * q + 3].Position * inv, localToWorld));
             context.Backend.DrawGlyph(chars[q], topLeft, Vector2.Distance(topLeft, bottomLeft), color);
         }
     }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Plumtale.Engine;
 
 public readonly record struct TextGenerationSettings(
-    float fontSize,
-    Vector2 extents,
-    Vector2 pivot,
-    TextAnchor alignment,
-    bool wrap,
-    float lineSpacing);
+    float FontSize,
+    Vector2 Extents,
+    Vector2 Pivot,
+    TextAnchor Alignment,
+    bool Wrap,
+    float LineSpacing);

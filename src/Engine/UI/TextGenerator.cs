@@ -16,11 +16,11 @@ public sealed class TextGenerator
     string? lastText;
     TextGenerationSettings lastSettings;
 
-    public IReadOnlyList<UIVertex> verts => vertices;
-    public int vertexCount => vertices.Count;
+    public IReadOnlyList<UIVertex> Verts => vertices;
+    public int VertexCount => vertices.Count;
     /// <summary>The character of each quad, in quad order.</summary>
     public IReadOnlyList<char> Characters => characters;
-    public int lineCount => lines.Count;
+    public int LineCount => lines.Count;
 
     /// <summary>Lays the text out (reusing the last layout when nothing changed).</summary>
     public void Populate(string text, TextGenerationSettings settings)
@@ -32,19 +32,19 @@ public sealed class TextGenerator
         characters.Clear();
         lines.Clear();
         var metrics = Fonts.Metrics;
-        float size = settings.fontSize;
-        float maxWidth = settings.wrap ? settings.extents.X : float.PositiveInfinity;
+        float size = settings.FontSize;
+        float maxWidth = settings.Wrap ? settings.Extents.X : float.PositiveInfinity;
         BreakLines(text, metrics, size, maxWidth);
 
-        float lineHeight = size * Fonts.LineHeight * settings.lineSpacing;
+        float lineHeight = size * Fonts.LineHeight * settings.LineSpacing;
         float blockHeight = lines.Count == 0 ? 0 : (lines.Count - 1) * lineHeight + size;
-        var rectMin = -settings.pivot * settings.extents;
-        int column = (int)settings.alignment % 3;
-        int row = (int)settings.alignment / 3;
+        var rectMin = -settings.Pivot * settings.Extents;
+        int column = (int)settings.Alignment % 3;
+        int row = (int)settings.Alignment / 3;
         float top = row switch
         {
-            0 => rectMin.Y + settings.extents.Y,
-            1 => rectMin.Y + (settings.extents.Y + blockHeight) / 2,
+            0 => rectMin.Y + settings.Extents.Y,
+            1 => rectMin.Y + (settings.Extents.Y + blockHeight) / 2,
             _ => rectMin.Y + blockHeight,
         };
         for (int li = 0; li < lines.Count; li++)
@@ -53,8 +53,8 @@ public sealed class TextGenerator
             float x = column switch
             {
                 0 => rectMin.X,
-                1 => rectMin.X + (settings.extents.X - width) / 2,
-                _ => rectMin.X + settings.extents.X - width,
+                1 => rectMin.X + (settings.Extents.X - width) / 2,
+                _ => rectMin.X + settings.Extents.X - width,
             };
             float cellTop = top - li * lineHeight;
             float cellBottom = cellTop - size;

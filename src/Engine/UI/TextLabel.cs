@@ -7,19 +7,19 @@ public sealed class TextLabel : Renderer, IHasColor
 {
     TextGenerator generator = new();
 
-    public string text { get; set; } = "";
-    public float fontSize { get; set; } = 1f;
-    public Color color { get; set; } = Color.black;
-    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
-    public Vector2 boxSize { get; set; } = new(4, 1);
-    public bool wrap { get; set; }
+    public string Content { get; set; } = "";
+    public float FontSize { get; set; } = 1f;
+    public Color Color { get; set; } = Color.Black;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public Vector2 BoxSize { get; set; } = new(4, 1);
+    public bool Wrap { get; set; }
 
     protected internal override void OnCloned() => generator = new TextGenerator();
 
     internal override void Draw(DrawContext context)
     {
-        if (text.Length == 0) return;
-        generator.Populate(text, new TextGenerationSettings(fontSize, boxSize, new Vector2(0.5f, 0.5f), alignment, wrap, 1f));
-        TextDrawing.Draw(generator, 1f, transform.localToWorldMatrix, context, color * context.Tint);
+        if (Content.Length == 0) return;
+        generator.Populate(Content, new TextGenerationSettings(FontSize, BoxSize, new Vector2(0.5f, 0.5f), Alignment, Wrap, 1f));
+        TextDrawing.Draw(generator, 1f, Transform.LocalToWorldMatrix, context, Color * context.Tint);
     }
 }

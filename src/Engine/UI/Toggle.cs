@@ -5,17 +5,17 @@ public sealed class Toggle : Selectable
 {
     bool value = true;
 
-    public Graphic? graphic { get; set; }
-    public UIEvent<bool> onValueChanged { get; private set; } = new();
+    public Graphic? Graphic { get; set; }
+    public UIEvent<bool> OnValueChanged { get; private set; } = new();
 
-    public bool isOn
+    public bool IsOn
     {
         get => value;
         set
         {
             if (this.value == value) return;
             this.value = value;
-            onValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value);
         }
     }
 
@@ -25,8 +25,8 @@ public sealed class Toggle : Selectable
     protected internal override void LateUpdate()
     {
         base.LateUpdate();
-        graphic?.gameObject.SetActive(value);
+        Graphic?.GameObject.SetActive(value);
     }
 
-    protected override void Press() => isOn = !isOn;
+    protected override void Press() => IsOn = !IsOn;
 }

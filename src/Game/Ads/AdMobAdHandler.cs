@@ -83,7 +83,7 @@ public sealed class AdMobAdHandler : Behaviour
     {
         if (bannerAdLoaded || adUnitId_android_banner == UnexpectedPlatform) return;
         var unit = UnitFor(adUnitId_android_banner, TestAdUnits.Banner);
-        float widthPixels = Screen.safeArea.width > 0 ? Screen.safeArea.width : Screen.width;
+        float widthPixels = Screen.SafeArea.Width > 0 ? Screen.SafeArea.Width : Screen.Width;
         int width = (int)(widthPixels / TestAds.DeviceScale);
         Debug.Log("requesting width: " + width);
         var size = AdSize.GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(width);

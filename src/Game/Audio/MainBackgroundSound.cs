@@ -23,16 +23,16 @@ public sealed class MainBackgroundSound : Behaviour
     {
         if (instanceHome != null && instanceHome.IsAlive)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         instanceHome = this;
-        DontDestroyOnLoad(gameObject);
+        DontDestroyOnLoad(GameObject);
         musicName = PlayerPrefs.GetString("BgMusic");
         audioSrc = GetComponent<AudioSource>();
         if (audioSrc == null) return;
-        audioSrc.clip = Resources.Load<AudioClip>("Sounds/" + musicName);
-        audioSrc.volume = 0.8f;
+        audioSrc.Clip = Resources.Load<AudioClip>("Sounds/" + musicName);
+        audioSrc.Volume = 0.8f;
         audioSrc.Play();
     }
 
@@ -49,17 +49,17 @@ public sealed class MainBackgroundSound : Behaviour
     IEnumerator fadeOut()
     {
         if (audioSrc == null) yield break;
-        if (audioSrc.volume >= 0.2f)
+        if (audioSrc.Volume >= 0.2f)
         {
-            audioSrc.volume -= 0.05f;
+            audioSrc.Volume -= 0.05f;
             yield return new WaitForSeconds(0.1f);
-            Debug.Log(audioSrc.volume);
+            Debug.Log(audioSrc.Volume);
             StartCoroutine(nameof(fadeOut));
             yield break;
         }
         PlayerPrefs.SetString("BgMusic", "Horror");
         musicName = "Horror";
-        audioSrc.clip = Resources.Load<AudioClip>("Sounds/Horror");
+        audioSrc.Clip = Resources.Load<AudioClip>("Sounds/Horror");
         // Music switched off at home stays off; the home switch starts the new track later.
         if (PlayerPrefs.GetString("MainBackgroundSound") != "Off") audioSrc.Play();
         StartCoroutine(nameof(fadeIn));
@@ -67,10 +67,10 @@ public sealed class MainBackgroundSound : Behaviour
 
     IEnumerator fadeIn()
     {
-        if (audioSrc == null || audioSrc.volume > 0.8f) yield break;
-        audioSrc.volume += 0.05f;
+        if (audioSrc == null || audioSrc.Volume > 0.8f) yield break;
+        audioSrc.Volume += 0.05f;
         yield return new WaitForSeconds(0.1f);
-        Debug.Log(audioSrc.volume);
+        Debug.Log(audioSrc.Volume);
         StartCoroutine(nameof(fadeIn));
     }
 

@@ -15,11 +15,11 @@ public sealed class SFXsound : Behaviour
     {
         if (instanceSFX != null && instanceSFX.IsAlive)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         instanceSFX = this;
-        DontDestroyOnLoad(gameObject);
+        DontDestroyOnLoad(GameObject);
         audioSrc = GetComponent<AudioSource>();
     }
 

@@ -15,11 +15,11 @@ public sealed class InitFlurry : Behaviour
     {
         if (instance != null && instance.IsAlive)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         instance = this;
-        DontDestroyOnLoad(gameObject);
+        DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()

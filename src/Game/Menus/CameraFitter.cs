@@ -19,16 +19,16 @@ public abstract class CameraFitter : Behaviour
 
     protected override void Update()
     {
-        if (Screen.width != fittedWidth || Screen.height != fittedHeight) Fit();
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fit();
     }
 
     void Fit()
     {
-        fittedWidth = Screen.width;
-        fittedHeight = Screen.height;
-        if (ReferenceSprite is not { } sprite || Camera.main == null) return;
-        var size = sprite.bounds.size;
-        Camera.main.orthographicSize = ScreenFit.OrthographicSize(Screen.width, Screen.height, size.X, size.Y, out bool heightFit);
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
+        if (ReferenceSprite is not { } sprite || Camera.Main == null) return;
+        var size = sprite.Bounds.Size;
+        Camera.Main.OrthographicSize = ScreenFit.OrthographicSize(Screen.Width, Screen.Height, size.X, size.Y, out bool heightFit);
         Fitted(heightFit);
     }
 }

@@ -14,7 +14,7 @@ public sealed class DeviceBackButtonHandler : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        var scene = SceneManager.GetActiveScene().name;
+        var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay")
         {
             InitFlurry.LogFlurryWithoutParam("Home button");

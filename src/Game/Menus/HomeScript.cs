@@ -20,7 +20,7 @@ public sealed class HomeScript : Behaviour
 
     protected override void Start()
     {
-        Application.targetFrameRate = 120;
+        Application.TargetFrameRate = 120;
         ratePopup?.SetActive(false);
         var settings = GameSettings.Current;
         AdMobAdHandler.SetAndroidAdIds(settings.BannerAdUnitId, settings.InterstitialAdUnitId, settings.RewardedAdUnitId);

@@ -41,11 +41,11 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
     protected override void Start()
     {
         _scrollRectComponent = GetComponent<ScrollRect>()!;
-        _scrollRectRect = (RectTransform)transform;
-        _container = _scrollRectComponent.content!;
-        _pageCount = _container.childCount;
-        if (_scrollRectComponent.horizontal && !_scrollRectComponent.vertical) _horizontal = true;
-        else if (!_scrollRectComponent.horizontal && _scrollRectComponent.vertical) _horizontal = false;
+        _scrollRectRect = (RectTransform)Transform;
+        _container = _scrollRectComponent.Content!;
+        _pageCount = _container.ChildCount;
+        if (_scrollRectComponent.Horizontal && !_scrollRectComponent.Vertical) _horizontal = true;
+        else if (!_scrollRectComponent.Horizontal && _scrollRectComponent.Vertical) _horizontal = false;
         else
         {
             Debug.LogWarning("Confusing setting of horizontal/vertical direction. Default set to horizontal.");
@@ -56,22 +56,22 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         SetPage(startingPage);
         InitPageSelection();
         if (_showPageSelection) SetPageSelection(Math.Clamp(startingPage, 0, Math.Max(0, _pageCount - 1)));
-        nextButton?.GetComponent<Button>()?.onClick.AddListener(NextScreen);
-        prevButton?.GetComponent<Button>()?.onClick.AddListener(PreviousScreen);
+        nextButton?.GetComponent<Button>()?.OnClick.AddListener(NextScreen);
+        prevButton?.GetComponent<Button>()?.OnClick.AddListener(PreviousScreen);
     }
 
     protected override void Update()
     {
         if (!_lerp) return;
-        float t = MathF.Min(decelerationRate * Time.deltaTime, 1f);
-        var p = _container.anchoredPosition;
+        float t = MathF.Min(decelerationRate * Time.DeltaTime, 1f);
+        var p = _container.AnchoredPosition;
         var next = p + (_lerpTo - p) * t;
-        _container.anchoredPosition = next;
+        _container.AnchoredPosition = next;
         if (Vector2.DistanceSquared(next, _lerpTo) < 0.25f)
         {
-            _container.anchoredPosition = _lerpTo;
+            _container.AnchoredPosition = _lerpTo;
             _lerp = false;
-            _scrollRectComponent.velocity = Vector2.Zero;
+            _scrollRectComponent.Velocity = Vector2.Zero;
         }
         if (_showPageSelection) SetPageSelection(GetNearestPage());
     }
@@ -81,18 +81,18 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         int w = 0, h = 0, total;
         if (_horizontal)
         {
-            w = (int)_scrollRectRect.rect.width;
+            w = (int)_scrollRectRect.Rect.Width;
             total = w * _pageCount;
-            _container.sizeDelta = new Vector2(total, 0);
-            _container.anchoredPosition = new Vector2(total / 2, 0);
+            _container.SizeDelta = new Vector2(total, 0);
+            _container.AnchoredPosition = new Vector2(total / 2, 0);
             _fastSwipeThresholdMaxLimit = w;
         }
         else
         {
-            h = (int)_scrollRectRect.rect.height;
+            h = (int)_scrollRectRect.Rect.Height;
             total = h * _pageCount;
-            _container.sizeDelta = new Vector2(0, total);
-            _container.anchoredPosition = new Vector2(0, total / 2);
+            _container.SizeDelta = new Vector2(0, total);
+            _container.AnchoredPosition = new Vector2(0, total / 2);
             _fastSwipeThresholdMaxLimit = h;
         }
         _pagePositions.Clear();
@@ -100,7 +100,7 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         {
             var child = (RectTransform)_container.GetChild(i);
             var position = _horizontal ? new Vector2(w / 2 - total / 2 + i * w, 0) : new Vector2(0, total / 2 - h / 2 - i * h);
-            child.anchoredPosition = position;
+            child.AnchoredPosition = position;
             _pagePositions.Add(-position);
         }
     }
@@ -109,7 +109,7 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         if (_pageCount == 0) return;
         aPageIndex = Math.Clamp(aPageIndex, 0, _pageCount - 1);
-        _container.anchoredPosition = _pagePositions[aPageIndex];
+        _container.AnchoredPosition = _pagePositions[aPageIndex];
         _currentPage = aPageIndex;
     }
 
@@ -126,7 +126,7 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         _showPageSelection = unselectedPage != null && selectedPage != null;
         if (!_showPageSelection) return;
-        if (pageSelectionIcons == null || pageSelectionIcons.childCount != _pageCount)
+        if (pageSelectionIcons == null || pageSelectionIcons.ChildCount != _pageCount)
         {
             Debug.LogWarning("Different count of pages and selection icons - will not show page selection");
             _showPageSelection = false;
@@ -134,9 +134,9 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         }
         _previousPageSelectionIndex = -1;
         _pageSelectionImages.Clear();
-        for (int i = 0; i < pageSelectionIcons.childCount; i++)
+        for (int i = 0; i < pageSelectionIcons.ChildCount; i++)
         {
-            var image = pageSelectionIcons.GetChild(i).gameObject.GetComponent<Image>();
+            var image = pageSelectionIcons.GetChild(i).GameObject.GetComponent<Image>();
             if (image == null) Debug.LogWarning("Page selection icon at position " + i + " is missing Image component");
             _pageSelectionImages.Add(image);
         }
@@ -146,14 +146,14 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         // An empty pager has no icon to light.
         if (_previousPageSelectionIndex == aPageIndex || aPageIndex >= _pageSelectionImages.Count) return;
-        if (_previousPageSelectionIndex >= 0 && _pageSelectionImages[_previousPageSelectionIndex] is { } previous) previous.sprite = unselectedPage;
-        if (_pageSelectionImages[aPageIndex] is { } current) current.sprite = selectedPage;
+        if (_previousPageSelectionIndex >= 0 && _pageSelectionImages[_previousPageSelectionIndex] is { } previous) previous.Sprite = unselectedPage;
+        if (_pageSelectionImages[aPageIndex] is { } current) current.Sprite = selectedPage;
         _previousPageSelectionIndex = aPageIndex;
     }
 
     int GetNearestPage()
     {
-        var position = _container.anchoredPosition;
+        var position = _container.AnchoredPosition;
         float best = float.MaxValue;
         int nearest = _currentPage;
         for (int i = 0; i < _pagePositions.Count; i++)
@@ -182,17 +182,17 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         if (!_dragging)
         {
             _dragging = true;
-            _timeStamp = Time.unscaledTime;
-            _startPosition = _container.anchoredPosition;
+            _timeStamp = Time.UnscaledTime;
+            _startPosition = _container.AnchoredPosition;
         }
         else if (_showPageSelection) SetPageSelection(GetNearestPage());
     }
 
     public void OnEndDrag(PointerEventData e)
     {
-        var position = _container.anchoredPosition;
+        var position = _container.AnchoredPosition;
         float d = _horizontal ? _startPosition.X - position.X : position.Y - _startPosition.Y;
-        bool fast = Time.unscaledTime - _timeStamp < fastSwipeThresholdTime
+        bool fast = Time.UnscaledTime - _timeStamp < fastSwipeThresholdTime
                     && MathF.Abs(d) > fastSwipeThresholdDistance
                     && MathF.Abs(d) < _fastSwipeThresholdMaxLimit;
         LerpToPage(fast ? (d > 0 ? _currentPage + 1 : _currentPage - 1) : GetNearestPage());

@@ -10,8 +10,8 @@ public sealed class set_Button : Behaviour
         for (int n = 1; n <= 5; n++)
         {
             var button = GameObject.Find("lvl_" + n);
-            if (button == null || button.transform.childCount == 0) continue;
-            if (button.transform.GetChild(0).gameObject.GetComponent<Text>() is { } label) label.text = n.ToString();
+            if (button == null || button.Transform.ChildCount == 0) continue;
+            if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label) label.Content = n.ToString();
         }
     }
 }

@@ -10,8 +10,8 @@ public sealed class Drift : Behaviour
     public float period = 4f;
     Vector2 rest;
 
-    protected override void Start() => rest = ((RectTransform)transform).anchoredPosition;
+    protected override void Start() => rest = ((RectTransform)Transform).AnchoredPosition;
 
     protected override void Update() =>
-        ((RectTransform)transform).anchoredPosition = rest + new Vector2(0, height * MathF.Sin(Time.time * MathF.Tau / period));
+        ((RectTransform)Transform).AnchoredPosition = rest + new Vector2(0, height * MathF.Sin(Time.Elapsed * MathF.Tau / period));
 }

@@ -19,32 +19,32 @@ public static class HomeSceneBuilder
         var music = SceneKit.Services();
 
         var canvas = SceneKit.OverlayCanvas("HomeCanvas");
-        var home = canvas.gameObject.AddComponent<HomeScript>();
+        var home = canvas.GameObject.AddComponent<HomeScript>();
         home.mainSoundGO = music;
 
         var title = SceneKit.Image("Title", canvas, Art.Ui("title"), new Vector2(640, 224), new Vector2(0, -150), new Vector2(0.5f, 1));
-        title.raycastTarget = false;
-        title.gameObject.AddComponent<Drift>();
+        title.RaycastTarget = false;
+        title.GameObject.AddComponent<Drift>();
 
         var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
-        play.gameObject.AddComponent<Pulse>();
-        SceneKit.Text("PlayLabel", play.transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
+        play.GameObject.AddComponent<Pulse>();
+        SceneKit.Text("PlayLabel", play.Transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
 
         var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSoundOn, new Vector2(1, 1));
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));
-        home.soundOn = soundOn.gameObject;
-        home.soundOff = soundOff.gameObject;
+        home.soundOn = soundOn.GameObject;
+        home.soundOff = soundOff.GameObject;
 
         home.ratePopup = RatePopup(canvas);
-        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).gameObject;
+        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
     }
 
     /// <summary>The rate-us popup, hidden until asked for.</summary>
     static GameObject RatePopup(RectTransform canvas)
     {
         var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), new Vector2(720, 416), Vector2.Zero, fallback: Art.Cream);
-        SceneKit.Text("Message", panel.transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
+        SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
             new Vector2(600, 220), new Vector2(0, 40));
-        return panel.gameObject;
+        return panel.GameObject;
     }
 }

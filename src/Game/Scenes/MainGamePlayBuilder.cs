@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 
@@ -28,8 +27,8 @@ public static class MainGamePlayBuilder
         SceneKit.Background(Art.Ui(night ? "bg_page_night" : "bg_page"), night ? Art.NightSky : Art.Cream);
         SceneKit.Services();
 
-        var bg = new GameObject("bg3") { tag = "bg" };
-        bg.AddComponent<BoxCollider2D>().size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
+        var bg = new GameObject("bg3") { Tag = "bg" };
+        bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
         var nextLoad = bg.AddComponent<NextLoad>();
         bg.AddComponent<SwipePage>();
 
@@ -40,27 +39,27 @@ public static class MainGamePlayBuilder
         new GameObject("PageTurnHint").AddComponent<PageTurnHint>();
 
         var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
-        picture.raycastTarget = false;
+        picture.RaycastTarget = false;
 
-        var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { a = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
-        quote.lineSpacing = 1.0f;
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { A = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
+        quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 
         TopBar(canvasRect, controller, nextLoad, ink);
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
-            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * new Vector2(35, 28), slot).gameObject);
+            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * new Vector2(35, 28), slot).GameObject);
 
         var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
-        turn.preserveAspect = false;
-        turn.raycastTarget = false;
-        var animator = turn.gameObject.AddComponent<Animator>();
+        turn.PreserveAspect = false;
+        turn.RaycastTarget = false;
+        var animator = turn.GameObject.AddComponent<Animator>();
         animator.AddTrigger("NextPage", PageTurnClips.Next);
         animator.AddTrigger("PreviousPage", PageTurnClips.Previous);
-        animator.entryClip = PageTurnClips.Resting;
-        var turnController = turn.gameObject.AddComponent<PageTurnAnimationController>();
-        animator.clipEnded.AddListener(_ => turnController.AnimationCompleted());
+        animator.EntryClip = PageTurnClips.Resting;
+        var turnController = turn.GameObject.AddComponent<PageTurnAnimationController>();
+        animator.ClipEnded.AddListener(_ => turnController.AnimationCompleted());
         controller.PageAnim = animator;
     }
 
@@ -72,18 +71,18 @@ public static class MainGamePlayBuilder
 
         var hint = SceneKit.Button("Hint", canvas, Shapes.Disc(Color.Hex("#FFD76A")), new Vector2(96, 96), new Vector2(810, 430), controller.Hint);
         var icon = new GameObject("Icon");
-        icon.transform.SetParent(hint.transform, false);
+        icon.Transform.SetParent(hint.Transform, false);
         var iconSprite = icon.AddComponent<SpriteRenderer>();
-        iconSprite.sprite = Art.Ui("icon_hint");
-        icon.transform.localScale = new Vector3(48, 48, 1);
+        iconSprite.Sprite = Art.Ui("icon_hint");
+        icon.Transform.LocalScale = new Vector3(48, 48, 1);
         var count = new GameObject("Count");
-        count.transform.SetParent(icon.transform, false);
-        count.transform.localPosition = new Vector3(0, -1.05f, 0);
-        count.transform.localScale = new Vector3(1f / 48, 1f / 48, 1);
+        count.Transform.SetParent(icon.Transform, false);
+        count.Transform.LocalPosition = new Vector3(0, -1.05f, 0);
+        count.Transform.LocalScale = new Vector3(1f / 48, 1f / 48, 1);
         var label = count.AddComponent<TextLabel>();
-        label.fontSize = 34;
-        label.boxSize = new Vector2(80, 40);
-        label.color = ink;
+        label.FontSize = 34;
+        label.BoxSize = new Vector2(80, 40);
+        label.Color = ink;
     }
 
     /// <summary>Four faint stickers at the picture's corners; the matching pieces wait in the top bar.</summary>
@@ -94,7 +93,7 @@ public static class MainGamePlayBuilder
         for (int i = 0; i < stickers.Length; i++)
         {
             var slot = StickerObject(canvas, stickers[i], corners[i]);
-            slot.GetComponent<SpriteRenderer>()!.color = Color.white with { a = 0.28f };
+            slot.GetComponent<SpriteRenderer>()!.Color = Color.White with { A = 0.28f };
             slots.Add(slot);
         }
         return slots;
@@ -109,14 +108,14 @@ public static class MainGamePlayBuilder
     static GameObject StickerObject(RectTransform canvas, string sticker, Vector2 at)
     {
         var go = new GameObject(sticker);
-        go.transform.SetParent(canvas, false);
-        go.transform.localPosition = new Vector3(at, 0);
-        go.transform.localScale = new Vector3(10, 10, 0);
+        go.Transform.SetParent(canvas, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.Transform.LocalScale = new Vector3(10, 10, 0);
         var sprite = Art.Ui(sticker);
         var renderer = go.AddComponent<SpriteRenderer>();
         // Eight canvas-tenths across: about 0.8 of a world unit.
-        renderer.sprite = sprite == null ? null : new Sprite(sprite.texture, pixelsPerUnit: sprite.texture.width / 8f, name: sticker);
-        go.AddComponent<BoxCollider2D>().size = new Vector2(8, 8);
+        renderer.Sprite = sprite == null ? null : new Sprite(sprite.Texture, pixelsPerUnit: sprite.Texture.Width / 8f, name: sticker);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(8, 8);
         return go;
     }
 }

@@ -19,7 +19,7 @@ public static class PageMood
             for (int p = 18; p <= 35; p++) set.Add(p);
             return set;
         }
-        using var doc = JsonDocument.Parse(plan.text);
+        using var doc = JsonDocument.Parse(plan.Text);
         foreach (var page in doc.RootElement.EnumerateArray())
             if (page.GetProperty("sky").GetString() is "night" or "storm") set.Add(page.GetProperty("page").GetInt32());
         return set;

@@ -15,11 +15,11 @@ public static class PageTurnClips
 
     static void Pose(GameObject go, float t, bool fromRight)
     {
-        var rt = (RectTransform)go.transform;
+        var rt = (RectTransform)go.Transform;
         float eased = 1 - (1 - t) * (1 - t);
         float x = (fromRight ? 1 : -1) * Travel * (0.5f - eased);
-        rt.anchoredPosition = new Vector2(x, 0);
-        rt.localScale = new Vector3(fromRight ? 1 : -1, 1, 1);
-        if (go.GetComponent<Image>() is { } image) image.color = image.color with { a = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
+        rt.AnchoredPosition = new Vector2(x, 0);
+        rt.LocalScale = new Vector3(fromRight ? 1 : -1, 1, 1);
+        if (go.GetComponent<Image>() is { } image) image.Color = image.Color with { A = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
     }
 }

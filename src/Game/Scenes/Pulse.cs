@@ -10,11 +10,11 @@ public sealed class Pulse : Behaviour
     public float period = 1.6f;
     Vector3 rest;
 
-    protected override void Start() => rest = transform.localScale;
+    protected override void Start() => rest = Transform.LocalScale;
 
     protected override void Update()
     {
-        float s = 1 + amount * MathF.Sin(Time.time * MathF.Tau / period);
-        transform.localScale = rest * new Vector3(s, s, 1);
+        float s = 1 + amount * MathF.Sin(Time.Elapsed * MathF.Tau / period);
+        Transform.LocalScale = rest * new Vector3(s, s, 1);
     }
 }

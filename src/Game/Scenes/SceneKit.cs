@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
@@ -18,10 +17,10 @@ public static class SceneKit
     public static Camera Camera(Color background)
     {
         var go = new GameObject("Main Camera");
-        go.transform.position = new Vector3(0, 0, -10);
+        go.Transform.Position = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
-        camera.backgroundColor = background;
-        camera.orthographicSize = WorldHeight / 2;
+        camera.BackgroundColor = background;
+        camera.OrthographicSize = WorldHeight / 2;
         return camera;
     }
 
@@ -30,10 +29,10 @@ public static class SceneKit
     {
         var go = new GameObject("GamepiecesContainer");
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite ?? new Sprite(Texture2D.Solid(16, 9, fallback), pixelsPerUnit: 16 / WorldWidth);
-        var size = renderer.sprite.size;
-        go.transform.localScale = new Vector3(WorldWidth / size.X, WorldHeight / size.Y, 1);
-        renderer.sortingOrder = -100;
+        renderer.Sprite = sprite ?? new Sprite(Texture2D.Solid(16, 9, fallback), pixelsPerUnit: 16 / WorldWidth);
+        var size = renderer.Sprite.Size;
+        go.Transform.LocalScale = new Vector3(WorldWidth / size.X, WorldHeight / size.Y, 1);
+        renderer.SortingOrder = -100;
         go.AddComponent<CameraSizeHandler>();
         return renderer;
     }
@@ -43,13 +42,13 @@ public static class SceneKit
     {
         var go = GameObject.CreateUI(name);
         var canvas = go.AddComponent<EngineCanvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = order;
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = order;
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1280, 720);
-        scaler.matchWidthOrHeight = 1f;
-        return (RectTransform)go.transform;
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 1f;
+        return (RectTransform)go.Transform;
     }
 
     /// <summary>A canvas in the world over the whole background: 1778 by 1000 units at a hundredth of a world unit each.</summary>
@@ -57,38 +56,38 @@ public static class SceneKit
     {
         var go = GameObject.CreateUI(name);
         var canvas = go.AddComponent<EngineCanvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(WorldWidth * 100, WorldHeight * 100);
-        rt.localScale = new Vector3(0.01f, 0.01f, 1);
-        rt.localPosition = Vector3.Zero;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(WorldWidth * 100, WorldHeight * 100);
+        rt.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        rt.LocalPosition = Vector3.Zero;
         return (rt, canvas);
     }
 
     public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 anchoredPosition, Vector2? anchor = null)
     {
-        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rt.anchorMin = rt.anchorMax = anchor ?? new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = anchoredPosition;
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
+        rt.AnchorMin = rt.AnchorMax = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = anchoredPosition;
         return rt;
     }
 
     public static Image Image(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 anchoredPosition, Vector2? anchor = null, Color? fallback = null)
     {
         var rt = Rect(name, parent, size, anchoredPosition, anchor);
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = sprite != null;
-        if (sprite == null) image.color = fallback ?? Art.Plum;
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = sprite != null;
+        if (sprite == null) image.Color = fallback ?? Art.Plum;
         return image;
     }
 
     public static Button Button(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 anchoredPosition, Action onClick, Vector2? anchor = null)
     {
         var image = Image(name, parent, sprite, size, anchoredPosition, anchor);
-        var button = image.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
         return button;
     }
 
@@ -96,11 +95,11 @@ public static class SceneKit
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
         var rt = Rect(name, parent, rectSize, anchoredPosition, anchor);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
+        var label = rt.GameObject.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
         return label;
     }
 
@@ -109,7 +108,7 @@ public static class SceneKit
     {
         var music = new GameObject("MainBgSound");
         var source = music.AddComponent<AudioSource>();
-        source.loop = true;
+        source.Loop = true;
         music.AddComponent<MainBackgroundSound>();
         var sfx = new GameObject("SFX");
         sfx.AddComponent<AudioSource>();
@@ -122,8 +121,8 @@ public static class SceneKit
     /// <summary>A box collider matching a rectangle's size, in its own units.</summary>
     public static BoxCollider2D ColliderFor(RectTransform rt)
     {
-        var box = rt.gameObject.AddComponent<BoxCollider2D>();
-        box.size = rt.sizeDelta;
+        var box = rt.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = rt.SizeDelta;
         return box;
     }
 }

@@ -22,10 +22,10 @@ public static class Shapes
             float alpha = Math.Clamp(r - d + 0.5f, 0, 1);
             float rim = d > r - 6 ? 0.8f : 1f;
             int i = (y * size + x) * 4;
-            px[i] = (byte)(color.r * rim * 255);
-            px[i + 1] = (byte)(color.g * rim * 255);
-            px[i + 2] = (byte)(color.b * rim * 255);
-            px[i + 3] = (byte)(alpha * color.a * 255);
+            px[i] = (byte)(color.R * rim * 255);
+            px[i + 1] = (byte)(color.G * rim * 255);
+            px[i + 2] = (byte)(color.B * rim * 255);
+            px[i + 3] = (byte)(alpha * color.A * 255);
         }
         return discs[color] = new Sprite(new Texture2D(size, size, px) { Name = "disc" });
     }

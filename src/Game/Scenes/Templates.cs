@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Story;
 using EngineCanvas = Plumtale.Engine.Canvas;
 
@@ -34,9 +33,9 @@ public static class Templates
     {
         var go = new GameObject("BlankSpace");
         var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(1.3f, 0.62f);
-        box.offset = new Vector2(0.5f, -0.5f);
+        box.IsTrigger = true;
+        box.Size = new Vector2(1.3f, 0.62f);
+        box.Offset = new Vector2(0.5f, -0.5f);
         return go;
     }
 
@@ -45,27 +44,27 @@ public static class Templates
     static GameObject Paper(int index)
     {
         var go = GameObject.CreateUI("paper" + index);
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = PaperSize;
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = PaperSize;
         var card = go.AddComponent<Image>();
-        card.sprite = Art.Ui("paper" + index);
-        if (card.sprite == null) card.color = Art.Cream;
+        card.Sprite = Art.Ui("paper" + index);
+        if (card.Sprite == null) card.Color = Art.Cream;
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = PaperSize;
+        box.Size = PaperSize;
         go.AddComponent<DragDropScript>();
 
-        var word = GameObject.CreateUI("Word", go.transform);
-        var wordRect = (RectTransform)word.transform;
-        wordRect.sizeDelta = new Vector2(170, 90);
+        var word = GameObject.CreateUI("Word", go.Transform);
+        var wordRect = (RectTransform)word.Transform;
+        wordRect.SizeDelta = new Vector2(170, 90);
         // Undo the page's uneven paper scale so the letters keep their shape.
-        wordRect.localScale = new Vector3(1f / 35, 1f / 28, 1);
+        wordRect.LocalScale = new Vector3(1f / 35, 1f / 28, 1);
         var canvas = word.AddComponent<EngineCanvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.overrideSorting = true;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.OverrideSorting = true;
         var label = word.AddComponent<TextLabel>();
-        label.fontSize = 46;
-        label.boxSize = new Vector2(170, 90);
-        label.color = paperInk[index];
+        label.FontSize = 46;
+        label.BoxSize = new Vector2(170, 90);
+        label.Color = paperInk[index];
         return go;
     }
 
@@ -73,39 +72,39 @@ public static class Templates
     static GameObject Hand()
     {
         var go = GameObject.CreateUI("Hand");
-        ((RectTransform)go.transform).sizeDelta = new Vector2(1, 1);
-        var image = GameObject.CreateUI("Picture", go.transform);
-        var rt = (RectTransform)image.transform;
-        rt.sizeDelta = new Vector2(11, 13);
-        rt.pivot = new Vector2(0.42f, 1f);
-        rt.anchoredPosition = new Vector2(0, -3f);
+        ((RectTransform)go.Transform).SizeDelta = new Vector2(1, 1);
+        var image = GameObject.CreateUI("Picture", go.Transform);
+        var rt = (RectTransform)image.Transform;
+        rt.SizeDelta = new Vector2(11, 13);
+        rt.Pivot = new Vector2(0.42f, 1f);
+        rt.AnchoredPosition = new Vector2(0, -3f);
         // Drawn upside down: the hand points down at what it shows.
-        rt.localScale = new Vector3(1, -1, 1);
+        rt.LocalScale = new Vector3(1, -1, 1);
         var picture = image.AddComponent<Image>();
-        picture.sprite = Art.Ui("hand");
-        picture.raycastTarget = false;
-        if (picture.sprite == null) picture.color = Color.Hex("#F2C7A5");
+        picture.Sprite = Art.Ui("hand");
+        picture.RaycastTarget = false;
+        if (picture.Sprite == null) picture.Color = Color.Hex("#F2C7A5");
         return go;
     }
 
     static GameObject PrevNotCompleted()
     {
         var go = GameObject.CreateUI("PrevNotCompleted");
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(880, 500);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(880, 500);
         var panel = go.AddComponent<Image>();
-        panel.sprite = Art.Ui("panel");
-        if (panel.sprite == null) panel.color = Art.Cream;
-        var message = GameObject.CreateUI("Message", go.transform);
-        var messageRect = (RectTransform)message.transform;
+        panel.Sprite = Art.Ui("panel");
+        if (panel.Sprite == null) panel.Color = Art.Cream;
+        var message = GameObject.CreateUI("Message", go.Transform);
+        var messageRect = (RectTransform)message.Transform;
         messageRect.Stretch(70, 170, 70, 70);
         var text = message.AddComponent<Text>();
-        text.text = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
-        text.fontSize = 44;
-        text.color = Art.Ink;
-        text.alignment = TextAnchor.MiddleCenter;
-        var back = SceneKit.Button("GoBack", go.transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
-        back.gameObject.AddComponent<GoBackButton>();
+        text.Content = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+        text.FontSize = 44;
+        text.Color = Art.Ink;
+        text.Alignment = TextAnchor.MiddleCenter;
+        var back = SceneKit.Button("GoBack", go.Transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
+        back.GameObject.AddComponent<GoBackButton>();
         return go;
     }
 
@@ -113,9 +112,9 @@ public static class Templates
     {
         var root = SceneKit.OverlayCanvas("NoAdPopup", 800);
         var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
-        panel.preserveAspect = false;
-        SceneKit.Text("Message", panel.transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,
             new Vector2(560, 260), Vector2.Zero);
-        return root.gameObject;
+        return root.GameObject;
     }
 }

@@ -17,7 +17,7 @@ public sealed class Xml_Loader : Behaviour
     public static List<string> QuoteList = new();
     public static List<string> WordsList = new();
 
-    protected override void Start() => data = xmlRawFile?.text ?? "";
+    protected override void Start() => data = xmlRawFile?.Text ?? "";
 
     /// <summary>Appends the current page's segments and words; the caller has emptied the lists first.</summary>
     public static void parseXmlFile()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Audio;
 
 namespace Plumtale.Game.Story;
@@ -23,25 +22,25 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         Destroy(GameObject.Find("Hand(Clone)"));
         if (GameObject.Find("Hint") is { } hint)
         {
-            hint.GetComponent<Button>()!.interactable = true;
+            hint.GetComponent<Button>()!.Interactable = true;
             var (icon, _) = MainScript.HintParts(hint);
-            icon.color = icon.color with { a = 1f };
+            icon.Color = icon.Color with { A = 1f };
         }
         SFXsound.PlaySound("PaperPickup");
-        startPos = transform.position;
+        startPos = Transform.Position;
     }
 
     public void OnMouseDrag()
     {
         if (!onDown) return;
         var w = PointerWorld.Current;
-        transform.position = new Vector3(w.X, w.Y, startPos.Z);
+        Transform.Position = new Vector3(w.X, w.Y, startPos.Z);
     }
 
     public void OnMouseUp()
     {
         onDown = false;
-        transform.position = startPos;
+        Transform.Position = startPos;
         SFXsound.PlaySound("PaperDrop");
         CheckAns();
     }
@@ -51,21 +50,21 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         var page = MainScript.Instance;
         var own = GetComponent<Collider2D>();
         if (page == null || own == null) return;
-        var label = transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text;
+        var label = Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content;
         for (int k = 0; k < page.PosOfBlanks.Count; k++)
         {
             var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
             var markerCollider = marker?.GetComponent<Collider2D>();
-            if (markerCollider != null && own.bounds.Intersects(markerCollider.bounds))
+            if (markerCollider != null && own.Bounds.Intersects(markerCollider.Bounds))
             {
-                if (label == marker!.name)
+                if (label == marker!.Name)
                 {
                     page.ConcatAndAssign(k);
-                    Destroy(gameObject);
+                    Destroy(GameObject);
                     continue;
                 }
             }
-            transform.position = startPos;
+            Transform.Position = startPos;
         }
     }
 }

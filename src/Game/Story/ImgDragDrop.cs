@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 
 namespace Plumtale.Game.Story;
 
@@ -16,21 +15,21 @@ public sealed class ImgDragDrop : Behaviour, IMouseHandler
     public void OnMouseDown()
     {
         onDown = true;
-        startPos = transform.position;
+        startPos = Transform.Position;
     }
 
     public void OnMouseDrag()
     {
         if (!onDown) return;
         var w = PointerWorld.Current;
-        transform.position = new Vector3(w.X, w.Y, startPos.Z);
-        transform.localScale = new Vector3(10, 10, 0);
+        Transform.Position = new Vector3(w.X, w.Y, startPos.Z);
+        Transform.LocalScale = new Vector3(10, 10, 0);
     }
 
     public void OnMouseUp()
     {
         onDown = false;
-        transform.position = startPos;
+        Transform.Position = startPos;
         CheckAns();
     }
 
@@ -42,18 +41,18 @@ public sealed class ImgDragDrop : Behaviour, IMouseHandler
         for (int i = 0; i < 4 && i < page.OriginalImg.Count; i++)
         {
             var slot = page.OriginalImg[i];
-            if (slot.GetComponent<Collider2D>() is { } slotCollider && own.bounds.Intersects(slotCollider.bounds))
+            if (slot.GetComponent<Collider2D>() is { } slotCollider && own.Bounds.Intersects(slotCollider.Bounds))
             {
                 Debug.Log("Same Words");
-                if (name == slot.name)
+                if (Name == slot.Name)
                 {
-                    Destroy(gameObject);
+                    Destroy(GameObject);
                     var picture = slot.GetComponent<SpriteRenderer>()!;
-                    picture.color = picture.color with { a = 1f };
+                    picture.Color = picture.Color with { A = 1f };
                 }
-                else transform.position = startPos;
+                else Transform.Position = startPos;
             }
-            else transform.position = startPos;
+            else Transform.Position = startPos;
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Tweening;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
@@ -51,7 +50,7 @@ public sealed class MainScript : Behaviour
     {
         Instance = this;
         AdAfter5Levels();
-        GameObject.Find("PageNo")!.GetComponent<Text>()!.text = Page + " / 42";
+        GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / 42";
         SetHintAtStart();
         str = PlayerPrefs.GetString(ProgressStrings.WordsKey);
         prefStr = str.Split(ProgressStrings.Separator);
@@ -63,7 +62,7 @@ public sealed class MainScript : Behaviour
             InitFlurry.LogFlurryWithoutParam("Story page completed");
             GameObject.Find("Reset")?.SetActive(false);
             GameObject.Find("Hint")?.SetActive(false);
-            textComp.alignment = TextAnchor.UpperCenter;
+            textComp.Alignment = TextAnchor.UpperCenter;
             if (PlayerPrefs.GetInt("FeedbackGiven") == 0 && SurveyStarter != null)
             {
                 SetInteractable("BackTOHome", false);
@@ -125,7 +124,7 @@ public sealed class MainScript : Behaviour
     {
         if (ProgressStrings.GetElement(ProgressStrings.PagesKey, Page - 1) != "0") return;
         var notice = Instantiate(Resources.Load<GameObject>("PrevNotCompleted")!, Canvas);
-        notice.transform.localScale = new Vector3(1, 1, 0);
+        notice.Transform.LocalScale = new Vector3(1, 1, 0);
         if (Page != 42)
         {
             SetInteractable("Reset", false);
@@ -133,7 +132,7 @@ public sealed class MainScript : Behaviour
         }
         SetInteractable("BackTOHome", false);
         foreach (var paper in Papers)
-            if (paper.GetComponent<Engine.Physics.Collider2D>() is { } c) c.enabled = false;
+            if (paper.GetComponent<Collider2D>() is { } c) c.Enabled = false;
     }
 
     public void ResetDataMainGamePlay()
@@ -151,7 +150,7 @@ public sealed class MainScript : Behaviour
 
     internal static void SetInteractable(string buttonName, bool interactable)
     {
-        if (GameObject.Find(buttonName)?.GetComponent<Button>() is { } b) b.interactable = interactable;
+        if (GameObject.Find(buttonName)?.GetComponent<Button>() is { } b) b.Interactable = interactable;
     }
 
     // ---------------- page text and blanks ----------------
@@ -183,11 +182,11 @@ public sealed class MainScript : Behaviour
             char next = Quote_Words[j + 1].Length > 0 ? Quote_Words[j + 1][0] : ' ';
             MainQuoteText += next is '.' or ',' or '?' or '!' ? " " + WordsArrayTemp[j] : " " + WordsArrayTemp[j] + " ";
         }
-        textComp.text = MainQuoteText;
+        textComp.Content = MainQuoteText;
         for (int k = 0; k < n; k++)
         {
             PrintPos(PosOfBlanks[k]);
-            if (GameObject.Find("BlankSpace(Clone)") is { } marker) marker.name = TextOfBlanks[k];
+            if (GameObject.Find("BlankSpace(Clone)") is { } marker) marker.Name = TextOfBlanks[k];
         }
         if (allComplete) CompletePage();
     }
@@ -203,30 +202,30 @@ public sealed class MainScript : Behaviour
     /// </summary>
     internal static Vector3? LocateCharacter(Text text, int charIndex)
     {
-        var content = text.text;
+        var content = text.Content;
         if (charIndex >= content.Length) return null;
-        var layout = text.cachedTextGenerator;
-        layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
+        var layout = text.CachedTextGenerator;
+        layout.Populate(content, text.GetGenerationSettings(text.RectTransform.Rect.Size));
         int lines = 1;
         for (int i = 0; i < charIndex; i++) if (content[i] == '\n') lines++;
         int q = charIndex + lines - 2;
-        if (4 * q >= layout.vertexCount)
+        if (4 * q >= layout.VertexCount)
         {
             Debug.LogError("Out of text bound");
             return null;
         }
-        var v = layout.verts;
-        return (v[4 * q].position + v[4 * q + 1].position + v[4 * q + 2].position + v[4 * q + 3].position) / 4;
+        var v = layout.Verts;
+        return (v[4 * q].Position + v[4 * q + 1].Position + v[4 * q + 2].Position + v[4 * q + 3].Position) / 4;
     }
 
     public void PrintWorldPos(Vector3 testPoint)
     {
-        float s = canvas.scaleFactor;
-        var w = textComp.transform.TransformPoint(testPoint) / s;
+        float s = canvas.ScaleFactor;
+        var w = textComp.Transform.TransformPoint(testPoint) / s;
         w.Y += s / (MathF.Truncate(s) + 1);
         blnkspcPos = w;
         var marker = Instantiate(Resources.Load<GameObject>("BlankSpace")!);
-        marker.transform.position = new Vector3(w.X, w.Y, 90);
+        marker.Transform.Position = new Vector3(w.X, w.Y, 90);
         BlankObject.Add(marker);
     }
 
@@ -255,10 +254,10 @@ public sealed class MainScript : Behaviour
         ProgressStrings.SetElement(ProgressStrings.PagesKey, Page, "1");
         if (Page != 42 && GameObject.Find("Hint") is { } hint)
         {
-            hint.GetComponent<Button>()!.interactable = false;
+            hint.GetComponent<Button>()!.Interactable = false;
             var (icon, label) = HintParts(hint);
-            icon.color = icon.color with { a = 0.7f };
-            label.color = icon.color with { a = 0.7f };
+            icon.Color = icon.Color with { A = 0.7f };
+            label.Color = icon.Color with { A = 0.7f };
         }
         if (PlayerPrefs.GetInt("TutorialPageTurn") == 1)
         {
@@ -269,8 +268,8 @@ public sealed class MainScript : Behaviour
 
     internal static (SpriteRenderer icon, TextLabel label) HintParts(GameObject hint)
     {
-        var icon = hint.transform.GetChild(0);
-        return (icon.gameObject.GetComponent<SpriteRenderer>()!, icon.GetChild(0).gameObject.GetComponent<TextLabel>()!);
+        var icon = hint.Transform.GetChild(0);
+        return (icon.GameObject.GetComponent<SpriteRenderer>()!, icon.GetChild(0).GameObject.GetComponent<TextLabel>()!);
     }
 
     // ---------------- word papers ----------------
@@ -282,15 +281,15 @@ public sealed class MainScript : Behaviour
             if (wordsPref[j] != '0') continue;
             var paper = Instantiate(Resources.Load<GameObject>("paper" + j)!, Canvas);
             paper.SetActive(false);
-            paper.transform.localScale = new Vector3(35, 28, 1);
-            var first = paper.transform.GetChild(0).gameObject;
-            first.GetComponent<TextLabel>()!.text = TextOfBlanks[j];
-            first.GetComponent<EngineCanvas>()!.sortingLayerName = "Paper";
+            paper.Transform.LocalScale = new Vector3(35, 28, 1);
+            var first = paper.Transform.GetChild(0).GameObject;
+            first.GetComponent<TextLabel>()!.Content = TextOfBlanks[j];
+            first.GetComponent<EngineCanvas>()!.SortingLayerName = "Paper";
             Papers.Add(paper);
         }
         Shuffle(Papers);
         for (int i = 0; i < Papers.Count; i++)
-            Papers[i].transform.localPosition = PaperPositions[i].transform.localPosition;
+            Papers[i].Transform.LocalPosition = PaperPositions[i].Transform.LocalPosition;
     }
 
     public static void Shuffle(List<GameObject> list)
@@ -307,7 +306,7 @@ public sealed class MainScript : Behaviour
         foreach (var paper in Papers)
         {
             paper.SetActive(true);
-            paper.transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
+            paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
         }
     }
 
@@ -335,11 +334,11 @@ public sealed class MainScript : Behaviour
     static void ShowHintCount(GameObject hint, int freeHints)
     {
         var (icon, label) = HintParts(hint);
-        if (freeHints > 0) label.text = freeHints.ToString();
+        if (freeHints > 0) label.Content = freeHints.ToString();
         else
         {
-            icon.sprite = Resources.Load<Sprite>("ads_badge");
-            label.text = "";
+            icon.Sprite = Resources.Load<Sprite>("ads_badge");
+            label.Content = "";
         }
     }
 
@@ -377,9 +376,9 @@ public sealed class MainScript : Behaviour
         var hint = GameObject.Find("Hint");
         if (hint != null)
         {
-            hint.GetComponent<Button>()!.interactable = false;
+            hint.GetComponent<Button>()!.Interactable = false;
             var (icon, _) = HintParts(hint);
-            icon.color = icon.color with { a = 0.5f };
+            icon.Color = icon.Color with { A = 0.5f };
             ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
         }
         var digits = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
@@ -388,17 +387,17 @@ public sealed class MainScript : Behaviour
         if (i < 0 || GameObject.Find("Hand(Clone)") is { IsAlive: true }) return;
         var hand = Instantiate(Resources.Load<GameObject>("Hand")!, Canvas);
         Debug.Log("Inside ad Completed");
-        hand.transform.localScale = new Vector3(10, 10, 0);
+        hand.Transform.LocalScale = new Vector3(10, 10, 0);
         tempHintPaper = WordsArray[i];
         foreach (var paper in Papers)
         {
             if (!paper.IsAlive) continue;
-            if (paper.transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text != tempHintPaper) continue;
-            hand.transform.localPosition = paper.transform.localPosition;
+            if (paper.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content != tempHintPaper) continue;
+            hand.Transform.LocalPosition = paper.Transform.LocalPosition;
             break;
         }
         if (GameObject.Find(tempHintPaper) is not { } marker) return;
-        var p = marker.transform.position;
+        var p = marker.Transform.Position;
         tempHand = new Vector3(p.X + 0.5f, p.Y, 0);
         HandTweenLoopingFunction();
     }
@@ -412,7 +411,7 @@ public sealed class MainScript : Behaviour
 
     public void HandTweenLoopingFunction()
     {
-        GameObject.Find("Hand(Clone)")?.transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
+        GameObject.Find("Hand(Clone)")?.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
     }
 
     public void ShowNoInternetPopup()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
@@ -43,17 +42,17 @@ public sealed class NextLoad : Behaviour, IMouseHandler
 
     public void CheckClickOrSwipe()
     {
-        var pointer = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         if (Input.GetMouseButtonDown(0))
         {
-            singleTouch = Input.touchCount <= 1;
+            singleTouch = Input.TouchCount <= 1;
             firstPressPos = pointer;
         }
-        if (Input.GetMouseButton(0) && Input.touchCount > 1) singleTouch = false;
+        if (Input.GetMouseButton(0) && Input.TouchCount > 1) singleTouch = false;
         if (Input.GetMouseButtonUp(0))
         {
             // The lifted finger no longer counts: any finger still down, or one that came and went, makes it a pinch.
-            if (!singleTouch || Input.touchCount > 0)
+            if (!singleTouch || Input.TouchCount > 0)
             {
                 up = false;
                 return;

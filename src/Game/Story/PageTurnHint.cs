@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Tweening;
 
 namespace Plumtale.Game.Story;
 
@@ -16,11 +15,11 @@ public sealed class PageTurnHint : Behaviour
     {
         var canvas = GameObject.Find("Canvas");
         if (canvas == null) return;
-        var hand = Instantiate(Resources.Load<GameObject>("Hand")!, canvas.transform);
-        hand.transform.localScale = new Vector3(10, 10, 0);
-        var size = ((RectTransform)canvas.transform).sizeDelta;
-        hand.transform.localPosition = new Vector3(0.5f * size.X - 30, -0.25f * size.Y, 0);
-        hand.transform.DOMoveX(0, 1.5f).SetLoops(-1);
+        var hand = Instantiate(Resources.Load<GameObject>("Hand")!, canvas.Transform);
+        hand.Transform.LocalScale = new Vector3(10, 10, 0);
+        var size = ((RectTransform)canvas.Transform).SizeDelta;
+        hand.Transform.LocalPosition = new Vector3(0.5f * size.X - 30, -0.25f * size.Y, 0);
+        hand.Transform.DOMoveX(0, 1.5f).SetLoops(-1);
     }
 
     protected override void OnDestroy()

@@ -24,15 +24,15 @@ public sealed class TextTest : Behaviour
 
     public void PrintWorldPos(Vector3 testPoint)
     {
-        var w = textComp.transform.TransformPoint(testPoint) / canvas.scaleFactor;
+        var w = textComp.Transform.TransformPoint(testPoint) / canvas.ScaleFactor;
         var point = new GameObject("point");
-        point.transform.position = w;
+        point.Transform.Position = w;
         Debug.Log("WorldPos Set");
         if (MainScript.Instance != null) MainScript.Instance.blnkspcPos = w;
         var ray = point.AddComponent<LineRenderer>();
-        ray.color = Color.red;
-        ray.width = 0.03f;
-        ray.positionCount = 2;
+        ray.Color = Color.Red;
+        ray.Width = 0.03f;
+        ray.PositionCount = 2;
         ray.SetPosition(0, w);
         ray.SetPosition(1, w + Vector3.UnitY);
         Destroy(point, 50f);

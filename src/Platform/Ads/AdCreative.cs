@@ -19,9 +19,9 @@ internal static class AdCreative
     {
         var go = GameObject.CreateUI(name, AdsDriver.Root);
         var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = order;
-        go.AddComponent<CanvasScaler>().uiScaleMode = ScaleMode.ScaleWithScreenSize;
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = order;
+        go.AddComponent<CanvasScaler>().UiScaleMode = ScaleMode.ScaleWithScreenSize;
         return go;
     }
 
@@ -29,32 +29,32 @@ internal static class AdCreative
     {
         var go = GameObject.CreateUI(name, parent);
         var image = go.AddComponent<Image>();
-        image.color = color;
+        image.Color = color;
         return image;
     }
 
     public static Text Label(Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var go = GameObject.CreateUI("Label", parent);
-        ((RectTransform)go.transform).Stretch();
+        ((RectTransform)go.Transform).Stretch();
         var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
+        label.Content = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
         return label;
     }
 
     public static Button ButtonWith(Transform parent, string name, string caption, Vector2 size, Vector2 anchoredPosition, Vector2 anchor, Action onClick)
     {
         var image = Panel(parent, name, Accent);
-        var rt = image.rectTransform;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = anchoredPosition;
-        var button = image.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        Label(rt, caption, size.Y * 0.45f, Color.white);
+        var rt = image.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = anchoredPosition;
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        Label(rt, caption, size.Y * 0.45f, Color.White);
         return button;
     }
 
@@ -62,14 +62,14 @@ internal static class AdCreative
     public static (GameObject root, RectTransform card) FullScreen(string name, string title, AdRequest request, string unitId, int order)
     {
         var root = Overlay(name, order);
-        var shade = Panel(root.transform, "Shade", Shade);
-        shade.rectTransform.Stretch();
-        var card = Panel(root.transform, "Card", Paper).rectTransform;
-        card.sizeDelta = new Vector2(760, 460);
+        var shade = Panel(root.Transform, "Shade", Shade);
+        shade.RectTransform.Stretch();
+        var card = Panel(root.Transform, "Card", Paper).RectTransform;
+        card.SizeDelta = new Vector2(760, 460);
         var heading = Label(card, title, 46, Accent, TextAnchor.UpperCenter);
-        heading.rectTransform.Stretch(30, 30, 30, 36);
+        heading.RectTransform.Stretch(30, 30, 30, 36);
         var info = Label(card, $"TEST AD\n{PersonalisationLine(request)}\nUnit {unitId}", 26, Ink);
-        info.rectTransform.Stretch(30, 110, 30, 110);
+        info.RectTransform.Stretch(30, 110, 30, 110);
         return (root, card);
     }
 }

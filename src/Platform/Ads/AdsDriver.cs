@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Tweening;
 
 namespace Plumtale.Platform.Ads;
 
@@ -22,8 +21,8 @@ internal sealed class AdsDriver : Behaviour
         }
     }
 
-    internal static void After(float seconds, Action action) => TweenExtensions.DelayedCall(seconds, action, Current.gameObject);
+    internal static void After(float seconds, Action action) => TweenExtensions.DelayedCall(seconds, action, Current.GameObject);
 
     /// <summary>The root the ad creatives hang under; it survives scene loads.</summary>
-    internal static Transform Root => Current.transform;
+    internal static Transform Root => Current.Transform;
 }

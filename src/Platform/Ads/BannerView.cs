@@ -22,7 +22,7 @@ public sealed class BannerView
         this.size = size;
     }
 
-    public bool IsShowing => view != null && view.IsAlive && view.activeSelfState;
+    public bool IsShowing => view != null && view.IsAlive && view.ActiveSelfState;
 
     public void LoadAd(AdRequest request) => TestAds.Load("banner", unitId, request, failure =>
     {
@@ -40,15 +40,15 @@ public sealed class BannerView
     {
         if (view != null) GameObject.Destroy(view);
         view = AdCreative.Overlay("TestBanner", 900);
-        var strip = AdCreative.Panel(view.transform, "Strip", Color.Hex("#3E2A5C"));
-        var rt = strip.rectTransform;
-        rt.anchorMin = new Vector2(0, 0);
-        rt.anchorMax = new Vector2(1, 0);
-        rt.pivot = new Vector2(0.5f, 0);
-        rt.sizeDelta = new Vector2(0, size.Height);
-        rt.anchoredPosition = Vector2.Zero;
-        var button = strip.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        var strip = AdCreative.Panel(view.Transform, "Strip", Color.Hex("#3E2A5C"));
+        var rt = strip.RectTransform;
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
+        rt.SizeDelta = new Vector2(0, size.Height);
+        rt.AnchoredPosition = Vector2.Zero;
+        var button = strip.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
         AdCreative.Label(rt, $"Test ad  ·  {AdCreative.PersonalisationLine(request)}", size.Height * 0.36f, Color.Hex("#FFE9A8"));
         view.SetActive(!hidden);
     }

@@ -33,7 +33,7 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
         rewarded = false;
         secondsLeft = TestAds.RewardSeconds;
         countdown = AdCreative.Label(card, "", 34, Color.Hex("#7B4FA8"), TextAnchor.LowerCenter);
-        countdown.rectTransform.Stretch(30, 140, 30, 260);
+        countdown.RectTransform.Stretch(30, 140, 30, 260);
         root.AddComponent<CountdownTicker>().Tick = Tick;
         Tick(0);
     }
@@ -44,11 +44,11 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
         secondsLeft -= dt;
         if (secondsLeft > 0)
         {
-            countdown.text = $"Your hint is ready in {MathF.Ceiling(secondsLeft)}...  (closing now gives no hint)";
+            countdown.Content = $"Your hint is ready in {MathF.Ceiling(secondsLeft)}...  (closing now gives no hint)";
             return;
         }
         rewarded = true;
-        countdown.text = "Well done! Close the video to get your hint.";
+        countdown.Content = "Well done! Close the video to get your hint.";
         OnAdRewarded?.Invoke(this, new Reward("hint", 1));
     }
 
@@ -58,6 +58,6 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
     sealed class CountdownTicker : Behaviour
     {
         public Action<float> Tick = _ => { };
-        protected override void Update() => Tick(Time.deltaTime);
+        protected override void Update() => Tick(Time.DeltaTime);
     }
 }

@@ -12,7 +12,7 @@ public static class TestAds
     public static float LoadSeconds { get; set; } = 0.8f;
     public static float RewardSeconds { get; set; } = 5f;
     /// <summary>Pixels per density-independent unit.</summary>
-    public static float DeviceScale => MathF.Max(1f, Screen.height / 720f);
+    public static float DeviceScale => MathF.Max(1f, Screen.Height / 720f);
 
     /// <summary>Every load request, in order, for testers and tests: format, unit id, extras.</summary>
     public static List<(string format, string unitId, IReadOnlyDictionary<string, string> extras)> Requests { get; } = new();
@@ -25,7 +25,7 @@ public static class TestAds
         {
             TestAdFill.Always => true,
             TestAdFill.Never => false,
-            _ => RandomSource.value < 0.5f,
+            _ => RandomSource.Value < 0.5f,
         };
         var message = filled ? null : "No fill: the test ad service has no ad for this request right now.";
         AdsDriver.After(LoadSeconds, () => whenLoaded(message));

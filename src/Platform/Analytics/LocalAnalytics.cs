@@ -33,7 +33,7 @@ public static class LocalAnalytics
     public static void Start(string apiKey)
     {
         if (string.IsNullOrWhiteSpace(apiKey)) Engine.Debug.Log("Analytics: started without an application key");
-        file = Path.Combine(Application.persistentDataPath, FileName);
+        file = Path.Combine(Application.PersistentDataPath, FileName);
         foreach (var line in early) Append(line);
         early.Clear();
     }

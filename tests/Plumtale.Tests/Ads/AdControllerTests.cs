@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
@@ -24,7 +23,7 @@ public sealed class AdControllerTests
 
     static void AfterLoads(HeadlessHost host) => host.Advance(TestAds.LoadSeconds + 0.1f);
 
-    static GameObject CloseButtonOf(string creative) => StoryRun.Find(creative).transform.Find("Card/Close")!.gameObject;
+    static GameObject CloseButtonOf(string creative) => StoryRun.Find(creative).Transform.Find("Card/Close")!.GameObject;
 
     // ---------------- requests ----------------
 
@@ -332,7 +331,7 @@ public sealed class AdControllerTests
             Assert.NotNull(StoryRun.Hand);
             Assert.Equal(video, StoryRun.LogCount(host, "Inside ad Completed"));
 
-            host.PressWorld(page.Papers[0].transform.position);
+            host.PressWorld(page.Papers[0].Transform.Position);
             host.Release();
             AfterLoads(host);
             Assert.Equal(video, StoryRun.LogCount(host, "Inside ad Completed"));

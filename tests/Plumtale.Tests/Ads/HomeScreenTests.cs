@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
@@ -33,10 +32,10 @@ public sealed class HomeScreenTests
     {
         host.Click(StoryRun.Find("PlayButton"));
         host.Step();
-        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().name);
+        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
         host.Click(StoryRun.Find("BackTOHome"));
         host.Step();
-        Assert.Equal("HomeScene", SceneManager.GetActiveScene().name);
+        Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
     }
 
     static AudioSource Music => MainBackgroundSound.audioSrc!;
@@ -49,8 +48,8 @@ public sealed class HomeScreenTests
 
         var home = OpenHome(host);
 
-        Assert.Equal(120, Application.targetFrameRate);
-        Assert.False(home.ratePopup!.activeSelfState);
+        Assert.Equal(120, Application.TargetFrameRate);
+        Assert.False(home.ratePopup!.ActiveSelfState);
         Assert.Equal((AdMobAdHandler.TestAd, AdMobAdHandler.TestAd, AdMobAdHandler.TestAd), AdMobAdHandler.AndroidIds);
         Assert.Equal(["banner", "interstitial", "rewarded"], TestAds.Requests.Select(r => r.format));
     }
@@ -83,7 +82,7 @@ public sealed class HomeScreenTests
 
         Assert.True(Showing(icon));
         Assert.False(Showing(icon == "SoundOn" ? "SoundOff" : "SoundOn"));
-        Assert.Equal(playing, Music.isPlaying);
+        Assert.Equal(playing, Music.IsPlaying);
     }
 
     [Theory]
@@ -97,12 +96,12 @@ public sealed class HomeScreenTests
 
         host.Click(StoryRun.Find("SoundOn"));
         Assert.Equal("Off", PlayerPrefs.GetString("MainBackgroundSound"));
-        Assert.False(Music.isPlaying);
+        Assert.False(Music.IsPlaying);
         Assert.True(Showing("SoundOff") && !Showing("SoundOn"));
 
         host.Click(StoryRun.Find("SoundOff"));
         Assert.Equal("On", PlayerPrefs.GetString("MainBackgroundSound"));
-        Assert.True(Music.isPlaying);
+        Assert.True(Music.IsPlaying);
         Assert.True(Showing("SoundOn") && !Showing("SoundOff"));
 
         var states = StoryRun.AnalyticsEvents(host).Where(e => e.name == "Sound Button Clicked").Select(e => e.parameters!["State"]);
@@ -118,6 +117,6 @@ public sealed class HomeScreenTests
         host.Click(StoryRun.Find("PlayButton"));
         host.Step();
 
-        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().name);
+        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
     }
 }

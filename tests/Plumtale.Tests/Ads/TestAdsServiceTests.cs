@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Ads;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
@@ -163,7 +162,7 @@ public sealed class TestAdsServiceTests
 
         video.Show();
         host.Advance(1f);
-        host.Click(StoryRun.Find("TestRewardedVideo").transform.Find("Card/Close")!.gameObject);
+        host.Click(StoryRun.Find("TestRewardedVideo").Transform.Find("Card/Close")!.GameObject);
         host.Advance(3f);
 
         Assert.Equal((0, 1), (rewards, closes));
@@ -185,7 +184,7 @@ public sealed class TestAdsServiceTests
 
         var creative = ShowCreative(host, format, request);
 
-        var words = string.Join("\n", creative.GetComponentsInChildren<Text>().Select(t => t.text));
+        var words = string.Join("\n", creative.GetComponentsInChildren<Text>().Select(t => t.Content));
         Assert.Contains("test ad", words, StringComparison.OrdinalIgnoreCase);
         if (nonPersonalised) Assert.Contains("Non-personalised", words);
         else
@@ -231,14 +230,14 @@ public sealed class TestAdsServiceTests
         TestAds.LoadSeconds = loadSeconds;
         AdMobAdHandler.SetAndroidAdIds(AdMobAdHandler.TestAd, AdMobAdHandler.TestAd, AdMobAdHandler.TestAd);
         AdMobAdHandler.LoadAds();
-        int frameBefore = Time.frameCount;
+        int frameBefore = Time.FrameCount;
 
         var page = StoryRun.OpenPlainPage(host);
         host.Advance(2f);
         StoryRun.Fill(host, page, MainScript.WordsArray[0]);
 
-        Assert.True(Time.frameCount - frameBefore > 120);
-        Assert.Equal(1f, StoryRun.Find("QuoteText").GetComponent<Text>()!.color.a);
+        Assert.True(Time.FrameCount - frameBefore > 120);
+        Assert.Equal(1f, StoryRun.Find("QuoteText").GetComponent<Text>()!.Color.A);
         Assert.StartsWith("1", ProgressStrings.GetElement(ProgressStrings.WordsKey, 2));
     }
 

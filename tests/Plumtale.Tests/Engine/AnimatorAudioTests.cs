@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -7,7 +6,7 @@ public sealed class AnimatorAudioTests
 {
     readonly List<(string obj, float t)> samples = new();
 
-    AnimationClip Clip(string name, float length) => new(name, length, (go, t) => samples.Add((go.name, t)));
+    AnimationClip Clip(string name, float length) => new(name, length, (go, t) => samples.Add((go.Name, t)));
 
     static AudioClip Sound(string name, float length = 1f) => new(name, $"/sounds/{name}.wav", length);
 
@@ -18,7 +17,7 @@ public sealed class AnimatorAudioTests
         var animator = new GameObject("Frog").AddComponent<Animator>();
         animator.AddTrigger("hop", Clip("Hop", 1f));
         var ended = new List<string>();
-        animator.clipEnded.AddListener(ended.Add);
+        animator.ClipEnded.AddListener(ended.Add);
         host.Step();
 
         animator.SetTrigger("hop");
@@ -72,20 +71,20 @@ public sealed class AnimatorAudioTests
     {
         using var host = new HeadlessHost();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.clip = Sound("Song", 0.5f);
+        source.Clip = Sound("Song", 0.5f);
 
         source.Play();
         Assert.Equal([("Song", 1f)], host.Audio.Played);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         host.Step(31);
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
 
-        source.loop = true;
+        source.Loop = true;
         source.Play();
         host.Step(120);
-        Assert.True(source.isPlaying);
+        Assert.True(source.IsPlaying);
         source.Stop();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Theory]
@@ -97,9 +96,9 @@ public sealed class AnimatorAudioTests
     {
         using var host = new HeadlessHost();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.clip = Sound("Song");
-        source.volume = volume;
-        source.mute = mute;
+        source.Clip = Sound("Song");
+        source.Volume = volume;
+        source.Mute = mute;
 
         source.Play();
         source.PlayOneShot(Sound("Pop"), oneShotScale);
@@ -112,17 +111,17 @@ public sealed class AnimatorAudioTests
     {
         using var host = new HeadlessHost();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.clip = Sound("Song", 10f);
-        source.volume = 0.7f;
+        source.Clip = Sound("Song", 10f);
+        source.Volume = 0.7f;
         source.Play();
         const int voice = 0;
 
-        source.mute = true;
+        source.Mute = true;
         Assert.Equal(0f, host.Audio.VolumeOf(voice));
-        source.mute = false;
+        source.Mute = false;
         Assert.Equal(0.7f, host.Audio.VolumeOf(voice));
 
-        GameObject.Destroy(source.gameObject);
+        GameObject.Destroy(source.GameObject);
         host.Step();
         Assert.False(host.Audio.IsPlaying(voice));
     }
@@ -134,8 +133,8 @@ public sealed class AnimatorAudioTests
         var go = new GameObject("Speaker");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
-        source.clip = Sound("Birds");
-        source.playOnAwake = true;
+        source.Clip = Sound("Birds");
+        source.PlayOnAwake = true;
 
         go.SetActive(true);
         host.Step();

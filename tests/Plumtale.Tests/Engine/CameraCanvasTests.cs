@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -36,16 +35,16 @@ public sealed class CameraCanvasTests
         using var host = new HeadlessHost(width, height);
         var canvas = TestObjects.OverlayCanvas(scaled: true);
         var scaler = canvas.GetComponent<CanvasScaler>()!;
-        Assert.Equal(new Vector2(1280, 720), scaler.referenceResolution);
-        Assert.Equal(0.5f, scaler.matchWidthOrHeight);
+        Assert.Equal(new Vector2(1280, 720), scaler.ReferenceResolution);
+        Assert.Equal(0.5f, scaler.MatchWidthOrHeight);
 
         host.Step();
 
-        Assert.Equal(expectedScale, canvas.scaleFactor, 4);
-        var size = canvas.rectTransform.rect.size;
+        Assert.Equal(expectedScale, canvas.ScaleFactor, 4);
+        var size = canvas.RectTransform.Rect.Size;
         Assert.Equal(width / expectedScale, size.X, 2);
         Assert.Equal(height / expectedScale, size.Y, 2);
-        var corners = canvas.rectTransform.GetWorldCorners();
+        var corners = canvas.RectTransform.GetWorldCorners();
         AssertClose(Vector3.Zero, corners[0]);
         AssertClose(new Vector3(width, height, 0), corners[2]);
     }
@@ -60,8 +59,8 @@ public sealed class CameraCanvasTests
         host.Resize(2560, 1440);
         host.Step();
 
-        Assert.Equal(2f, canvas.scaleFactor, 4);
-        Assert.Equal(new Vector2(1280, 720), canvas.rectTransform.rect.size);
+        Assert.Equal(2f, canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(1280, 720), canvas.RectTransform.Rect.Size);
     }
 
     static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -11,28 +10,28 @@ public sealed class CloneTests
     /// <summary>Hero > Hand > Glove, wired to each other and to an object outside the tree.</summary>
     GameObject BuildHero(GameObject outsider)
     {
-        var hero = new GameObject("Hero") { tag = "Player" };
+        var hero = new GameObject("Hero") { Tag = "Player" };
         var hand = new GameObject("Hand");
         var glove = new GameObject("Glove");
-        hand.transform.SetParent(hero.transform);
-        glove.transform.SetParent(hand.transform);
+        hand.Transform.SetParent(hero.Transform);
+        glove.Transform.SetParent(hand.Transform);
         var heroLinks = hero.AddComponent<LinkHolder>();
         var handLinks = hand.AddComponent<LinkHolder>();
         heroLinks.child = hand;
-        heroLinks.grandchild = glove.transform;
+        heroLinks.grandchild = glove.Transform;
         heroLinks.partner = handLinks;
         heroLinks.outsider = outsider;
         heroLinks.items = [hand, outsider];
         heroLinks.slots = [glove, null];
         handLinks.partner = heroLinks;
-        hero.AddComponent(new LifeCycleRecorder(log, hero.name));
+        hero.AddComponent(new LifeCycleRecorder(log, hero.Name));
         return hero;
     }
 
     static void AssertWiredToItself(GameObject copy, GameObject outsider)
     {
-        var hand = copy.transform.Find("Hand")!.gameObject;
-        var glove = copy.transform.Find("Hand/Glove")!;
+        var hand = copy.Transform.Find("Hand")!.GameObject;
+        var glove = copy.Transform.Find("Hand/Glove")!;
         var links = copy.GetComponent<LinkHolder>()!;
         Assert.Same(hand, links.child);
         Assert.Same(glove, links.grandchild);
@@ -40,7 +39,7 @@ public sealed class CloneTests
         Assert.Same(links, links.partner!.partner);
         Assert.Same(outsider, links.outsider);
         Assert.Equal([hand, outsider], links.items);
-        Assert.Equal([glove.gameObject, null], links.slots);
+        Assert.Equal([glove.GameObject, null], links.slots);
     }
 
     [Fact]
@@ -55,12 +54,12 @@ public sealed class CloneTests
 
         var copy = GameObject.Instantiate(hero);
 
-        Assert.Equal("Hero(Clone)", copy.name);
-        Assert.Equal("Player", copy.tag);
-        Assert.Equal("Hand", copy.transform.GetChild(0).name);
-        Assert.Equal("Glove", copy.transform.GetChild(0).GetChild(0).name);
+        Assert.Equal("Hero(Clone)", copy.Name);
+        Assert.Equal("Player", copy.Tag);
+        Assert.Equal("Hand", copy.Transform.GetChild(0).Name);
+        Assert.Equal("Glove", copy.Transform.GetChild(0).GetChild(0).Name);
         AssertWiredToItself(copy, sun);
-        Assert.Same(hero.transform.Find("Hand")!.gameObject, original.child);
+        Assert.Same(hero.Transform.Find("Hand")!.GameObject, original.child);
         Assert.Equal(["Hero.Awake@1", "Hero.OnEnable@1"], log.Entries);
     }
 
@@ -73,7 +72,7 @@ public sealed class CloneTests
 
         var copy = GameObject.Instantiate(hero).GetComponent<LinkHolder>()!;
         copy.items.Clear();
-        copy.slots[1] = copy.gameObject;
+        copy.slots[1] = copy.GameObject;
 
         Assert.NotSame(original.items, copy.items);
         Assert.Equal(2, original.items.Count);
@@ -92,7 +91,7 @@ public sealed class CloneTests
 
         Assert.Same(template, Resources.Load<GameObject>("Props/Hero"));
         Assert.Null(Resources.Load<GameObject>("Props/Missing"));
-        Assert.Equal("Hero", template.name);
+        Assert.Equal("Hero", template.Name);
         Assert.Null(GameObject.Find("Hero"));
         Assert.Null(GameObject.Find("Hand"));
         Assert.Empty(log.Entries);
@@ -101,7 +100,7 @@ public sealed class CloneTests
         var second = Component.Instantiate(template);
         host.Step();
 
-        Assert.Equal(["Hero(Clone)", "Hero(Clone)"], GameObject.FindGameObjectsWithTag("Player").Select(o => o.name));
+        Assert.Equal(["Hero(Clone)", "Hero(Clone)"], GameObject.FindGameObjectsWithTag("Player").Select(o => o.Name));
         AssertWiredToItself(first, sun);
         AssertWiredToItself(second, sun);
         Assert.NotSame(first.GetComponent<LinkHolder>()!.items, second.GetComponent<LinkHolder>()!.items);
@@ -113,13 +112,13 @@ public sealed class CloneTests
     {
         using var host = new HeadlessHost();
         var canvas = TestObjects.OverlayCanvas();
-        var buttonObject = TestObjects.Element("Button", canvas.transform, new Vector2(200, 100)).gameObject;
+        var buttonObject = TestObjects.Element("Button", canvas.Transform, new Vector2(200, 100)).GameObject;
         buttonObject.AddComponent<Image>();
         var links = buttonObject.AddComponent<LinkHolder>();
-        buttonObject.AddComponent<Button>().onClick.AddListener(links.Press);
+        buttonObject.AddComponent<Button>().OnClick.AddListener(links.Press);
         buttonObject.SetActive(false);
 
-        var copy = GameObject.Instantiate(buttonObject, canvas.transform);
+        var copy = GameObject.Instantiate(buttonObject, canvas.Transform);
         copy.SetActive(true);
         host.Click(copy);
 
@@ -135,38 +134,38 @@ public sealed class CloneTests
     public void CopyPlacement_FollowsTheParentAndWorldPositionChoice(string placement)
     {
         using var host = new HeadlessHost();
-        var template = new GameObject("Leaf").transform;
-        template.position = new Vector3(3, 4, 0);
-        var parent = new GameObject("Branch").transform;
-        parent.position = new Vector3(10, 0, 0);
-        parent.localScale = new Vector3(2, 2, 1);
-        parent.localEulerZ = 90;
+        var template = new GameObject("Leaf").Transform;
+        template.Position = new Vector3(3, 4, 0);
+        var parent = new GameObject("Branch").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        parent.LocalEulerZ = 90;
 
         var copy = (placement switch
         {
-            "no parent" => GameObject.Instantiate(template.gameObject),
-            "under parent, local placement" => GameObject.Instantiate(template.gameObject, parent),
-            "under parent, world placement" => GameObject.Instantiate(template.gameObject, parent, worldPositionStays: true),
-            _ => GameObject.Instantiate(template.gameObject, new Vector3(-1, -2, 0), parent),
-        }).transform;
+            "no parent" => GameObject.Instantiate(template.GameObject),
+            "under parent, local placement" => GameObject.Instantiate(template.GameObject, parent),
+            "under parent, world placement" => GameObject.Instantiate(template.GameObject, parent, worldPositionStays: true),
+            _ => GameObject.Instantiate(template.GameObject, new Vector3(-1, -2, 0), parent),
+        }).Transform;
 
-        Assert.Same(placement == "no parent" ? null : parent, copy.parent);
+        Assert.Same(placement == "no parent" ? null : parent, copy.Parent);
         switch (placement)
         {
             case "no parent":
-                AssertClose(new Vector3(3, 4, 0), copy.position);
+                AssertClose(new Vector3(3, 4, 0), copy.Position);
                 break;
             case "under parent, local placement":
-                AssertClose(new Vector3(3, 4, 0), copy.localPosition);
-                AssertClose(parent.TransformPoint(new Vector3(3, 4, 0)), copy.position);
+                AssertClose(new Vector3(3, 4, 0), copy.LocalPosition);
+                AssertClose(parent.TransformPoint(new Vector3(3, 4, 0)), copy.Position);
                 break;
             case "under parent, world placement":
-                AssertClose(new Vector3(3, 4, 0), copy.position);
-                AssertClose(Vector3.One, copy.lossyScale);
-                Assert.Equal(0, copy.eulerZ, 3);
+                AssertClose(new Vector3(3, 4, 0), copy.Position);
+                AssertClose(Vector3.One, copy.LossyScale);
+                Assert.Equal(0, copy.EulerZ, 3);
                 break;
             default:
-                AssertClose(new Vector3(-1, -2, 0), copy.position);
+                AssertClose(new Vector3(-1, -2, 0), copy.Position);
                 break;
         }
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -23,13 +22,13 @@ public sealed class CoroutineTests
         using var host = new HeadlessHost();
         var runner = NewRunner();
         host.Step(framesBefore);
-        Time.timeScale = timeScale;
+        Time.TimeScale = timeScale;
         int resumedAt = -1;
 
         IEnumerator Wait()
         {
             yield return new WaitForSeconds(seconds);
-            resumedAt = Time.frameCount;
+            resumedAt = Time.FrameCount;
         }
 
         runner.StartCoroutine(Wait());
@@ -46,8 +45,8 @@ public sealed class CoroutineTests
 
         host.Step(600);
 
-        Assert.Equal(10f, Time.time, 5);
-        Assert.True(Time.time >= 10f);
+        Assert.Equal(10f, Time.Elapsed, 5);
+        Assert.True(Time.Elapsed >= 10f);
     }
 
     [Fact]
@@ -58,11 +57,11 @@ public sealed class CoroutineTests
 
         IEnumerator Steps()
         {
-            log.Add($"a@{Time.frameCount}");
+            log.Add($"a@{Time.FrameCount}");
             yield return null;
-            log.Add($"b@{Time.frameCount}");
+            log.Add($"b@{Time.FrameCount}");
             yield return null;
-            log.Add($"c@{Time.frameCount}");
+            log.Add($"c@{Time.FrameCount}");
         }
 
         runner.StartCoroutine(Steps());
@@ -82,7 +81,7 @@ public sealed class CoroutineTests
         IEnumerator AfterDrawing()
         {
             yield return new WaitForEndOfFrame();
-            frameAtResume = Time.frameCount;
+            frameAtResume = Time.FrameCount;
             framesDrawnAtResume = host.Renderer.Frames;
         }
 
@@ -104,7 +103,7 @@ public sealed class CoroutineTests
         IEnumerator Wait()
         {
             yield return new WaitUntil(() => ready);
-            resumedAt = Time.frameCount;
+            resumedAt = Time.FrameCount;
         }
 
         runner.StartCoroutine(Wait());
@@ -125,16 +124,16 @@ public sealed class CoroutineTests
 
         IEnumerator Inner()
         {
-            log.Add($"inner1@{Time.frameCount}");
+            log.Add($"inner1@{Time.FrameCount}");
             yield return null;
-            log.Add($"inner2@{Time.frameCount}");
+            log.Add($"inner2@{Time.FrameCount}");
         }
 
         IEnumerator Outer()
         {
-            log.Add($"outer1@{Time.frameCount}");
+            log.Add($"outer1@{Time.FrameCount}");
             yield return startedAsItsOwnRoutine ? runner.StartCoroutine(Inner()) : Inner();
-            log.Add($"outer2@{Time.frameCount}");
+            log.Add($"outer2@{Time.FrameCount}");
         }
 
         runner.StartCoroutine(Outer());
@@ -157,7 +156,7 @@ public sealed class CoroutineTests
         IEnumerator Outer()
         {
             yield return runner.StartCoroutine(Nothing());
-            log.Add($"after@{Time.frameCount}");
+            log.Add($"after@{Time.FrameCount}");
         }
 
         runner.StartCoroutine(Outer());
@@ -215,10 +214,10 @@ public sealed class CoroutineTests
         runner.StartCoroutine("Ticking");
         host.Step(2);
 
-        if (ending == "destroy") GameObject.Destroy(runner.gameObject);
-        else runner.gameObject.SetActive(false);
+        if (ending == "destroy") GameObject.Destroy(runner.GameObject);
+        else runner.GameObject.SetActive(false);
         host.Step(3);
-        runner.gameObject.SetActive(true);
+        runner.GameObject.SetActive(true);
         host.Step(3);
 
         Assert.Equal(ending == "destroy" ? 4 : 3, runner.ticks);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -14,15 +13,15 @@ public sealed class InputRoutingTests
     MouseRecorder Pressable(string name, Vector3 position)
     {
         var box = TestObjects.Box(name, position);
-        return (MouseRecorder)box.gameObject.AddComponent(new MouseRecorder(log));
+        return (MouseRecorder)box.GameObject.AddComponent(new MouseRecorder(log));
     }
 
     /// <summary>A 200 x 100 button in the middle of the screen.</summary>
     static Button MakeButton(Transform canvas)
     {
         var rt = TestObjects.Element("Button", canvas, new Vector2(200, 100));
-        rt.gameObject.AddComponent<Image>();
-        return rt.gameObject.AddComponent<Button>();
+        rt.GameObject.AddComponent<Image>();
+        return rt.GameObject.AddComponent<Button>();
     }
 
     [Fact]
@@ -65,10 +64,10 @@ public sealed class InputRoutingTests
     public void ButtonClick_NeedsPressAndReleaseOverAnInteractableButton(bool pressOver, bool releaseOver, bool interactable, int expectedClicks)
     {
         using var host = new HeadlessHost();
-        var button = MakeButton(TestObjects.OverlayCanvas().transform);
-        button.interactable = interactable;
+        var button = MakeButton(TestObjects.OverlayCanvas().Transform);
+        button.Interactable = interactable;
         int clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.OnClick.AddListener(() => clicks++);
         host.Step();
 
         host.Press(pressOver ? ScreenCentre : FarCorner);
@@ -82,12 +81,12 @@ public sealed class InputRoutingTests
     public void RemovedListener_IsNotCalled_OthersStillAre()
     {
         using var host = new HeadlessHost();
-        var button = MakeButton(TestObjects.OverlayCanvas().transform);
+        var button = MakeButton(TestObjects.OverlayCanvas().Transform);
         var calls = new List<string>();
         Action removed = () => calls.Add("removed");
-        button.onClick.AddListener(removed);
-        button.onClick.AddListener(() => calls.Add("kept"));
-        button.onClick.RemoveListener(removed);
+        button.OnClick.AddListener(removed);
+        button.OnClick.AddListener(() => calls.Add("kept"));
+        button.OnClick.RemoveListener(removed);
         host.Step();
 
         host.Tap(ScreenCentre);
@@ -104,10 +103,10 @@ public sealed class InputRoutingTests
         using var host = new HeadlessHost();
         TestObjects.MainCamera();
         Pressable("Plum", Vector3.Zero);
-        var panel = TestObjects.Element("Panel", TestObjects.OverlayCanvas().transform, new Vector2(400, 400));
-        if (cover == "text only") panel.gameObject.AddComponent<Text>().text = "Hello";
-        else panel.gameObject.AddComponent<Image>();
-        if (cover == "hidden panel") panel.gameObject.SetActive(false);
+        var panel = TestObjects.Element("Panel", TestObjects.OverlayCanvas().Transform, new Vector2(400, 400));
+        if (cover == "text only") panel.GameObject.AddComponent<Text>().Content = "Hello";
+        else panel.GameObject.AddComponent<Image>();
+        if (cover == "hidden panel") panel.GameObject.SetActive(false);
         host.Step();
 
         host.Tap(ScreenCentre);
@@ -119,39 +118,39 @@ public sealed class InputRoutingTests
     public void ToggleClick_FlipsIsOn_AndReportsTheNewValue()
     {
         using var host = new HeadlessHost();
-        var rt = TestObjects.Element("Toggle", TestObjects.OverlayCanvas().transform, new Vector2(100, 100));
-        rt.gameObject.AddComponent<Image>();
-        var toggle = rt.gameObject.AddComponent<Toggle>();
-        var check = TestObjects.Element("Check", rt, new Vector2(50, 50)).gameObject.AddComponent<Image>();
-        toggle.graphic = check;
+        var rt = TestObjects.Element("Toggle", TestObjects.OverlayCanvas().Transform, new Vector2(100, 100));
+        rt.GameObject.AddComponent<Image>();
+        var toggle = rt.GameObject.AddComponent<Toggle>();
+        var check = TestObjects.Element("Check", rt, new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        toggle.Graphic = check;
         var reported = new List<bool>();
-        toggle.onValueChanged.AddListener(reported.Add);
+        toggle.OnValueChanged.AddListener(reported.Add);
         host.Step();
 
         host.Tap(ScreenCentre);
-        Assert.False(toggle.isOn);
-        Assert.False(check.gameObject.activeSelfState);
+        Assert.False(toggle.IsOn);
+        Assert.False(check.GameObject.ActiveSelfState);
         host.Tap(ScreenCentre);
         toggle.SetIsOnWithoutNotify(false);
         host.Step();
 
         Assert.Equal([false, true], reported);
-        Assert.False(check.gameObject.activeSelfState);
+        Assert.False(check.GameObject.ActiveSelfState);
     }
 
     /// <summary>A 400 x 300 view in the middle of the screen with 400 x 900 content hanging from its top.</summary>
     (ScrollRect scroll, RectTransform content) MakeScrollView(Transform canvas)
     {
         var view = TestObjects.Element("View", canvas, new Vector2(400, 300));
-        view.gameObject.AddComponent<Image>();
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        view.gameObject.AddComponent(new DragRecorder(log));
+        view.GameObject.AddComponent<Image>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        view.GameObject.AddComponent(new DragRecorder(log));
         var content = TestObjects.Element("Content", view, new Vector2(400, 900));
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.inertia = false;
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
         return (scroll, content);
     }
 
@@ -159,14 +158,14 @@ public sealed class InputRoutingTests
     public void ScrollRectDrag_MovesTheContent_AndTellsOtherHandlersOnTheSameObject()
     {
         using var host = new HeadlessHost();
-        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().transform);
+        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().Transform);
         host.Step();
 
         host.Press(ScreenCentre);
         host.DragTo(ScreenCentre + new Vector2(0, 20));
-        var afterBegin = content.anchoredPosition;
+        var afterBegin = content.AnchoredPosition;
         host.DragTo(ScreenCentre + new Vector2(40, 140));
-        Assert.Equal(afterBegin + new Vector2(0, 120), content.anchoredPosition);
+        Assert.Equal(afterBegin + new Vector2(0, 120), content.AnchoredPosition);
         host.Release();
 
         Assert.Equal("BeginDrag", log.Entries[0]);
@@ -180,29 +179,29 @@ public sealed class InputRoutingTests
     public void ScrollRect_KeepsItsContentCoveringTheView()
     {
         using var host = new HeadlessHost();
-        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().transform);
+        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().Transform);
         host.Step();
 
         host.Swipe(ScreenCentre, ScreenCentre - new Vector2(0, 100));
-        Assert.Equal(Vector2.Zero, content.anchoredPosition);
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
         host.Swipe(ScreenCentre, ScreenCentre + new Vector2(0, 900));
-        Assert.Equal(new Vector2(0, 600), content.anchoredPosition);
+        Assert.Equal(new Vector2(0, 600), content.AnchoredPosition);
     }
 
     [Fact]
     public void DraggingAButtonInsideAScrollView_ScrollsInsteadOfClicking()
     {
         using var host = new HeadlessHost();
-        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().transform);
+        var (_, content) = MakeScrollView(TestObjects.OverlayCanvas().Transform);
         var item = TestObjects.Element("Item", content, new Vector2(300, 100), new Vector2(0, -150));
-        item.anchorMin = item.anchorMax = new Vector2(0.5f, 1);
-        item.gameObject.AddComponent<Image>();
+        item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1);
+        item.GameObject.AddComponent<Image>();
         int clicks = 0;
-        item.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        item.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         host.Step();
 
         host.Swipe(ScreenCentre, ScreenCentre + new Vector2(0, 80));
-        float scrolled = content.anchoredPosition.Y;
+        float scrolled = content.AnchoredPosition.Y;
         Assert.Equal(0, clicks);
         Assert.InRange(scrolled, 40, 80);
 
@@ -241,6 +240,6 @@ public sealed class InputRoutingTests
         if (pointerHeld) host.Press(ScreenCentre);
         else host.Step();
 
-        Assert.Equal(expected, Input.touchCount);
+        Assert.Equal(expected, Input.TouchCount);
     }
 }

@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -49,7 +48,7 @@ public sealed class LifecycleTests
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
         var go = new GameObject("Thing");
-        go.transform.SetParent(parent.transform);
+        go.Transform.SetParent(parent.Transform);
         var switchedOff = parentIsInactive ? parent : go;
         switchedOff.SetActive(false);
 
@@ -71,11 +70,11 @@ public sealed class LifecycleTests
         host.Step();
         log.Clear();
 
-        recorder.enabled = false;
+        recorder.Enabled = false;
         host.Step(3);
         Assert.Equal(["A.OnDisable@1"], log.Entries);
 
-        recorder.enabled = true;
+        recorder.Enabled = true;
         host.Step();
         Assert.Equal(["A.OnDisable@1", "A.OnEnable@4", "A.Update@5", "A.LateUpdate@5"], log.Entries);
     }
@@ -86,7 +85,7 @@ public sealed class LifecycleTests
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
         var child = new GameObject("Child");
-        child.transform.SetParent(parent.transform);
+        child.Transform.SetParent(parent.Transform);
         child.AddComponent(new LifeCycleRecorder(log, "C"));
         host.Step();
         log.Clear();
@@ -105,7 +104,7 @@ public sealed class LifecycleTests
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
         var child = new GameObject("Child");
-        child.transform.SetParent(parent.transform);
+        child.Transform.SetParent(parent.Transform);
         parent.AddComponent(new LifeCycleRecorder(log, "P"));
         child.AddComponent(new LifeCycleRecorder(log, "C"));
         var hook = new GameObject("Hook").AddComponent<FrameHook>();

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Physics;
 
 namespace Plumtale.Tests.Engine;
 
@@ -28,18 +26,18 @@ public sealed class PhysicsTests
     public void BoxColliderOnAScaledChild_CoversTheScaledArea()
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject("Parent").transform;
-        parent.position = new Vector3(5, 5, 0);
-        parent.localScale = new Vector3(2, 3, 1);
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(5, 5, 0);
+        parent.LocalScale = new Vector3(2, 3, 1);
         var box = TestObjects.Box("Child", Vector3.Zero);
-        box.transform.SetParent(parent, false);
-        box.transform.localPosition = new Vector3(1, 0, 0);
-        box.transform.localScale = new Vector3(2, 2, 1);
-        box.offset = new Vector2(0.5f, 0);
+        box.Transform.SetParent(parent, false);
+        box.Transform.LocalPosition = new Vector3(1, 0, 0);
+        box.Transform.LocalScale = new Vector3(2, 2, 1);
+        box.Offset = new Vector2(0.5f, 0);
         host.Step();
 
-        Assert.Equal(new Vector3(9, 5, 0), box.bounds.center);
-        Assert.Equal(new Vector3(4, 6, 0), box.bounds.size);
+        Assert.Equal(new Vector3(9, 5, 0), box.Bounds.Center);
+        Assert.Equal(new Vector3(4, 6, 0), box.Bounds.Size);
         Assert.Same(box, Physics2D.OverlapPoint(new Vector2(10.9f, 7.9f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(11.1f, 5)));
     }
@@ -51,7 +49,7 @@ public sealed class PhysicsTests
         var box = TestObjects.Box("Box", Vector3.Zero);
         host.Step();
 
-        box.transform.position = new Vector3(10, 0, 0);
+        box.Transform.Position = new Vector3(10, 0, 0);
         Assert.Same(box, Physics2D.OverlapPoint(Vector2.Zero));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(10, 0)));
 
@@ -70,9 +68,9 @@ public sealed class PhysicsTests
         host.Step();
 
         Assert.Same(front, Physics2D.OverlapPoint(new Vector2(0.1f, 0.1f)));
-        Assert.Same(front, Physics2D.Raycast(new Vector2(0.1f, 0.1f), Vector2.Zero).collider);
-        Assert.Equal(["Front", "Middle", "Back"], Physics2D.OverlapPointAll(new Vector2(0.1f, 0.1f)).Select(c => c.name));
-        Assert.False(Physics2D.Raycast(new Vector2(5, 5), Vector2.Zero).hit);
+        Assert.Same(front, Physics2D.Raycast(new Vector2(0.1f, 0.1f), Vector2.Zero).Collider);
+        Assert.Equal(["Front", "Middle", "Back"], Physics2D.OverlapPointAll(new Vector2(0.1f, 0.1f)).Select(c => c.Name));
+        Assert.False(Physics2D.Raycast(new Vector2(5, 5), Vector2.Zero).Hit);
     }
 
     [Fact]
@@ -82,9 +80,9 @@ public sealed class PhysicsTests
         var target = TestObjects.Box("Target", new Vector3(5, 0, 0));
         host.Step();
 
-        Assert.Same(target, Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 6f).collider);
-        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 4f).hit);
-        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(0, 1), 10f).hit);
+        Assert.Same(target, Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 6f).Collider);
+        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 4f).Hit);
+        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(0, 1), 10f).Hit);
     }
 
     [Theory]
@@ -96,18 +94,18 @@ public sealed class PhysicsTests
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent");
         var box = TestObjects.Box("Box", Vector3.Zero);
-        box.transform.SetParent(parent.transform);
+        box.Transform.SetParent(parent.Transform);
         host.Step();
 
         switch (how)
         {
-            case "disable collider": box.enabled = false; break;
-            case "deactivate object": box.gameObject.SetActive(false); break;
+            case "disable collider": box.Enabled = false; break;
+            case "deactivate object": box.GameObject.SetActive(false); break;
             default: parent.SetActive(false); break;
         }
 
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
-        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.Zero).hit);
+        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.Zero).Hit);
     }
 
     [Fact]
@@ -115,18 +113,18 @@ public sealed class PhysicsTests
     {
         using var host = new HeadlessHost();
         var area = TestObjects.Box("Area", Vector3.Zero, new Vector2(2, 2), trigger: true);
-        area.gameObject.AddComponent(new TriggerRecorder(log));
+        area.GameObject.AddComponent(new TriggerRecorder(log));
         var piece = TestObjects.Box("Piece", new Vector3(5, 0, 0));
-        piece.gameObject.AddComponent(new TriggerRecorder(log));
+        piece.GameObject.AddComponent(new TriggerRecorder(log));
         host.Step(2);
         Assert.Empty(log.Entries);
 
-        piece.transform.position = new Vector3(1.2f, 0.5f, 0);
+        piece.Transform.Position = new Vector3(1.2f, 0.5f, 0);
         host.Step(3);
         Assert.Equal(["Area.Enter:Piece", "Piece.Enter:Area"], log.Entries);
 
         log.Clear();
-        piece.transform.position = new Vector3(-5, 0, 0);
+        piece.Transform.Position = new Vector3(-5, 0, 0);
         host.Step(3);
         Assert.Equal(["Area.Exit:Piece", "Piece.Exit:Area"], log.Entries);
     }
@@ -136,7 +134,7 @@ public sealed class PhysicsTests
     {
         using var host = new HeadlessHost();
         var first = TestObjects.Box("First", Vector3.Zero);
-        first.gameObject.AddComponent(new TriggerRecorder(log));
+        first.GameObject.AddComponent(new TriggerRecorder(log));
         TestObjects.Box("Second", new Vector3(0.5f, 0, 0));
 
         host.Step(2);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -9,8 +8,8 @@ public sealed class RectTransformTests
     /// <summary>A 400 x 200 root rectangle centred on the origin.</summary>
     static RectTransform Frame()
     {
-        var frame = (RectTransform)GameObject.CreateUI("Frame").transform;
-        frame.sizeDelta = new Vector2(400, 200);
+        var frame = (RectTransform)GameObject.CreateUI("Frame").Transform;
+        frame.SizeDelta = new Vector2(400, 200);
         return frame;
     }
 
@@ -36,13 +35,13 @@ public sealed class RectTransformTests
         float lowX, float lowY, float highX, float highY)
     {
         using var host = new HeadlessHost();
-        var child = (RectTransform)GameObject.CreateUI("Child", Frame()).transform;
+        var child = (RectTransform)GameObject.CreateUI("Child", Frame()).Transform;
 
-        child.anchorMin = new Vector2(minX, minY);
-        child.anchorMax = new Vector2(maxX, maxY);
-        child.pivot = new Vector2(pivotX, pivotY);
-        child.sizeDelta = new Vector2(sizeX, sizeY);
-        child.anchoredPosition = new Vector2(posX, posY);
+        child.AnchorMin = new Vector2(minX, minY);
+        child.AnchorMax = new Vector2(maxX, maxY);
+        child.Pivot = new Vector2(pivotX, pivotY);
+        child.SizeDelta = new Vector2(sizeX, sizeY);
+        child.AnchoredPosition = new Vector2(posX, posY);
 
         AssertCorners(child, new Vector2(lowX, lowY), new Vector2(highX, highY));
         Assert.True(child.ContainsWorldPoint(new Vector3((lowX + highX) / 2, (lowY + highY) / 2, 0)));
@@ -54,12 +53,12 @@ public sealed class RectTransformTests
     {
         using var host = new HeadlessHost();
         var frame = Frame();
-        var child = (RectTransform)GameObject.CreateUI("Child", frame).transform;
+        var child = (RectTransform)GameObject.CreateUI("Child", frame).Transform;
 
         child.Stretch(left: 10, bottom: 20, right: 30, top: 40);
         AssertCorners(child, new Vector2(-190, -80), new Vector2(170, 60));
 
-        frame.sizeDelta = new Vector2(600, 400);
+        frame.SizeDelta = new Vector2(600, 400);
         AssertCorners(child, new Vector2(-290, -180), new Vector2(270, 160));
     }
 
@@ -67,13 +66,13 @@ public sealed class RectTransformTests
     public void SettingLocalPosition_MovesTheAnchoredPositionToMatch()
     {
         using var host = new HeadlessHost();
-        var child = (RectTransform)GameObject.CreateUI("Child", Frame()).transform;
-        child.anchorMin = child.anchorMax = new Vector2(1, 0);
+        var child = (RectTransform)GameObject.CreateUI("Child", Frame()).Transform;
+        child.AnchorMin = child.AnchorMax = new Vector2(1, 0);
 
-        child.localPosition = new Vector3(150, -50, 3);
+        child.LocalPosition = new Vector3(150, -50, 3);
 
-        Assert.Equal(new Vector2(-50, 50), child.anchoredPosition);
-        Assert.Equal(new Vector3(150, -50, 3), child.localPosition);
+        Assert.Equal(new Vector2(-50, 50), child.AnchoredPosition);
+        Assert.Equal(new Vector3(150, -50, 3), child.LocalPosition);
     }
 
     [Theory]
@@ -82,15 +81,15 @@ public sealed class RectTransformTests
     public void Reparenting_KeepsTheWorldPlacementOnlyWhenAsked(bool rect)
     {
         using var host = new HeadlessHost();
-        var parent = GameObject.CreateUI("Parent").transform;
-        parent.position = new Vector3(10, 5, 0);
-        parent.localScale = new Vector3(2, 2, 1);
-        parent.localEulerZ = 90;
+        var parent = GameObject.CreateUI("Parent").Transform;
+        parent.Position = new Vector3(10, 5, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        parent.LocalEulerZ = 90;
         Transform Make(string name)
         {
-            var t = rect ? GameObject.CreateUI(name).transform : new GameObject(name).transform;
-            t.position = new Vector3(1, 2, 0);
-            t.localEulerZ = 30;
+            var t = rect ? GameObject.CreateUI(name).Transform : new GameObject(name).Transform;
+            t.Position = new Vector3(1, 2, 0);
+            t.LocalEulerZ = 30;
             return t;
         }
 
@@ -99,10 +98,10 @@ public sealed class RectTransformTests
         var local = Make("Local");
         local.SetParent(parent, worldPositionStays: false);
 
-        Assert.True(Vector3.Distance(new Vector3(1, 2, 0), kept.position) < 1e-4f, $"{kept.position}");
-        Assert.Equal(30, kept.eulerZ, 3);
-        Assert.Equal(Vector3.One, kept.lossyScale);
-        Assert.Equal(new Vector3(1, 2, 0), local.localPosition);
-        Assert.Equal(120, local.eulerZ, 3);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 0), kept.Position) < 1e-4f, $"{kept.Position}");
+        Assert.Equal(30, kept.EulerZ, 3);
+        Assert.Equal(Vector3.One, kept.LossyScale);
+        Assert.Equal(new Vector3(1, 2, 0), local.LocalPosition);
+        Assert.Equal(120, local.EulerZ, 3);
     }
 }

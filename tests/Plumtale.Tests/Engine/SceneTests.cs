@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -30,7 +29,7 @@ public sealed class SceneTests
             hook.onLateUpdate = () =>
             {
                 flowerSeenAfterTheLoadCall = GameObject.Find("Flower") != null;
-                sceneSeenAfterTheLoadCall = SceneManager.GetActiveScene().name;
+                sceneSeenAfterTheLoadCall = SceneManager.GetActiveScene().Name;
             };
         });
         host.LoadScene("Meadow");
@@ -56,7 +55,7 @@ public sealed class SceneTests
         SceneManager.LoadScene(0);
         host.Step();
 
-        Assert.Equal("Meadow", SceneManager.GetActiveScene().name);
+        Assert.Equal("Meadow", SceneManager.GetActiveScene().Name);
         Assert.NotNull(GameObject.Find("Flower"));
         Assert.Null(GameObject.Find("Tree"));
     }
@@ -69,7 +68,7 @@ public sealed class SceneTests
         {
             var keeper = new GameObject("Keeper");
             var child = new GameObject("KeeperChild");
-            child.transform.SetParent(keeper.transform);
+            child.Transform.SetParent(keeper.Transform);
             child.AddComponent(new LifeCycleRecorder(log, "K"));
             Component.DontDestroyOnLoad(keeper);
         });
@@ -112,7 +111,7 @@ public sealed class SceneTests
         var lamp = new GameObject("Lamp");
         var shelf = new GameObject("Shelf");
         var book = new GameObject("Book");
-        book.transform.SetParent(shelf.transform);
+        book.Transform.SetParent(shelf.Transform);
 
         lamp.SetActive(false);
         shelf.SetActive(false);
@@ -130,10 +129,10 @@ public sealed class SceneTests
     public void FindByTag_ReturnsActiveTaggedObjectsOnly()
     {
         using var host = new HeadlessHost();
-        var first = new GameObject("Star1") { tag = "Star" };
-        var second = new GameObject("Star2") { tag = "Star" };
-        new GameObject("Hidden") { tag = "Star" }.SetActive(false);
-        new GameObject("Moon") { tag = "Moon" };
+        var first = new GameObject("Star1") { Tag = "Star" };
+        var second = new GameObject("Star2") { Tag = "Star" };
+        new GameObject("Hidden") { Tag = "Star" }.SetActive(false);
+        new GameObject("Moon") { Tag = "Moon" };
 
         Assert.Equal([first, second], GameObject.FindGameObjectsWithTag("Star"));
         Assert.Contains(GameObject.FindWithTag("Star"), new[] { first, second });
@@ -145,14 +144,14 @@ public sealed class SceneTests
     public void TransformFind_FollowsPathsOfChildNames_IncludingInactiveChildren()
     {
         using var host = new HeadlessHost();
-        var root = new GameObject("Root").transform;
-        var page = new GameObject("Page").transform;
-        var picture = new GameObject("Picture").transform;
-        var caption = new GameObject("Caption").transform;
+        var root = new GameObject("Root").Transform;
+        var page = new GameObject("Page").Transform;
+        var picture = new GameObject("Picture").Transform;
+        var caption = new GameObject("Caption").Transform;
         page.SetParent(root);
         caption.SetParent(root);
         picture.SetParent(page);
-        page.gameObject.SetActive(false);
+        page.GameObject.SetActive(false);
 
         Assert.Same(page, root.GetChild(0));
         Assert.Same(caption, root.GetChild(1));

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Tweening;
 
 namespace Plumtale.Tests.Engine;
 
@@ -38,7 +36,7 @@ public class ScriptErrorTests
         var runner = new GameObject("Runner").AddComponent<RoutineRunner>();
         var routine = runner.StartCoroutine(ThrowsAfterOneFrame(steps));
         var target = new GameObject("Target");
-        target.transform.DOMoveX(5, 1).OnComplete(() => throw new InvalidOperationException("broken callback"));
+        target.Transform.DOMoveX(5, 1).OnComplete(() => throw new InvalidOperationException("broken callback"));
 
         host.Advance(1.5f);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Physics;
 
 namespace Plumtale.Tests.Engine;
 
@@ -32,7 +31,7 @@ public sealed class LifeCycleRecorder(EventLog log, string label) : Behaviour
     protected internal override void OnDisable() => Record("OnDisable");
     protected internal override void OnDestroy() => Record("OnDestroy");
 
-    void Record(string call) => log.Add($"{label}.{call}@{Time.frameCount}");
+    void Record(string call) => log.Add($"{label}.{call}@{Time.FrameCount}");
 }
 
 /// <summary>Runs test code from inside a frame.</summary>
@@ -60,15 +59,15 @@ public sealed class RoutineRunner : Behaviour
         }
     }
 
-    void Ring() => rangAt.Add(Time.frameCount);
+    void Ring() => rangAt.Add(Time.FrameCount);
 }
 
 /// <summary>Records pointer presses on its object's collider.</summary>
 public sealed class MouseRecorder(EventLog log) : Behaviour, IMouseHandler
 {
-    public void OnMouseDown() => log.Add($"{name}.Down");
-    public void OnMouseDrag() => log.Add($"{name}.Drag");
-    public void OnMouseUp() => log.Add($"{name}.Up");
+    public void OnMouseDown() => log.Add($"{Name}.Down");
+    public void OnMouseDrag() => log.Add($"{Name}.Drag");
+    public void OnMouseUp() => log.Add($"{Name}.Up");
 }
 
 /// <summary>Records drag events reaching its object.</summary>
@@ -82,8 +81,8 @@ public sealed class DragRecorder(EventLog log) : Behaviour, IBeginDragHandler, I
 /// <summary>Records trigger contacts of its object's colliders.</summary>
 public sealed class TriggerRecorder(EventLog log) : Behaviour, ITriggerHandler
 {
-    public void OnTriggerEnter2D(Collider2D other) => log.Add($"{name}.Enter:{other.name}");
-    public void OnTriggerExit2D(Collider2D other) => log.Add($"{name}.Exit:{other.name}");
+    public void OnTriggerEnter2D(Collider2D other) => log.Add($"{Name}.Enter:{other.Name}");
+    public void OnTriggerExit2D(Collider2D other) => log.Add($"{Name}.Exit:{other.Name}");
 }
 
 /// <summary>Counts the frames in which Escape went down.</summary>
@@ -121,9 +120,9 @@ public static class TestObjects
     public static Camera MainCamera(float orthographicSize = 5f, Vector3? position = null)
     {
         var go = new GameObject("Main Camera");
-        go.transform.position = position ?? Vector3.Zero;
+        go.Transform.Position = position ?? Vector3.Zero;
         var cam = go.AddComponent<Camera>();
-        cam.orthographicSize = orthographicSize;
+        cam.OrthographicSize = orthographicSize;
         return cam;
     }
 
@@ -139,19 +138,19 @@ public static class TestObjects
     public static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 anchored = default)
     {
         var go = GameObject.CreateUI(name, parent);
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = anchored;
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = anchored;
         return rt;
     }
 
     public static BoxCollider2D Box(string name, Vector3 position, Vector2? size = null, bool trigger = false)
     {
         var go = new GameObject(name);
-        go.transform.position = position;
+        go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = size ?? Vector2.One;
-        box.isTrigger = trigger;
+        box.Size = size ?? Vector2.One;
+        box.IsTrigger = trigger;
         return box;
     }
 }

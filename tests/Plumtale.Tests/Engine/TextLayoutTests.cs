@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 
 namespace Plumtale.Tests.Engine;
 
@@ -14,24 +13,24 @@ public sealed class TextLayoutTests
     static Text MakeText(string content, Vector2 size, TextAnchor alignment = TextAnchor.UpperLeft, bool scaledCanvas = false)
     {
         var canvas = TestObjects.OverlayCanvas(scaledCanvas);
-        var text = TestObjects.Element("Label", canvas.transform, size).gameObject.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = FontSize;
-        text.alignment = alignment;
+        var text = TestObjects.Element("Label", canvas.Transform, size).GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = FontSize;
+        text.Alignment = alignment;
         return text;
     }
 
     static List<Glyph> Layout(Text text)
     {
-        var generator = text.cachedTextGenerator;
-        generator.Populate(text.text, text.GetGenerationSettings(text.rectTransform.rect.size));
+        var generator = text.CachedTextGenerator;
+        generator.Populate(text.Content, text.GetGenerationSettings(text.RectTransform.Rect.Size));
         var glyphs = new List<Glyph>();
         for (int q = 0; q < generator.Characters.Count; q++)
         {
-            var topLeft = generator.verts[4 * q].position;
-            var topRight = generator.verts[4 * q + 1].position;
-            var bottomRight = generator.verts[4 * q + 2].position;
-            var bottomLeft = generator.verts[4 * q + 3].position;
+            var topLeft = generator.Verts[4 * q].Position;
+            var topRight = generator.Verts[4 * q + 1].Position;
+            var bottomRight = generator.Verts[4 * q + 2].Position;
+            var bottomLeft = generator.Verts[4 * q + 3].Position;
             Assert.Equal(topLeft.Y, topRight.Y);
             Assert.Equal(bottomLeft.Y, bottomRight.Y);
             Assert.Equal(topLeft.X, bottomLeft.X);
@@ -52,7 +51,7 @@ public sealed class TextLayoutTests
 
         var glyphs = Layout(text);
 
-        Assert.Equal(4 * glyphs.Count, text.cachedTextGenerator.vertexCount);
+        Assert.Equal(4 * glyphs.Count, text.CachedTextGenerator.VertexCount);
         Assert.Equal("Hithere,friend", new string(glyphs.Select(g => g.c).ToArray()));
         foreach (var line in Lines(glyphs))
             for (int i = 1; i < line.Count; i++)
@@ -71,7 +70,7 @@ public sealed class TextLayoutTests
         using var host = new HeadlessHost();
         const string story = "Once upon a time a small plum rolled down the hill, past the mill and into a wonderfully enormous puddle of mud";
         var text = MakeText(story, new Vector2(width, 400));
-        var left = text.rectTransform.rect.xMin;
+        var left = text.RectTransform.Rect.XMin;
 
         var glyphs = Layout(text);
         var lines = Lines(glyphs);
@@ -79,7 +78,7 @@ public sealed class TextLayoutTests
         Assert.Equal(story.Replace(" ", ""), new string(lines.SelectMany(l => l).Select(g => g.c).ToArray()));
         Assert.Equal(new string(glyphs.Select(g => g.c).ToArray()), new string(lines.SelectMany(l => l).Select(g => g.c).ToArray()));
         Assert.True(lines.Count > 1);
-        Assert.Equal(lines.Count, text.cachedTextGenerator.lineCount);
+        Assert.Equal(lines.Count, text.CachedTextGenerator.LineCount);
         Assert.All(glyphs, g => Assert.True(g.left >= left - 1e-3f && g.right <= left + width + 1e-3f,
             $"'{g.c}' spans {g.left}..{g.right}, outside {left}..{left + width}"));
     }
@@ -91,7 +90,7 @@ public sealed class TextLayoutTests
         // "mmam" is wider than the rectangle, and its last "m" only overflows once the word has moved down.
         float width = FontSize * 3f;
         var text = MakeText("i mmam", new Vector2(width, 200));
-        var left = text.rectTransform.rect.xMin;
+        var left = text.RectTransform.Rect.XMin;
 
         var glyphs = Layout(text);
 
@@ -110,7 +109,7 @@ public sealed class TextLayoutTests
     {
         using var host = new HeadlessHost();
         var text = MakeText("Plum\nand pear tree", new Vector2(400, 200), alignment);
-        var rect = text.rectTransform.rect;
+        var rect = text.RectTransform.Rect;
 
         var lines = Lines(Layout(text));
 
@@ -120,18 +119,18 @@ public sealed class TextLayoutTests
             float lineLeft = line[0].left, lineRight = line[^1].right;
             switch ((int)alignment % 3)
             {
-                case 0: Assert.Equal(rect.xMin, lineLeft, 3); break;
-                case 1: Assert.Equal(rect.center.X, (lineLeft + lineRight) / 2, 3); break;
-                default: Assert.Equal(rect.xMax, lineRight, 3); break;
+                case 0: Assert.Equal(rect.XMin, lineLeft, 3); break;
+                case 1: Assert.Equal(rect.Center.X, (lineLeft + lineRight) / 2, 3); break;
+                default: Assert.Equal(rect.XMax, lineRight, 3); break;
             }
         }
         float blockTop = lines[0][0].top, blockBottom = lines[^1][0].bottom;
         Assert.Equal(LineHeight + FontSize, blockTop - blockBottom, 3);
         switch ((int)alignment / 3)
         {
-            case 0: Assert.Equal(rect.yMax, blockTop, 3); break;
-            case 1: Assert.Equal(rect.center.Y, (blockTop + blockBottom) / 2, 3); break;
-            default: Assert.Equal(rect.yMin, blockBottom, 3); break;
+            case 0: Assert.Equal(rect.YMax, blockTop, 3); break;
+            case 1: Assert.Equal(rect.Center.Y, (blockTop + blockBottom) / 2, 3); break;
+            default: Assert.Equal(rect.YMin, blockBottom, 3); break;
         }
     }
 
@@ -143,7 +142,7 @@ public sealed class TextLayoutTests
 
         var glyphs = Layout(text);
 
-        Assert.Equal(4, text.cachedTextGenerator.lineCount);
+        Assert.Equal(4, text.CachedTextGenerator.LineCount);
         var a = glyphs[0];
         var c = glyphs[2];
         var e = glyphs[4];
@@ -165,7 +164,7 @@ public sealed class TextLayoutTests
         host.Step();
         var atScaleTwo = Layout(text);
 
-        Assert.Equal(2 * FontSize, text.GetGenerationSettings(text.rectTransform.rect.size).fontSize);
+        Assert.Equal(2 * FontSize, text.GetGenerationSettings(text.RectTransform.Rect.Size).FontSize);
         Assert.Equal(atScaleOne.Count, atScaleTwo.Count);
         for (int i = 0; i < atScaleOne.Count; i++)
         {

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Tweening;
 
 namespace Plumtale.Tests.Engine;
 
@@ -23,15 +21,15 @@ public sealed class TweenTests
     public void DOMoveX_FollowsItsEase(Ease? ease, float seconds, float expectedFraction)
     {
         using var host = new HeadlessHost();
-        var t = new GameObject("Ball").transform;
-        t.position = new Vector3(2, 3, 1);
+        var t = new GameObject("Ball").Transform;
+        t.Position = new Vector3(2, 3, 1);
 
         var tween = t.DOMoveX(10, 1f);
         if (ease is { } e) tween.SetEase(e);
         StepSeconds(host, seconds);
 
-        Assert.Equal(2 + 8 * expectedFraction, t.position.X, 3);
-        Assert.Equal(new Vector3(0, 3, 1), t.position with { X = 0 });
+        Assert.Equal(2 + 8 * expectedFraction, t.Position.X, 3);
+        Assert.Equal(new Vector3(0, 3, 1), t.Position with { X = 0 });
     }
 
     [Theory]
@@ -40,20 +38,20 @@ public sealed class TweenTests
     public void DOMoveAndDOLocalMove_AimAtWorldAndLocalPositions(bool local)
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject("Parent").transform;
-        parent.position = new Vector3(10, 0, 0);
-        var child = new GameObject("Child").transform;
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        var child = new GameObject("Child").Transform;
         child.SetParent(parent, false);
         var end = new Vector3(4, 2, 0);
 
         (local ? child.DOLocalMove(end, 1f) : child.DOMove(end, 1f)).SetEase(Ease.Linear);
         StepSeconds(host, 0.5f);
-        var halfWay = local ? child.localPosition : child.position;
+        var halfWay = local ? child.LocalPosition : child.Position;
         var startInThatSpace = local ? Vector3.Zero : new Vector3(10, 0, 0);
         AssertClose((startInThatSpace + end) / 2, halfWay);
 
         StepSeconds(host, 0.5f);
-        Assert.Equal(end, local ? child.localPosition : child.position);
+        Assert.Equal(end, local ? child.LocalPosition : child.Position);
     }
 
     /// <summary>Per-axis moves change their own axis only, in world or local space; the child sits under a parent at x 10.</summary>
@@ -65,11 +63,11 @@ public sealed class TweenTests
     public void PerAxisMoves_ChangeOneAxis(string move, float worldX, float worldY)
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject("Parent").transform;
-        parent.position = new Vector3(10, 0, 0);
-        var child = new GameObject("Child").transform;
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        var child = new GameObject("Child").Transform;
         child.SetParent(parent, false);
-        child.localPosition = new Vector3(0, 3, 0);
+        child.LocalPosition = new Vector3(0, 3, 0);
 
         var tween = move switch
         {
@@ -81,21 +79,21 @@ public sealed class TweenTests
         StepSeconds(host, 1f);
 
         Assert.True(tween.IsComplete);
-        AssertClose(new Vector3(worldX, worldY, 0), child.position);
+        AssertClose(new Vector3(worldX, worldY, 0), child.Position);
     }
 
     [Fact]
     public void Tween_LandsExactlyOnTheEndValueAtItsDuration_AndCompletesOnce()
     {
         using var host = new HeadlessHost();
-        var t = new GameObject("Ball").transform;
+        var t = new GameObject("Ball").Transform;
         int completions = 0;
 
         t.DOMove(new Vector3(5, 5, 0), 1f).OnComplete(() => completions++);
         host.Step(59);
         Assert.Equal(0, completions);
         host.Step();
-        Assert.Equal(new Vector3(5, 5, 0), t.position);
+        Assert.Equal(new Vector3(5, 5, 0), t.Position);
         Assert.Equal(1, completions);
 
         host.Step(120);
@@ -107,37 +105,37 @@ public sealed class TweenTests
     public void DOPunchScale_SwellsMidWay_AndReturnsExactlyToTheStartScale()
     {
         using var host = new HeadlessHost();
-        var t = new GameObject("Button").transform;
+        var t = new GameObject("Button").Transform;
         var start = new Vector3(2, 2, 1);
-        t.localScale = start;
+        t.LocalScale = start;
 
         t.DOPunchScale(new Vector3(1, 1, 1), 1, 1, 1);
         var seen = new List<Vector3>();
         for (int i = 0; i < 59; i++)
         {
             host.Step();
-            seen.Add(t.localScale);
+            seen.Add(t.LocalScale);
         }
         host.Step();
 
         AssertClose(start + Vector3.One, seen[29]);
         Assert.All(seen, s => Assert.True(s.X > start.X && s.Y > start.Y && s.Z > start.Z));
-        Assert.Equal(start, t.localScale);
+        Assert.Equal(start, t.LocalScale);
     }
 
     [Fact]
     public void EndlessLoops_RestartFromTheStartValueAndNeverComplete()
     {
         using var host = new HeadlessHost();
-        var t = new GameObject("Cloud").transform;
-        t.position = new Vector3(2, 0, 0);
+        var t = new GameObject("Cloud").Transform;
+        t.Position = new Vector3(2, 0, 0);
         bool completed = false;
 
         t.DOMoveX(12, 1f).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => completed = true);
         StepSeconds(host, 1.5f);
-        Assert.Equal(7, t.position.X, 3);
+        Assert.Equal(7, t.Position.X, 3);
         StepSeconds(host, 0.75f);
-        Assert.Equal(4.5f, t.position.X, 3);
+        Assert.Equal(4.5f, t.Position.X, 3);
         StepSeconds(host, 10f);
 
         Assert.False(completed);
@@ -148,7 +146,7 @@ public sealed class TweenTests
     public void CountedLoops_CompleteOnceAfterTheLastPlay()
     {
         using var host = new HeadlessHost();
-        var t = new GameObject("Cloud").transform;
+        var t = new GameObject("Cloud").Transform;
         int completions = 0;
 
         t.DOMoveX(1, 0.5f).SetLoops(3).OnComplete(() => completions++);
@@ -156,7 +154,7 @@ public sealed class TweenTests
         Assert.Equal(0, completions);
         StepSeconds(host, 0.1f);
         Assert.Equal(1, completions);
-        Assert.Equal(1, t.position.X);
+        Assert.Equal(1, t.Position.X);
         StepSeconds(host, 1f);
         Assert.Equal(1, completions);
     }
@@ -172,7 +170,7 @@ public sealed class TweenTests
             nameof(Image) => go.AddComponent<Image>(),
             _ => go.AddComponent<SpriteRenderer>(),
         };
-        target.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        target.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
         return target;
     }
 
@@ -185,10 +183,10 @@ public sealed class TweenTests
 
         target.DOFade(0f, 1f).SetEase(Ease.Linear);
         StepSeconds(host, 0.5f);
-        Assert.Equal(0.5f, target.color.a, 3);
+        Assert.Equal(0.5f, target.Color.A, 3);
         StepSeconds(host, 0.5f);
 
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), target.color);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), target.Color);
     }
 
     [Fact]
@@ -197,11 +195,11 @@ public sealed class TweenTests
         using var host = new HeadlessHost();
         var root = new GameObject("Root");
         var child = new GameObject("Child");
-        child.transform.SetParent(root.transform);
+        child.Transform.SetParent(root.Transform);
         var sprite = child.AddComponent<SpriteRenderer>();
-        var other = new GameObject("Other").transform;
+        var other = new GameObject("Other").Transform;
         bool completed = false;
-        root.transform.DOMove(new Vector3(3, 0, 0), 1f).OnComplete(() => completed = true);
+        root.Transform.DOMove(new Vector3(3, 0, 0), 1f).OnComplete(() => completed = true);
         sprite.DOFade(0, 1f).OnComplete(() => completed = true);
         other.DOMoveX(1, 1f);
         host.Step(10);
@@ -210,7 +208,7 @@ public sealed class TweenTests
         host.Step(100);
 
         Assert.False(completed);
-        Assert.Equal(1, other.position.X);
+        Assert.Equal(1, other.Position.X);
         Assert.Equal(0, Tweener.ActiveCount);
     }
 

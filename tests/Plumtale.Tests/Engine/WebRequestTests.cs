@@ -1,7 +1,5 @@
 using System.Collections;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Networking;
 
 namespace Plumtale.Tests.Engine;
 
@@ -12,12 +10,12 @@ public sealed class WebRequestTests
     /// <summary>Local reads finish on a worker thread; give them a bounded number of frames.</summary>
     static void StepUntilDone(HeadlessHost host, WebRequest request)
     {
-        for (int i = 0; i < 2000 && !request.isDone; i++)
+        for (int i = 0; i < 2000 && !request.IsDone; i++)
         {
             Thread.Sleep(1);
             host.Step();
         }
-        Assert.True(request.isDone);
+        Assert.True(request.IsDone);
     }
 
     [Fact]
@@ -34,21 +32,21 @@ public sealed class WebRequestTests
         IEnumerator Download()
         {
             yield return request;
-            resumedAt = Time.frameCount;
+            resumedAt = Time.FrameCount;
             resumedOnThread = Environment.CurrentManagedThreadId;
-            seen = request.text;
+            seen = request.Text;
         }
 
         runner.StartCoroutine(Download());
-        Assert.False(request.isDone);
-        Assert.Equal(WebRequestResult.InProgress, request.result);
+        Assert.False(request.IsDone);
+        Assert.Equal(WebRequestResult.InProgress, request.Result);
 
         host.Step();
 
-        Assert.True(request.isDone);
-        Assert.Equal(WebRequestResult.Success, request.result);
-        Assert.Equal(200, request.responseCode);
-        Assert.Equal("", request.error);
+        Assert.True(request.IsDone);
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Equal("", request.Error);
         Assert.Equal(1, resumedAt);
         Assert.Equal(Environment.CurrentManagedThreadId, resumedOnThread);
         Assert.Equal("{\"story\":1}", seen);
@@ -66,9 +64,9 @@ public sealed class WebRequestTests
         var request = WebRequest.Get(NewsAddress).SendWebRequest();
         host.Step();
 
-        Assert.Equal(expected, request.result);
-        Assert.Equal(status, request.responseCode);
-        Assert.Equal(expected == WebRequestResult.Success, request.error.Length == 0);
+        Assert.Equal(expected, request.Result);
+        Assert.Equal(status, request.ResponseCode);
+        Assert.Equal(expected == WebRequestResult.Success, request.Error.Length == 0);
     }
 
     [Fact]
@@ -79,10 +77,10 @@ public sealed class WebRequestTests
         var request = WebRequest.Get("https://nowhere.test/").SendWebRequest();
         host.Step();
 
-        Assert.True(request.isDone);
-        Assert.Equal(WebRequestResult.ConnectionError, request.result);
-        Assert.Contains("resolve", request.error);
-        Assert.Equal("", request.text);
+        Assert.True(request.IsDone);
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Contains("resolve", request.Error);
+        Assert.Equal("", request.Text);
     }
 
     [Fact]
@@ -97,7 +95,7 @@ public sealed class WebRequestTests
         var (method, url, form) = Assert.Single(host.Http.Requests);
         Assert.Equal(("POST", "https://example.test/feedback"), (method, url));
         Assert.Equal("5", form!["stars"]);
-        Assert.Equal("ok", request.text);
+        Assert.Equal("ok", request.Text);
     }
 
     [Fact]
@@ -112,11 +110,11 @@ public sealed class WebRequestTests
         StepUntilDone(host, found);
         StepUntilDone(host, missing);
 
-        Assert.Equal(WebRequestResult.Success, found.result);
-        Assert.Equal("Once upon a time", found.text);
+        Assert.Equal(WebRequestResult.Success, found.Result);
+        Assert.Equal("Once upon a time", found.Text);
         Assert.Empty(host.Http.Requests);
-        Assert.Equal(WebRequestResult.ConnectionError, missing.result);
-        Assert.NotEqual("", missing.error);
+        Assert.Equal(WebRequestResult.ConnectionError, missing.Result);
+        Assert.NotEqual("", missing.Error);
     }
 
     [Fact]
@@ -138,14 +136,14 @@ public sealed class WebRequestTests
 
         runner.StartCoroutine(Download());
         host.Step(30);
-        Assert.Equal(30, Time.frameCount);
+        Assert.Equal(30, Time.FrameCount);
         Assert.Equal(31, runner.ticks);
-        Assert.False(request.isDone);
+        Assert.False(request.IsDone);
         Assert.False(resumed);
 
         host.Http.ReleaseAll();
         host.Step();
         Assert.True(resumed);
-        Assert.Equal("late", request.text);
+        Assert.Equal("late", request.Text);
     }
 }

@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game;
 using Plumtale.Game.Feedback;
 
@@ -46,7 +45,7 @@ public sealed class AnalyticsTests
         host.Click(GameTestKit.Find("PlayButton"));
         host.Step(2);
 
-        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().name);
+        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
         Assert.Single(host.Log, l => l.StartsWith("AgentVersion: "));
         Assert.Single(Runtime.LiveObjects, o => o.GetComponent<InitFlurry>() != null);
     }
@@ -62,7 +61,7 @@ public sealed class AnalyticsTests
         host.Advance(1);
         GameTestKit.TurnForward(host);
 
-        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
+        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Equal(2, GameTestKit.AnalyticsEvents(host.DataFolder).Count(e => e.name == "Story page completed"));
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Physics;
 using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
@@ -69,20 +67,20 @@ internal static class GameTestKit
     public static List<(Vector3 min, Vector3 max)> BlankCharacters(MainScript page, int blank)
     {
         var text = page.textComp;
-        var content = text.text;
+        var content = text.Content;
         int at = 0;
         for (int j = 0; j <= blank; j++)
         {
             at = content.IndexOf(page.WordsArrayTemp[j], at + MainScript.Quote_Words[j].Length, StringComparison.Ordinal);
             if (j < blank) at += page.WordsArrayTemp[j].Length;
         }
-        var layout = text.cachedTextGenerator;
-        layout.Populate(content, text.GetGenerationSettings(text.rectTransform.rect.size));
+        var layout = text.CachedTextGenerator;
+        layout.Populate(content, text.GetGenerationSettings(text.RectTransform.Rect.Size));
         int quad = content.Take(at).Count(c => c is not (' ' or '\n' or '\r' or '\t'));
         var boxes = new List<(Vector3, Vector3)>();
         for (int i = 0; i < page.WordsArrayTemp[blank].Length; i++, quad++)
         {
-            var corners = Enumerable.Range(0, 4).Select(v => text.transform.TransformPoint(layout.verts[4 * quad + v].position)).ToArray();
+            var corners = Enumerable.Range(0, 4).Select(v => text.Transform.TransformPoint(layout.Verts[4 * quad + v].Position)).ToArray();
             boxes.Add((corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max)));
         }
         return boxes;
@@ -90,12 +88,12 @@ internal static class GameTestKit
 
     /// <summary>The centre of the area of the marker over a word's blank.</summary>
     public static Vector3 MarkerCentre(MainScript page, string word) =>
-        page.BlankObject.Single(m => m.IsAlive && m.name == word).GetComponent<Collider2D>()!.bounds.center;
+        page.BlankObject.Single(m => m.IsAlive && m.Name == word).GetComponent<Collider2D>()!.Bounds.Center;
 
     /// <summary>Lifts a paper with the pointer, carries it to a world point and lets go there.</summary>
     public static void Drop(HeadlessHost host, GameObject paper, Vector3 target)
     {
-        host.PressWorld(paper.transform.position);
+        host.PressWorld(paper.Transform.Position);
         host.DragToWorld(target);
         host.Release();
     }
@@ -129,7 +127,7 @@ internal static class GameTestKit
 
     public static Text QuoteText => Find("QuoteText").GetComponent<Text>()!;
 
-    public static string Label(GameObject paper) => paper.transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text;
+    public static string Label(GameObject paper) => paper.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content;
 
     /// <summary>The live paper that carries a word.</summary>
     public static GameObject Paper(MainScript page, string word) =>

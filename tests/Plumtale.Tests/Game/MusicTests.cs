@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Audio;
 
 namespace Plumtale.Tests.Game;
@@ -18,8 +17,8 @@ public sealed class MusicTests
         host.Step();
 
         Assert.Equal(("Happy", 0.8f), Assert.Single(host.Audio.Played));
-        Assert.True(Music.isPlaying);
-        Assert.True(Music.loop);
+        Assert.True(Music.IsPlaying);
+        Assert.True(Music.Loop);
     }
 
     [Fact]
@@ -33,11 +32,11 @@ public sealed class MusicTests
         host.Click(GameTestKit.Find("PlayButton"));
         host.Step(2);
 
-        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().name);
+        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
         Assert.Same(first, MainBackgroundSound.Instance);
         Assert.Single(Runtime.LiveObjects, o => o.GetComponent<MainBackgroundSound>() != null);
         Assert.Equal(1, Count(host, "Happy"));
-        Assert.True(Music.isPlaying);
+        Assert.True(Music.IsPlaying);
     }
 
     [Fact]
@@ -50,12 +49,12 @@ public sealed class MusicTests
         host.Step(2);
         host.Click(GameTestKit.Find("BackTOHome"));
         host.Step(2);
-        Assert.Equal("HomeScene", SceneManager.GetActiveScene().name);
+        Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
 
         host.Click(GameTestKit.Find("SoundOn"));
 
         Assert.Equal("Off", host.Prefs.GetString("MainBackgroundSound"));
-        Assert.False(Music.isPlaying);
+        Assert.False(Music.IsPlaying);
     }
 
     [Fact]
@@ -67,8 +66,8 @@ public sealed class MusicTests
         host.Advance(3);
 
         Assert.DoesNotContain("BGChng", host.Log);
-        Assert.Equal(0.8f, Music.volume);
-        Assert.Equal("Happy", Music.clip!.name);
+        Assert.Equal(0.8f, Music.Volume);
+        Assert.Equal("Happy", Music.Clip!.Name);
         Assert.Equal("Happy", host.Prefs.GetString("BgMusic"));
     }
 
@@ -83,8 +82,8 @@ public sealed class MusicTests
         (string, float) last = ("Happy", 0.8f);
         for (int frame = 0; frame < 4 * 60; frame++)
         {
-            var now = (Music.clip!.name, Music.volume);
-            if (now != last) changes.Add((Time.time, now.Item1, now.Item2));
+            var now = (Music.Clip!.Name, Music.Volume);
+            if (now != last) changes.Add((Time.Elapsed, now.Item1, now.Item2));
             last = now;
             host.Step();
         }
@@ -97,14 +96,14 @@ public sealed class MusicTests
         Assert.All(fadeOut.Zip(fadeOut.Skip(1)), p => Assert.InRange(p.Second.time - p.First.time, 0.099f, 0.1001f + 1f / 60));
         Assert.Equal(1, Count(host, "Horror"));
         Assert.Equal(13, fadeIn.Count(c => c.clip == "Horror" && c.volume > fadeOut[^1].volume));
-        Assert.Equal(0.85f, Music.volume, 4);
+        Assert.Equal(0.85f, Music.Volume, 4);
         Assert.Equal("Horror", host.Prefs.GetString("BgMusic"));
 
         host.Click(GameTestKit.Find("Reset"));
         host.Advance(3);
         Assert.Single(host.Log, "BGChng");
         Assert.Equal(1, Count(host, "Horror"));
-        Assert.Equal(0.85f, Music.volume, 4);
+        Assert.Equal(0.85f, Music.Volume, 4);
     }
 
     [Fact]
@@ -121,15 +120,15 @@ public sealed class MusicTests
         host.Click(GameTestKit.Find("Play"));
         host.Advance(4);
 
-        Assert.Equal("18 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
+        Assert.Equal("18 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Single(host.Log, "BGChng");
         Assert.Equal("Horror", host.Prefs.GetString("BgMusic"));
-        Assert.False(Music.isPlaying);
+        Assert.False(Music.IsPlaying);
 
         host.Click(GameTestKit.Find("BackTOHome"));
         host.Step();
         host.Click(GameTestKit.Find("SoundOff"));
-        Assert.True(Music.isPlaying);
+        Assert.True(Music.IsPlaying);
         Assert.Equal(("Horror", 0.85f), host.Audio.Played[^1]);
     }
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Story;
 
 namespace Plumtale.Tests.Game;
@@ -50,14 +48,14 @@ public sealed class PageLifecycleTests
         }
         Assert.Equal(turn != null, host.Audio.Played.Any(p => p.clip == "pageflip"));
         Assert.Equal(5, page.Papers.Count);
-        Assert.Equal("7 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
+        Assert.Equal("7 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
 
         var alpha = new SortedList<float, float>();
         var shown = new SortedList<float, bool>();
         for (float t = 0; t < fadeFrom + fadeFor + 0.1f; t += Frame)
         {
-            alpha[t] = page.textComp.color.a;
-            shown[t] = page.Papers.All(p => p.activeSelfState);
+            alpha[t] = page.textComp.Color.A;
+            shown[t] = page.Papers.All(p => p.ActiveSelfState);
             host.Step();
         }
         float AlphaAt(float t) => alpha.Last(kv => kv.Key <= t + 1e-4f).Value;
@@ -80,14 +78,14 @@ public sealed class PageLifecycleTests
 
         Assert.NotNull(GameObject.Find("PrevNotCompleted(Clone)"));
         foreach (var button in new[] { "Reset", "Hint", "BackTOHome" })
-            Assert.False(GameTestKit.Find(button).GetComponent<Button>()!.interactable, button);
-        Assert.All(page.Papers, p => Assert.False(p.GetComponent<Collider2D>()!.enabled));
+            Assert.False(GameTestKit.Find(button).GetComponent<Button>()!.Interactable, button);
+        Assert.All(page.Papers, p => Assert.False(p.GetComponent<Collider2D>()!.Enabled));
 
         var paper = page.Papers[0];
-        var at = paper.transform.position;
+        var at = paper.Transform.Position;
         host.PressWorld(at);
         host.DragToWorld(at + new Vector3(0, 1.5f, 0));
-        Assert.Equal(at, paper.transform.position);
+        Assert.Equal(at, paper.Transform.Position);
         host.Release();
         Assert.Equal("00000", GameTestKit.Words(9));
     }
@@ -132,14 +130,14 @@ public sealed class PageLifecycleTests
         GameTestKit.Drop(host, basket, GameTestKit.MarkerCentre(page, "basket"));
 
         Assert.Equal("1", GameTestKit.PageDone(2));
-        Assert.False(hint.GetComponent<Button>()!.interactable);
+        Assert.False(hint.GetComponent<Button>()!.Interactable);
         var (icon, label) = MainScript.HintParts(hint);
-        Assert.Equal(0.7f, icon.color.a);
-        Assert.Equal(icon.color with { a = 0.7f }, label.color);
+        Assert.Equal(0.7f, icon.Color.A);
+        Assert.Equal(icon.Color with { A = 0.7f }, label.Color);
         Assert.Equal(0, host.Prefs.GetInt("TutorialPageTurn"));
         var turnHand = GameObject.Find("Hand(Clone)");
         Assert.Equal(hand, turnHand != null);
-        if (hand) Assert.Equal("Canvas", turnHand!.transform.parent!.gameObject.name);
+        if (hand) Assert.Equal("Canvas", turnHand!.Transform.Parent!.GameObject.Name);
     }
 
     [Fact]

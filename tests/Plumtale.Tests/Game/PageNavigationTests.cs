@@ -1,5 +1,5 @@
+using Plumtale.Engine;
 using System.Numerics;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 
@@ -19,7 +19,7 @@ public sealed class PageNavigationTests
     static int PageAfterwards(HeadlessHost host)
     {
         host.Step();
-        Assert.Equal(LevelSelection.Selected_Level + " / 42", GameTestKit.Find("PageNo").GetComponent<Plumtale.Engine.Text>()!.text);
+        Assert.Equal(LevelSelection.Selected_Level + " / 42", GameTestKit.Find("PageNo").GetComponent<Plumtale.Engine.Text>()!.Content);
         return LevelSelection.Selected_Level;
     }
 
@@ -95,7 +95,7 @@ public sealed class PageNavigationTests
         host.Step();
 
         var paper = page.Papers[0];
-        host.PressWorld(paper.transform.position);
+        host.PressWorld(paper.Transform.Position);
         host.DragToWorld(new Vector3(-4, -1, 0));
         host.Release();
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
-using Plumtale.Engine.Physics;
 using Plumtale.Game.Story;
 
 namespace Plumtale.Tests.Game;
@@ -19,7 +17,7 @@ public sealed class PageTextTests
         using var host = new HeadlessHost();
         var page = GameTestKit.OpenPageWith(host, Girl, GirlWords, digits);
 
-        Assert.Equal(expected, GameTestKit.QuoteText.text);
+        Assert.Equal(expected, GameTestKit.QuoteText.Content);
         Assert.Equal(new[] { 15, 27, 43 }, page.PosOfBlanks);
     }
 
@@ -29,7 +27,7 @@ public sealed class PageTextTests
         using var host = new HeadlessHost();
         GameTestKit.OpenPageWith(host, new[] { "What a big", "! Said the", "." }, new[] { "dog", "cat" }, "00");
 
-        Assert.Equal("What a big ___! Said the ___.", GameTestKit.QuoteText.text);
+        Assert.Equal("What a big ___! Said the ___.", GameTestKit.QuoteText.Content);
     }
 
     [Fact]
@@ -49,9 +47,9 @@ public sealed class PageTextTests
         using var host = new HeadlessHost();
         var page = GameTestKit.OpenPageWith(host, Girl, GirlWords, "000");
 
-        Assert.Equal(GirlWords, page.BlankObject.Select(m => m.name));
+        Assert.Equal(GirlWords, page.BlankObject.Select(m => m.Name));
         Assert.Null(GameObject.Find("BlankSpace(Clone)"));
-        Assert.Equal(1f, page.canvas.scaleFactor);
+        Assert.Equal(1f, page.canvas.ScaleFactor);
         AssertMarkersSitOverTheirBlanks(host, page);
     }
 
@@ -73,7 +71,7 @@ public sealed class PageTextTests
         host.Step();
         var page = MainScript.Instance!;
 
-        Assert.Equal(MainScript.WordsArray, page.BlankObject.Select(m => m.name));
+        Assert.Equal(MainScript.WordsArray, page.BlankObject.Select(m => m.Name));
         AssertMarkersSitOverTheirBlanks(host, page);
     }
 
@@ -87,17 +85,17 @@ public sealed class PageTextTests
         {
             var characters = GameTestKit.BlankCharacters(page, k);
             // Each line break among the first characters moves the marker one underscore to the right.
-            int shift = page.textComp.text.Take(page.PosOfBlanks[k]).Count(c => c == '\n');
+            int shift = page.textComp.Content.Take(page.PosOfBlanks[k]).Count(c => c == '\n');
             var first = (characters[shift].min + characters[shift].max) / 2;
-            var marker = page.BlankObject[k].transform.position;
+            var marker = page.BlankObject[k].Transform.Position;
             Assert.Equal(first.X, marker.X, 3);
             Assert.Equal(first.Y + 0.5f, marker.Y, 3);
 
-            var area = page.BlankObject[k].GetComponent<Collider2D>()!.bounds;
-            var (areaMin, areaMax) = (host.WorldToScreen(area.min), host.WorldToScreen(area.max));
+            var area = page.BlankObject[k].GetComponent<Collider2D>()!.Bounds;
+            var (areaMin, areaMax) = (host.WorldToScreen(area.Min), host.WorldToScreen(area.Max));
             var (blankMin, blankMax) = (host.WorldToScreen(characters[0].min), host.WorldToScreen(characters[^1].max));
             bool overlaps = areaMin.X <= blankMax.X && areaMax.X >= blankMin.X && areaMin.Y <= blankMax.Y && areaMax.Y >= blankMin.Y;
-            Assert.True(overlaps, $"marker \"{page.BlankObject[k].name}\" at {areaMin}..{areaMax} misses its blank at {blankMin}..{blankMax}");
+            Assert.True(overlaps, $"marker \"{page.BlankObject[k].Name}\" at {areaMin}..{areaMax} misses its blank at {blankMin}..{blankMax}");
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Story;
 
 namespace Plumtale.Tests.Game;
@@ -25,10 +24,10 @@ public sealed class PaperDropTests
         var page = OpenPageOne(host);
 
         Assert.Equal(new[] { "morning", "puppy" }, page.Papers.Select(GameTestKit.Label).Order());
-        Assert.Equal("paper0(Clone)", GameTestKit.Paper(page, "morning").name);
-        Assert.Equal("paper2(Clone)", GameTestKit.Paper(page, "puppy").name);
-        var slots = page.PaperPositions.Take(2).Select(s => s.transform.localPosition);
-        Assert.Equal(slots.OrderBy(p => p.X), page.Papers.Select(p => p.transform.localPosition).OrderBy(p => p.X));
+        Assert.Equal("paper0(Clone)", GameTestKit.Paper(page, "morning").Name);
+        Assert.Equal("paper2(Clone)", GameTestKit.Paper(page, "puppy").Name);
+        var slots = page.PaperPositions.Take(2).Select(s => s.Transform.LocalPosition);
+        Assert.Equal(slots.OrderBy(p => p.X), page.Papers.Select(p => p.Transform.LocalPosition).OrderBy(p => p.X));
     }
 
     [Fact]
@@ -40,13 +39,13 @@ public sealed class PaperDropTests
         var rest = new Vector3(35, 28, 1);
 
         host.Advance(0.35f);
-        Assert.All(page.Papers, p => Assert.False(p.activeSelfState));
+        Assert.All(page.Papers, p => Assert.False(p.ActiveSelfState));
         host.Advance(0.1f);
-        Assert.All(page.Papers, p => Assert.True(p.activeSelfState));
+        Assert.All(page.Papers, p => Assert.True(p.ActiveSelfState));
         host.Advance(0.3f);
-        Assert.All(page.Papers, p => Assert.True(p.transform.localScale.X > rest.X));
+        Assert.All(page.Papers, p => Assert.True(p.Transform.LocalScale.X > rest.X));
         host.Advance(1f);
-        Assert.All(page.Papers, p => Assert.Equal(rest, p.transform.localScale));
+        Assert.All(page.Papers, p => Assert.Equal(rest, p.Transform.LocalScale));
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public sealed class PaperDropTests
         var page = OpenPageOne(host);
         var paper = GameTestKit.Paper(page, "puppy");
 
-        host.PressWorld(paper.transform.position);
+        host.PressWorld(paper.Transform.Position);
         host.DragToWorld(GameTestKit.MarkerCentre(page, "puppy"));
         string? storedInTheReleaseFrame = null;
         bool paperThereInTheReleaseFrame = false;
@@ -70,7 +69,7 @@ public sealed class PaperDropTests
         Assert.Equal("01111", storedInTheReleaseFrame);
         Assert.True(paperThereInTheReleaseFrame);
         Assert.Null(GameObject.Find("paper2(Clone)"));
-        Assert.Contains("Her brown puppy, Bo", GameTestKit.QuoteText.text);
+        Assert.Contains("Her brown puppy, Bo", GameTestKit.QuoteText.Content);
         Assert.Equal("01111", GameTestKit.Words(1));
     }
 
@@ -87,15 +86,15 @@ public sealed class PaperDropTests
         using var host = new HeadlessHost();
         var page = OpenPageOne(host);
         var paper = GameTestKit.Paper(page, "puppy");
-        var pickedUpAt = paper.transform.position;
+        var pickedUpAt = paper.Transform.Position;
 
         GameTestKit.Drop(host, paper, where(page));
         host.Step();
 
         Assert.True(paper.IsAlive);
-        Assert.Equal(pickedUpAt, paper.transform.position);
+        Assert.Equal(pickedUpAt, paper.Transform.Position);
         Assert.Equal("01011", GameTestKit.Words(1));
-        Assert.Contains("Her brown _____, Bo", GameTestKit.QuoteText.text);
+        Assert.Contains("Her brown _____, Bo", GameTestKit.QuoteText.Content);
     }
 
     [Fact]
@@ -105,14 +104,14 @@ public sealed class PaperDropTests
         var page = OpenPageOne(host);
         var hint = GameTestKit.Find("Hint");
         Assert.NotNull(GameObject.Find("Hand(Clone)"));
-        Assert.False(hint.GetComponent<Button>()!.interactable);
+        Assert.False(hint.GetComponent<Button>()!.Interactable);
 
-        host.PressWorld(GameTestKit.Paper(page, "puppy").transform.position);
+        host.PressWorld(GameTestKit.Paper(page, "puppy").Transform.Position);
         host.Step();
 
         Assert.Null(GameObject.Find("Hand(Clone)"));
-        Assert.True(hint.GetComponent<Button>()!.interactable);
-        Assert.Equal(1f, MainScript.HintParts(hint).icon.color.a);
+        Assert.True(hint.GetComponent<Button>()!.Interactable);
+        Assert.Equal(1f, MainScript.HintParts(hint).icon.Color.A);
     }
 
     [Theory]
@@ -126,7 +125,7 @@ public sealed class PaperDropTests
         var page = OpenPageOne(host);
         var paper = GameTestKit.Paper(page, "puppy");
 
-        host.PressWorld(paper.transform.position);
+        host.PressWorld(paper.Transform.Position);
         Assert.Equal(heard, host.Audio.Played.Any(p => p.clip == "PaperPickup"));
         host.Release();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 
@@ -25,7 +24,7 @@ public sealed class PlayThroughTests
             }
             Assert.Equal(new string('1', MainScript.WordsArray.Count), GameTestKit.Words(number));
             Assert.Equal("1", GameTestKit.PageDone(number));
-            Assert.DoesNotContain("_", page.textComp.text);
+            Assert.DoesNotContain("_", page.textComp.Content);
 
             if (number % 2 == 0) host.Swipe(host.WorldToScreen(new Vector3(6, -1.5f, 0)), host.WorldToScreen(new Vector3(2, -1.5f, 0)));
             else host.TapWorld(new Vector3(5, -1.5f, 0));
@@ -34,7 +33,7 @@ public sealed class PlayThroughTests
             Assert.Equal(number + 1, LevelSelection.Selected_Level);
         }
 
-        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
+        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Equal(Enumerable.Repeat("1", 42), host.Prefs.GetString("IndivPageCompleted").Split('_'));
         Assert.Null(GameObject.Find("PrevNotCompleted(Clone)"));
     }

@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game;

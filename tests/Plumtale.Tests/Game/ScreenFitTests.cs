@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Menus;
 
 namespace Plumtale.Tests.Game;
@@ -25,12 +24,12 @@ public sealed class ScreenFitTests
         using var host = new HeadlessHost(width, height);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         var picture = new GameObject("Picture");
-        picture.AddComponent<SpriteRenderer>().sprite = new Sprite(Texture2D.Solid(20, 10, Color.white), pixelsPerUnit: 1);
+        picture.AddComponent<SpriteRenderer>().Sprite = new Sprite(Texture2D.Solid(20, 10, Color.White), pixelsPerUnit: 1);
         picture.AddComponent<CameraSizeManager_v>();
 
         host.Step();
 
-        Assert.Equal(expected, camera.orthographicSize, 4);
+        Assert.Equal(expected, camera.OrthographicSize, 4);
         Assert.Equal(logged, Assert.Single(host.Log));
     }
 
@@ -39,11 +38,11 @@ public sealed class ScreenFitTests
     {
         using var host = new HeadlessHost(1920, 1080);
         GameTestKit.OpenPage(host, 1);
-        Assert.Equal(5f, Camera.main!.orthographicSize, 2);
+        Assert.Equal(5f, Camera.Main!.OrthographicSize, 2);
 
         host.Resize(1000, 800);
         host.Step();
 
-        Assert.Equal(17.78f / 1.25f / 2, Camera.main!.orthographicSize, 3);
+        Assert.Equal(17.78f / 1.25f / 2, Camera.Main!.OrthographicSize, 3);
     }
 }

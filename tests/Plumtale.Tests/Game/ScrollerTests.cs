@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 
@@ -11,8 +10,8 @@ public sealed class ScrollerTests
     const string IconWarning = "Different count of pages and selection icons - will not show page selection";
     const string DirectionWarning = "Confusing setting of horizontal/vertical direction. Default set to horizontal.";
 
-    static readonly Sprite On = new(Texture2D.Solid(2, 2, Color.white), name: "on");
-    static readonly Sprite Off = new(Texture2D.Solid(2, 2, Color.black), name: "off");
+    static readonly Sprite On = new(Texture2D.Solid(2, 2, Color.White), name: "on");
+    static readonly Sprite Off = new(Texture2D.Solid(2, 2, Color.Black), name: "off");
 
     /// <summary>A pager of <paramref name="pages"/> pages in an 800 by 400 view at the centre of a 1280 by 720 screen.</summary>
     sealed class Pager
@@ -25,22 +24,22 @@ public sealed class ScrollerTests
         public Pager(int pages, float width = 800, int? iconCount = null, bool horizontal = true, bool vertical = false, int startingPage = 0)
         {
             var canvasObject = GameObject.CreateUI("Canvas");
-            canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
-            var canvas = canvasObject.transform;
+            canvasObject.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+            var canvas = canvasObject.Transform;
             var view = Rect("View", canvas, new Vector2(width, 400), Vector2.Zero);
-            view.gameObject.AddComponent<Image>().color = Color.clear;
+            view.GameObject.AddComponent<Image>().Color = Color.Clear;
             content = Rect("Content", view, new Vector2(width, 400), Vector2.Zero);
             for (int i = 0; i < pages; i++) Rect("Page" + i, content, new Vector2(width, 400), Vector2.Zero);
-            var scrollRect = view.gameObject.AddComponent<ScrollRect>();
-            scrollRect.content = content;
-            scrollRect.horizontal = horizontal;
-            scrollRect.vertical = vertical;
+            var scrollRect = view.GameObject.AddComponent<ScrollRect>();
+            scrollRect.Content = content;
+            scrollRect.Horizontal = horizontal;
+            scrollRect.Vertical = vertical;
             icons = Rect("Icons", canvas, new Vector2(300, 40), new Vector2(0, -300));
             for (int i = 0; i < (iconCount ?? pages); i++)
-                Rect("Icon" + i, icons, new Vector2(30, 30), new Vector2(40 * i, 0)).gameObject.AddComponent<Image>().sprite = Off;
+                Rect("Icon" + i, icons, new Vector2(30, 30), new Vector2(40 * i, 0)).GameObject.AddComponent<Image>().Sprite = Off;
             next = Button("Next", canvas, new Vector2(500, 0));
             previous = Button("Previous", canvas, new Vector2(-500, 0));
-            scroll = view.gameObject.AddComponent<bubbleScroll>();
+            scroll = view.GameObject.AddComponent<bubbleScroll>();
             scroll.startingPage = startingPage;
             scroll.nextButton = next;
             scroll.prevButton = previous;
@@ -51,24 +50,24 @@ public sealed class ScrollerTests
 
         static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 at)
         {
-            var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-            rt.sizeDelta = size;
-            rt.anchoredPosition = at;
+            var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
+            rt.SizeDelta = size;
+            rt.AnchoredPosition = at;
             return rt;
         }
 
         static GameObject Button(string name, Transform parent, Vector2 at)
         {
             var rt = Rect(name, parent, new Vector2(100, 100), at);
-            rt.gameObject.AddComponent<Image>();
-            rt.gameObject.AddComponent<Button>();
-            return rt.gameObject;
+            rt.GameObject.AddComponent<Image>();
+            rt.GameObject.AddComponent<Button>();
+            return rt.GameObject;
         }
 
-        public float X => content.anchoredPosition.X;
+        public float X => content.AnchoredPosition.X;
 
-        public string[] IconSprites => Enumerable.Range(0, icons.childCount)
-            .Select(i => icons.GetChild(i).gameObject.GetComponent<Image>()!.sprite!.name).ToArray();
+        public string[] IconSprites => Enumerable.Range(0, icons.ChildCount)
+            .Select(i => icons.GetChild(i).GameObject.GetComponent<Image>()!.Sprite!.Name).ToArray();
     }
 
     static readonly Vector2 ViewCentre = new(640, 360);
@@ -197,7 +196,7 @@ public sealed class ScrollerTests
         host.Step();
 
         Assert.Equal(warned, host.Log.Contains(DirectionWarning));
-        Assert.Equal(new Vector2(800, 0), pager.content.anchoredPosition);
+        Assert.Equal(new Vector2(800, 0), pager.content.AnchoredPosition);
     }
 
     [Fact]
@@ -206,11 +205,11 @@ public sealed class ScrollerTests
         using var host = new HeadlessHost();
         var pager = new Pager(3, horizontal: false, vertical: true);
         host.Step();
-        Assert.Equal(new Vector2(0, -400), pager.content.anchoredPosition);
+        Assert.Equal(new Vector2(0, -400), pager.content.AnchoredPosition);
 
         host.Click(pager.next);
         host.Advance(2);
-        Assert.Equal(Vector2.Zero, pager.content.anchoredPosition);
+        Assert.Equal(Vector2.Zero, pager.content.AnchoredPosition);
     }
 
     [Fact]
@@ -221,7 +220,7 @@ public sealed class ScrollerTests
         host.Step();
 
         for (int n = 1; n <= 5; n++)
-            Assert.Equal(n.ToString(), GameTestKit.Find("lvl_" + n).transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
+            Assert.Equal(n.ToString(), GameTestKit.Find("lvl_" + n).Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content);
         Assert.DoesNotContain(IconWarning, host.Log);
     }
 
@@ -242,10 +241,10 @@ public sealed class ScrollerTests
         host.Click(GameTestKit.Find("Play"));
         host.Step();
 
-        Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().name);
+        Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().Name);
         Assert.Equal(expected, LevelSelection.Selected_Level);
-        Assert.Equal(expected + " / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.text);
-        Assert.Equal(MainScript.WordsArray, MainScript.Instance!.BlankObject.Select(m => m.name));
+        Assert.Equal(expected + " / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal(MainScript.WordsArray, MainScript.Instance!.BlankObject.Select(m => m.Name));
         Assert.Contains(GameTestKit.AnalyticsEvents(host.DataFolder), e => e.name == "Play button tapped");
     }
 }

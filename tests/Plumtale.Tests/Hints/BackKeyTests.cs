@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game;
 using Plumtale.Game.Story;
 using static Plumtale.Tests.Hints.StoryRun;
@@ -8,7 +7,7 @@ namespace Plumtale.Tests.Hints;
 
 public sealed class BackKeyTests
 {
-    static string Scene => SceneManager.GetActiveScene().name;
+    static string Scene => SceneManager.GetActiveScene().Name;
     static int HomeButtonEvents(HeadlessHost host) => AnalyticsEvents(host).Count(e => e.name == "Home button");
 
     /// <summary>Page 2, reached in an earlier session that stopped on page 1.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
@@ -28,7 +27,7 @@ public sealed class HintTests
 
         host.Advance(0.15f);
         Assert.NotNull(Hand);
-        Assert.Same(badge, HintIcon.sprite);
+        Assert.Same(badge, HintIcon.Sprite);
         Assert.Equal("", HintLabel);
     }
 
@@ -42,14 +41,14 @@ public sealed class HintTests
 
         host.Click(HintObject);
         Assert.NotNull(GameObject.Find(PopupName));
-        Assert.False(HintButton.interactable);
+        Assert.False(HintButton.Interactable);
         host.Advance(0.9f);
         Assert.NotNull(GameObject.Find(PopupName));
-        Assert.False(HintButton.interactable);
+        Assert.False(HintButton.Interactable);
 
         host.Advance(0.15f);
         Assert.Null(GameObject.Find(PopupName));
-        Assert.True(HintButton.interactable);
+        Assert.True(HintButton.Interactable);
         Assert.Equal(0, PlayerPrefs.GetInt("FreeHints"));
         Assert.Contains("Inside DestroyNoInternetPopup", host.Log);
         Assert.Null(Hand);
@@ -69,7 +68,7 @@ public sealed class HintTests
         host.Click(HintObject);
         var video = Find("TestRewardedVideo");
         host.Advance(TestAds.RewardSeconds + 0.1f);
-        host.Click(video.transform.Find("Card/Close")!.gameObject);
+        host.Click(video.Transform.Find("Card/Close")!.GameObject);
         Assert.False(video.IsAlive);
         host.Advance(0.4f);
         Assert.Null(Hand);
@@ -101,15 +100,15 @@ public sealed class HintTests
         Register();
         var page = OpenPlainPage(host, "11010");
         var word = MainScript.WordsArray[2];
-        var from = Paper(page, word).transform.position;
-        var to = page.BlankObject.Single(m => m.name == word).transform.position + new Vector3(0.5f, 0, 0);
+        var from = Paper(page, word).Transform.Position;
+        var to = page.BlankObject.Single(m => m.Name == word).Transform.Position + new Vector3(0.5f, 0, 0);
 
         host.Click(HintObject);
         Assert.True(host.StepUntil(() => Hand != null));
-        var hand = Hand!.transform;
+        var hand = Hand!.Transform;
         // Frame by frame from the frame it appeared: each loop lasts 180 frames and starts at the paper again.
-        float Along() => Vector2.Dot(Flat(hand.position - from), Flat(to - from)) / Flat(to - from).LengthSquared();
-        float Off() => Math.Abs(Cross(Flat(hand.position - from), Vector2.Normalize(Flat(to - from))));
+        float Along() => Vector2.Dot(Flat(hand.Position - from), Flat(to - from)) / Flat(to - from).LengthSquared();
+        float Off() => Math.Abs(Cross(Flat(hand.Position - from), Vector2.Normalize(Flat(to - from))));
 
         Assert.Equal(0f, Along(), 0.01f);
         Assert.Equal(0f, Off(), 0.01f);
@@ -138,14 +137,14 @@ public sealed class HintTests
 
         host.Click(HintObject);
         host.Advance(0.6f);
-        Assert.False(HintButton.interactable);
+        Assert.False(HintButton.Interactable);
         Assert.Equal(4, PlayerPrefs.GetInt("FreeHints"));
         Assert.Single(HandsShowing());
 
-        host.PressWorld(page.Papers[0].transform.position);
+        host.PressWorld(page.Papers[0].Transform.Position);
         Assert.Null(Hand);
-        Assert.True(HintButton.interactable);
-        Assert.Equal(1f, HintIcon.color.a);
+        Assert.True(HintButton.Interactable);
+        Assert.Equal(1f, HintIcon.Color.A);
         host.Release();
     }
 
@@ -167,7 +166,7 @@ public sealed class HintTests
     }
 
     static GameObject[] HandsShowing() => Find("Canvas").GetComponentsInChildren<Transform>()
-        .Select(t => t.gameObject).Where(g => g.name == HandName && g.IsAlive).ToArray();
+        .Select(t => t.GameObject).Where(g => g.Name == HandName && g.IsAlive).ToArray();
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
@@ -175,7 +174,7 @@ public sealed class HintTests
     /// <summary>Without the art folder there is no badge picture; a stand-in shows the button still switches to it.</summary>
     static Sprite RegisterBadge()
     {
-        var badge = new Sprite(Texture2D.Solid(4, 4, Color.white), name: "ads_badge");
+        var badge = new Sprite(Texture2D.Solid(4, 4, Color.White), name: "ads_badge");
         Resources.RegisterSprite("ads_badge", badge);
         return badge;
     }

@@ -2,7 +2,6 @@ using Plumtale.Tests.Game;
 using System.Numerics;
 using System.Text.Json;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
@@ -25,7 +24,7 @@ internal static class StoryRun
         GameSetup.Start("MainGamePlay", page);
         host.Step();
         var script = MainScript.Instance!;
-        Assert.True(host.StepUntil(() => script.Papers.All(p => !p.IsAlive || p.activeSelfState)), "the papers never came out");
+        Assert.True(host.StepUntil(() => script.Papers.All(p => !p.IsAlive || p.ActiveSelfState)), "the papers never came out");
         return script;
     }
 
@@ -42,9 +41,9 @@ internal static class StoryRun
     public static GameObject HintObject => Find("Hint");
     public static Button HintButton => HintObject.GetComponent<Button>()!;
     public static SpriteRenderer HintIcon => MainScript.HintParts(HintObject).icon;
-    public static string HintLabel => MainScript.HintParts(HintObject).label.text;
+    public static string HintLabel => MainScript.HintParts(HintObject).label.Content;
 
-    public static string Label(GameObject paper) => paper.transform.GetChild(0).gameObject.GetComponent<TextLabel>()!.text;
+    public static string Label(GameObject paper) => paper.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content;
 
     public static GameObject Paper(MainScript page, string word) => page.Papers.Single(p => p.IsAlive && Label(p) == word);
 
@@ -52,10 +51,10 @@ internal static class StoryRun
     public static void Fill(HeadlessHost host, MainScript page, string word)
     {
         var paper = Paper(page, word);
-        var marker = page.BlankObject.Single(m => m.name == word);
+        var marker = page.BlankObject.Single(m => m.Name == word);
         // The marker's area lies half a unit right of and below the marker itself.
-        host.PressWorld(paper.transform.position);
-        host.DragToWorld(marker.transform.position + new Vector3(0.5f, -0.5f, 0));
+        host.PressWorld(paper.Transform.Position);
+        host.DragToWorld(marker.Transform.Position + new Vector3(0.5f, -0.5f, 0));
         host.Release();
     }
 

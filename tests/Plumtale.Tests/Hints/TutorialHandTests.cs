@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Engine.Hosting;
 using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
@@ -23,12 +22,12 @@ public sealed class TutorialHandTests
 
         host.Advance(0.15f);
         Assert.NotNull(Hand);
-        Assert.Equal(Paper(page, MainScript.WordsArray[0]).transform.position, Hand!.transform.position, new PositionComparer(0.05f));
+        Assert.Equal(Paper(page, MainScript.WordsArray[0]).Transform.Position, Hand!.Transform.Position, new PositionComparer(0.05f));
         Assert.Equal(0, PlayerPrefs.GetInt("TutorialPaperHint"));
         Assert.Equal(50, PlayerPrefs.GetInt("FreeHints"));
         Assert.Equal("50", HintLabel);
-        Assert.False(HintButton.interactable);
-        Assert.Equal(0.5f, HintIcon.color.a);
+        Assert.False(HintButton.Interactable);
+        Assert.Equal(0.5f, HintIcon.Color.A);
     }
 
     [Fact]
@@ -42,7 +41,7 @@ public sealed class TutorialHandTests
         host.Advance(1.5f);
         Assert.Equal(49, PlayerPrefs.GetInt("FreeHints"));
 
-        host.PressWorld(page.Papers[0].transform.position);
+        host.PressWorld(page.Papers[0].Transform.Position);
         host.Release();
         Assert.Null(Hand);
     }
@@ -58,7 +57,7 @@ public sealed class TutorialHandTests
         host.Advance(2f);
 
         Assert.Null(Hand);
-        Assert.True(HintButton.interactable);
+        Assert.True(HintButton.Interactable);
     }
 
     [Fact]
@@ -73,18 +72,18 @@ public sealed class TutorialHandTests
         Fill(host, page, MainScript.WordsArray[4]);
 
         Assert.Equal(0, PlayerPrefs.GetInt("TutorialPageTurn"));
-        var canvas = Find("Canvas").transform;
-        var hand = Hand!.transform;
-        Assert.Same(canvas, hand.parent);
-        float rightEdge = canvas.TransformPoint(new Vector3(((RectTransform)canvas).sizeDelta.X / 2, 0, 0)).X;
-        Assert.InRange(hand.position.X, rightEdge - 0.5f, rightEdge);
-        float y = hand.position.Y;
+        var canvas = Find("Canvas").Transform;
+        var hand = Hand!.Transform;
+        Assert.Same(canvas, hand.Parent);
+        float rightEdge = canvas.TransformPoint(new Vector3(((RectTransform)canvas).SizeDelta.X / 2, 0, 0)).X;
+        Assert.InRange(hand.Position.X, rightEdge - 0.5f, rightEdge);
+        float y = hand.Position.Y;
         // 1.5 seconds a sweep: 90 frames.
         host.Step(88);
-        Assert.Equal(0f, hand.position.X, 0.05f);
+        Assert.Equal(0f, hand.Position.X, 0.05f);
         host.Step(2);
-        Assert.InRange(hand.position.X, rightEdge - 0.6f, rightEdge);
-        Assert.Equal(y, hand.position.Y);
+        Assert.InRange(hand.Position.X, rightEdge - 0.6f, rightEdge);
+        Assert.Equal(y, hand.Position.Y);
     }
 
     [Fact]

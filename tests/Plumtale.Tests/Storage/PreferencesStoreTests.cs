@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Plumtale.Engine;
-using Plumtale.Engine.Storage;
 
 namespace Plumtale.Tests.Storage;
 
