@@ -37,7 +37,7 @@ internal sealed class PageFigures : IDisposable
     /// Puts the progress back to an untouched page reached by turning forward, as <see cref="NextLoad"/> leaves it.
     /// The interstitial counter is held away from zero: every sixth opening shows an ad, which is not the page's work.
     /// </summary>
-    void PrepareOpening()
+    static void PrepareOpening()
     {
         MainScript.Instance?.ResetDataMainGamePlay();
         ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', Blanks));
@@ -61,7 +61,7 @@ internal sealed class PageFigures : IDisposable
         return new OpeningTicks(parse, build, frame);
     }
 
-    MainScript Controller => MainScript.Instance ?? throw new InvalidOperationException("The story page did not start.");
+    static MainScript Controller => MainScript.Instance ?? throw new InvalidOperationException("The story page did not start.");
 
     void PageStart(Report report)
     {

@@ -21,7 +21,7 @@ internal static unsafe class RaylibLog
     static void Write(int level, sbyte* format, sbyte* arguments)
     {
         byte* line = stackalloc byte[LineLength];
-        Libc.FormatArguments(line, LineLength, format, arguments);
+        _ = Libc.FormatArguments(line, LineLength, format, arguments);
         Console.Error.WriteLine("raylib: " + Marshal.PtrToStringUTF8((IntPtr)line));
     }
 }

@@ -65,7 +65,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Asks the server to end, so it removes its lock file and socket; kills it if it will not.</summary>
     static void Stop(Process server)
     {
-        if (!server.HasExited) Libc.SendSignal(server.Id, Libc.SignalTerminate);
+        if (!server.HasExited) _ = Libc.SendSignal(server.Id, Libc.SignalTerminate);
         if (!server.WaitForExit(StopTimeout))
         {
             server.Kill();

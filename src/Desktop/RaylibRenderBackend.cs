@@ -44,7 +44,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var image = new Raylib_cs.Image
             {
-                Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);

@@ -2,7 +2,7 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// Plays clips when triggers are set: each trigger name leads to one clip, which plays from its start.
-/// <see cref="clipEnded"/> is raised with the clip's name when a clip reaches its end.
+/// <see cref="ClipEnded"/> is raised with the clip's name when a clip reaches its end.
 /// </summary>
 public sealed class Animator : Behaviour
 {

@@ -107,18 +107,18 @@ internal static class ObjectCloner
             case ICloneRemappable remappable:
                 return remappable.CloneRemapped(v => v == null ? null : MapValue(v, map));
             case Array array:
-            {
-                var result = (Array)array.Clone();
-                for (int i = 0; i < result.Length; i++)
-                    if (result.GetValue(i) is { } item) result.SetValue(MapValue(item, map), i);
-                return result;
-            }
+                {
+                    var result = (Array)array.Clone();
+                    for (int i = 0; i < result.Length; i++)
+                        if (result.GetValue(i) is { } item) result.SetValue(MapValue(item, map), i);
+                    return result;
+                }
             case IList list when value.GetType().IsGenericType:
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) result.Add(item == null ? null : MapValue(item, map));
-                return result;
-            }
+                {
+                    var result = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list) result.Add(item == null ? null : MapValue(item, map));
+                    return result;
+                }
             case Delegate d:
                 return RemapDelegate(d, map);
             default:

@@ -9,6 +9,8 @@ public static class ScriptErrors
     public static bool Rethrow { get; set; } = true;
 
     /// <summary>Runs one piece of game code under the policy; false when it threw and was logged.</summary>
+    /// <param name="state">Handed to <paramref name="code"/> and <paramref name="where"/>, so no closure is allocated.</param>
+    /// <param name="code">The game code to run.</param>
     /// <param name="where">Names the code for the log; only called on failure.</param>
     internal static bool Run<TState>(TState state, Action<TState> code, Func<TState, string> where)
     {

@@ -1,6 +1,6 @@
 namespace Plumtale.Engine;
 
-/// <summary>Frame time. Scaled values follow <see cref="timeScale"/>; unscaled ones do not.</summary>
+/// <summary>Frame time. Scaled values follow <see cref="TimeScale"/>; unscaled ones do not.</summary>
 public static class Time
 {
     // Summed in double: float sums of 1/60 fall short of whole seconds after a few dozen frames,

@@ -23,7 +23,11 @@ public sealed class HeadlessHost : IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <param name="width">Screen width in pixels.</param>
+    /// <param name="height">Screen height in pixels.</param>
     /// <param name="dataFolder">An existing folder to use (kept afterwards); null makes a temporary one.</param>
+    /// <param name="seed">Seed of the game's random source.</param>
+    /// <param name="openPreferences">False leaves the preferences store unopened, for tests of its opening.</param>
     public HeadlessHost(int width = 1280, int height = 720, string? dataFolder = null, int seed = 12345, bool openPreferences = true)
     {
         EngineState.Reset();

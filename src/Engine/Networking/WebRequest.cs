@@ -6,7 +6,7 @@ public enum WebRequestResult { InProgress, Success, ConnectionError, ProtocolErr
 
 /// <summary>
 /// One HTTP GET or form POST, or a local "file:" read. It runs off the main thread; its result becomes visible
-/// (<see cref="isDone"/>, <see cref="text"/>, <see cref="data"/>) only on the main thread, between frames,
+/// (<see cref="IsDone"/>, <see cref="Text"/>, <see cref="Data"/>) only on the main thread, between frames,
 /// so a routine can simply yield it.
 /// </summary>
 public sealed class WebRequest : IAsyncOperation

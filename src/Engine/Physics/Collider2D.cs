@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumtale.Engine;
 
 /// <summary>
-/// A 2D collision area. Its world <see cref="bounds"/> follow the object's moves only at the next physics step
+/// A 2D collision area. Its world <see cref="Bounds"/> follow the object's moves only at the next physics step
 /// (at the start of each frame), or when the collider is switched on.
 /// </summary>
 public abstract class Collider2D : Component

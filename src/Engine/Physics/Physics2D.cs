@@ -51,14 +51,14 @@ public static class Physics2D
         foreach (var c in colliders) c.SyncBounds();
         touchingNow.Clear();
         for (int i = 0; i < colliders.Count; i++)
-        for (int j = i + 1; j < colliders.Count; j++)
-        {
-            var a = colliders[i];
-            var b = colliders[j];
-            if (!a.IsTrigger && !b.IsTrigger) continue;
-            if (a.GameObject == b.GameObject) continue;
-            if (a.Bounds.Intersects(b.Bounds)) touchingNow.Add(Order(a, b));
-        }
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                var a = colliders[i];
+                var b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.GameObject == b.GameObject) continue;
+                if (a.Bounds.Intersects(b.Bounds)) touchingNow.Add(Order(a, b));
+            }
         foreach (var pair in touchingNow)
             if (!touching.Contains(pair)) Notify(pair, entered: true);
         foreach (var pair in touching)

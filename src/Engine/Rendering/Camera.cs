@@ -4,7 +4,7 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// An orthographic camera looking along +z. Screen points are pixels from the lower-left corner;
-/// <see cref="orthographicSize"/> is half the visible height in world units.
+/// <see cref="OrthographicSize"/> is half the visible height in world units.
 /// </summary>
 public sealed class Camera : Behaviour
 {

@@ -8,7 +8,7 @@ namespace Plumtale.Engine;
 /// </summary>
 public interface IRenderBackend
 {
-    void BeginFrame(Color clear);
+    void BeginFrame(Color clearColor);
     void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint);
     void FillQuad(Quad destination, Color color);
     /// <summary>Draws one character whose cell's top-left corner is at <paramref name="topLeft"/>, <paramref name="sizePixels"/> tall.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>A line through world points (or local ones when <see cref="useWorldSpace"/> is off).</summary>
+/// <summary>A line through world points (or local ones when <see cref="UseWorldSpace"/> is off).</summary>
 public sealed class LineRenderer : Renderer
 {
     readonly List<Vector3> points = new();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>A texture area drawn at <see cref="pixelsPerUnit"/> pixels per world unit around its pivot.</summary>
+/// <summary>A texture area drawn at <see cref="PixelsPerUnit"/> pixels per world unit around its pivot.</summary>
 public sealed class Sprite
 {
     public Texture2D Texture { get; }

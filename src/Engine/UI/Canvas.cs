@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumtale.Engine;
 
 /// <summary>
-/// The root of a user-interface tree. A nested canvas with <see cref="overrideSorting"/> draws as its own group
+/// The root of a user-interface tree. A nested canvas with <see cref="OverrideSorting"/> draws as its own group
 /// with its own layer and order.
 /// </summary>
 public sealed class Canvas : Behaviour

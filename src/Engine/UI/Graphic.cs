@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>A user-interface element drawn inside its rectangle; with <see cref="raycastTarget"/> it can be pressed.</summary>
+/// <summary>A user-interface element drawn inside its rectangle; with <see cref="RaycastTarget"/> it can be pressed.</summary>
 public abstract class Graphic : Behaviour, IHasColor
 {
     public Color Color { get; set; } = Color.White;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Plumtale.Engine;
 
 /// <summary>
-/// Drags its <see cref="content"/> with the pointer along the allowed axes, then lets it glide on with
-/// <see cref="velocity"/> (canvas units per second) that decays by <see cref="decelerationRate"/> per second.
+/// Drags its <see cref="Content"/> with the pointer along the allowed axes, then lets it glide on with
+/// <see cref="Velocity"/> (canvas units per second) that decays by <see cref="DecelerationRate"/> per second.
 /// The content is kept from leaving the view. Other components on the same object get the same drag events.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>A text drawn in the world (or inside a canvas) in a box of <see cref="boxSize"/> local units.</summary>
+/// <summary>A text drawn in the world (or inside a canvas) in a box of <see cref="BoxSize"/> local units.</summary>
 public sealed class TextLabel : Renderer, IHasColor
 {
     TextGenerator generator = new();

@@ -1,6 +1,6 @@
 namespace Plumtale.Engine;
 
-/// <summary>An on/off switch; <see cref="graphic"/> (a check mark) shows while on.</summary>
+/// <summary>An on/off switch; <see cref="Graphic"/> (a check mark) shows while on.</summary>
 public sealed class Toggle : Selectable
 {
     bool value = true;

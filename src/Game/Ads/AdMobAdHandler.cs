@@ -188,7 +188,7 @@ public sealed class AdMobAdHandler : Behaviour
         rewardAdLoaded = false;
     }
 
-    static void HandleRewardBasedVideoRewarded(object? sender, Reward args)
+    static void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args)
     {
         Debug.Log("HandleRewardBasedVideoRewarded event received");
         rewardBasedVideo = RewardBasedVideoAd.Instance;

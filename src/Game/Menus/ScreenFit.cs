@@ -1,5 +1,3 @@
-using Plumtale.Engine;
-
 namespace Plumtale.Game.Menus;
 
 /// <summary>The camera size that shows a whole reference sprite on the current screen.</summary>

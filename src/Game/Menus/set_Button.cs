@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plumtale.Engine;
 
 namespace Plumtale.Game.Menus;
@@ -11,7 +12,7 @@ public sealed class set_Button : Behaviour
         {
             var button = GameObject.Find("lvl_" + n);
             if (button == null || button.Transform.ChildCount == 0) continue;
-            if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label) label.Content = n.ToString();
+            if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label) label.Content = n.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

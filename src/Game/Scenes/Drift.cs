@@ -6,12 +6,12 @@ namespace Plumtale.Game.Scenes;
 /// <summary>Floats an object slowly up and down (a title, a cloud).</summary>
 public sealed class Drift : Behaviour
 {
-    public float height = 8f;
-    public float period = 4f;
+    const float Height = 8f;
+    const float Period = 4f;
     Vector2 rest;
 
     protected override void Start() => rest = ((RectTransform)Transform).AnchoredPosition;
 
     protected override void Update() =>
-        ((RectTransform)Transform).AnchoredPosition = rest + new Vector2(0, height * MathF.Sin(Time.Elapsed * MathF.Tau / period));
+        ((RectTransform)Transform).AnchoredPosition = rest + new Vector2(0, Height * MathF.Sin(Time.Elapsed * MathF.Tau / Period));
 }

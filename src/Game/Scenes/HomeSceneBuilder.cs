@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
-using Plumtale.Game.State;
 
 namespace Plumtale.Game.Scenes;
 

@@ -15,18 +15,18 @@ public static class Shapes
         var px = new byte[size * size * 4];
         float r = size / 2f - 2;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            float alpha = Math.Clamp(r - d + 0.5f, 0, 1);
-            float rim = d > r - 6 ? 0.8f : 1f;
-            int i = (y * size + x) * 4;
-            px[i] = (byte)(color.R * rim * 255);
-            px[i + 1] = (byte)(color.G * rim * 255);
-            px[i + 2] = (byte)(color.B * rim * 255);
-            px[i + 3] = (byte)(alpha * color.A * 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float alpha = Math.Clamp(r - d + 0.5f, 0, 1);
+                float rim = d > r - 6 ? 0.8f : 1f;
+                int i = (y * size + x) * 4;
+                px[i] = (byte)(color.R * rim * 255);
+                px[i + 1] = (byte)(color.G * rim * 255);
+                px[i + 2] = (byte)(color.B * rim * 255);
+                px[i + 3] = (byte)(alpha * color.A * 255);
+            }
         return discs[color] = new Sprite(new Texture2D(size, size, px) { Name = "disc" });
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Plumtale.Engine;
@@ -165,7 +166,7 @@ public sealed class MainScript : Behaviour
         AddText();
     }
 
-    string DisplayString(int i) => wordsPref[i] == '0' ? new string('_', WordsArray[i].Length) : WordsArray[i];
+    static string DisplayString(int i) => wordsPref[i] == '0' ? new string('_', WordsArray[i].Length) : WordsArray[i];
 
     public void AddText()
     {
@@ -249,7 +250,7 @@ public sealed class MainScript : Behaviour
         PlayerPrefs.SetString(ProgressStrings.WordsKey, string.Join(ProgressStrings.Separator, prefStr));
     }
 
-    void CompletePage()
+    static void CompletePage()
     {
         ProgressStrings.SetElement(ProgressStrings.PagesKey, Page, "1");
         if (Page != 42 && GameObject.Find("Hint") is { } hint)
@@ -334,7 +335,7 @@ public sealed class MainScript : Behaviour
     static void ShowHintCount(GameObject hint, int freeHints)
     {
         var (icon, label) = HintParts(hint);
-        if (freeHints > 0) label.Content = freeHints.ToString();
+        if (freeHints > 0) label.Content = freeHints.ToString(CultureInfo.InvariantCulture);
         else
         {
             icon.Sprite = Resources.Load<Sprite>("ads_badge");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
@@ -129,7 +130,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
 
     public void ResetLevel()
     {
-        InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString());
+        InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString(CultureInfo.InvariantCulture));
         SFXsound.PlaySound("backbutton");
         PlayerPrefs.SetInt("PreviousLevel", -1);
         MainScript.Instance?.ResetDataMainGamePlay();

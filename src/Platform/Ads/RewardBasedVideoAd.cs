@@ -16,7 +16,7 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
 
     public static RewardBasedVideoAd Instance => shared ??= new RewardBasedVideoAd();
 
-    public event EventHandler<Reward>? OnAdRewarded;
+    public event EventHandler<RewardEventArgs>? OnAdRewarded;
 
     RewardBasedVideoAd() { }
 
@@ -49,7 +49,7 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
         }
         rewarded = true;
         countdown.Content = "Well done! Close the video to get your hint.";
-        OnAdRewarded?.Invoke(this, new Reward("hint", 1));
+        OnAdRewarded?.Invoke(this, new RewardEventArgs("hint", 1));
     }
 
     internal static void ResetShared() => shared = null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Plumtale.Engine;
 
@@ -46,7 +47,7 @@ public static class LocalAnalytics
     {
         var line = JsonSerializer.Serialize(new Dictionary<string, object?>
         {
-            ["time"] = Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz"),
+            ["time"] = Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture),
             ["event"] = name,
             ["params"] = parameters,
         });

@@ -1,5 +1,4 @@
 using Plumtale.Engine;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
 using Plumtale.Tests.Hints;

@@ -10,10 +10,10 @@ public sealed class SceneTests
     {
         SceneManager.Register("Meadow", () =>
         {
-            new GameObject("Flower");
+            _ = new GameObject("Flower");
             alsoInFirst?.Invoke();
         });
-        SceneManager.Register("Forest", () => new GameObject("Tree"));
+        SceneManager.Register("Forest", () => _ = new GameObject("Tree"));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class SceneTests
         var first = new GameObject("Star1") { Tag = "Star" };
         var second = new GameObject("Star2") { Tag = "Star" };
         new GameObject("Hidden") { Tag = "Star" }.SetActive(false);
-        new GameObject("Moon") { Tag = "Moon" };
+        _ = new GameObject("Moon") { Tag = "Moon" };
 
         Assert.Equal([first, second], GameObject.FindGameObjectsWithTag("Star"));
         Assert.Contains(GameObject.FindWithTag("Star"), new[] { first, second });

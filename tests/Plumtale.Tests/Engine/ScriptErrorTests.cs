@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Plumtale.Engine;
 
 namespace Plumtale.Tests.Engine;

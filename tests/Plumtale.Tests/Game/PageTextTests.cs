@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
 

@@ -13,7 +13,7 @@ public sealed class ScrollerTests
     static readonly Sprite On = new(Texture2D.Solid(2, 2, Color.White), name: "on");
     static readonly Sprite Off = new(Texture2D.Solid(2, 2, Color.Black), name: "off");
 
-    /// <summary>A pager of <paramref name="pages"/> pages in an 800 by 400 view at the centre of a 1280 by 720 screen.</summary>
+    /// <summary>A pager of a number of pages in an 800 by 400 view at the centre of a 1280 by 720 screen.</summary>
     sealed class Pager
     {
         public readonly bubbleScroll scroll;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.State;
 using Plumtale.Game.Story;
 
 namespace Plumtale.Tests.Hints;

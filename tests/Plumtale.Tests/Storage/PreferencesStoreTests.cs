@@ -24,7 +24,7 @@ public sealed class PreferencesStoreTests : IDisposable
 
     PreferencesStore OpenStore() => new(filePath, () => clockSeconds);
 
-    IEnumerable<string> PreferenceLogLines => Debug.Lines.Where(line => line.StartsWith("Preferences: ", StringComparison.Ordinal));
+    static IEnumerable<string> PreferenceLogLines => Debug.Lines.Where(line => line.StartsWith("Preferences: ", StringComparison.Ordinal));
 
     string[] FileNamesInFolder() => Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 

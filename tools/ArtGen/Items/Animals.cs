@@ -204,13 +204,13 @@ internal static class Animals
             c.ClipPath(body, antialias: true);
             Ink.Oval(c, 0, -26, 23, 26, OwlBelly, 0);
             for (var row = 0; row < 3; row++)
-            for (var col = -1; col <= 1; col++)
-            {
-                var x = col * 11f + (row % 2) * 5f - 2f;
-                var y = -36f + row * 11f;
-                using var v = Shapes.Curve(x - 4, y, x, y + 4, x + 4, y);
-                Ink.Stroke(c, v, OwlBody.Fade(0.6f), 2f);
-            }
+                for (var col = -1; col <= 1; col++)
+                {
+                    var x = col * 11f + (row % 2) * 5f - 2f;
+                    var y = -36f + row * 11f;
+                    using var v = Shapes.Curve(x - 4, y, x, y + 4, x + 4, y);
+                    Ink.Stroke(c, v, OwlBody.Fade(0.6f), 2f);
+                }
             c.Restore();
         }
         if (!flying)

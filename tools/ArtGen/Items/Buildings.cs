@@ -246,8 +246,8 @@ internal static class Buildings
                 c.Save();
                 c.ClipPath(drape, antialias: true);
                 for (var y = rod + 10; y < 0; y += 16)
-                for (var x = 50f; x < 110; x += 16)
-                    Ink.Dot(c, s * (x + (y % 32 == 0 ? 8 : 0)), y, 2.6f, SKColors.White.Fade(0.85f));
+                    for (var x = 50f; x < 110; x += 16)
+                        Ink.Dot(c, s * (x + (y % 32 == 0 ? 8 : 0)), y, 2.6f, SKColors.White.Fade(0.85f));
                 c.Restore();
             }
             Ink.Box(c, new SKRect(s * 80 - 8, -102, s * 80 + 8, -92), 4, Gold, 2f);

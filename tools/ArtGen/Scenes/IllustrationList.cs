@@ -18,10 +18,12 @@ internal static class IllustrationList
         [property: JsonPropertyName("ground")] string? Ground,
         [property: JsonPropertyName("items")] List<ItemEntry>? Items);
 
+    static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static IReadOnlyList<(int Page, Scene Scene)> Load(string path, Action<string> warn)
     {
         var entries = JsonSerializer.Deserialize<List<PageEntry>>(File.ReadAllText(path),
-                          new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
+                          ReadOptions)
                       ?? [];
         return entries.Select(e =>
         {

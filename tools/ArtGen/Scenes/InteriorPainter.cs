@@ -74,19 +74,19 @@ internal static class InteriorPainter
                 break;
             case GroundKind.Bedroom:
                 for (var y = 30f; y < floor - 60; y += 56)
-                for (var x = 24f + (y % 112 < 56 ? 28 : 0); x < w; x += 56)
-                {
-                    using var star = Shapes.Star(x, y, 6, 2.6f, 5, -90, 1);
-                    Ink.Flat(c, star, SKColors.White.Fade(0.6f));
-                }
+                    for (var x = 24f + (y % 112 < 56 ? 28 : 0); x < w; x += 56)
+                    {
+                        using var star = Shapes.Star(x, y, 6, 2.6f, 5, -90, 1);
+                        Ink.Flat(c, star, SKColors.White.Fade(0.6f));
+                    }
                 break;
             default:
                 for (var y = 34f; y < floor - 120; y += 64)
-                for (var x = 30f + (y % 128 < 64 ? 32 : 0); x < w; x += 64)
-                {
-                    using var diamond = Shapes.RoundedPolygon(3, new(x, y - 12), new(x + 9, y), new(x, y + 12), new(x - 9, y));
-                    Ink.Flat(c, diamond, wall.Lighter(0.2f).Fade(0.55f));
-                }
+                    for (var x = 30f + (y % 128 < 64 ? 32 : 0); x < w; x += 64)
+                    {
+                        using var diamond = Shapes.RoundedPolygon(3, new(x, y - 12), new(x + 9, y), new(x, y + 12), new(x - 9, y));
+                        Ink.Flat(c, diamond, wall.Lighter(0.2f).Fade(0.55f));
+                    }
                 break;
         }
     }
@@ -100,8 +100,8 @@ internal static class InteriorPainter
             c.Save();
             c.ClipRect(new SKRect(-10, top, w + 10, floor));
             for (var y = top; y < floor; y += 23)
-            for (var x = ((int)((y - top) / 23) % 2) * 23f; x < w + 23; x += 46)
-                Ink.Box(c, new SKRect(x, y, x + 23, y + 23), 0, SKColors.White.Fade(0.6f), 0);
+                for (var x = ((int)((y - top) / 23) % 2) * 23f; x < w + 23; x += 46)
+                    Ink.Box(c, new SKRect(x, y, x + 23, y + 23), 0, SKColors.White.Fade(0.6f), 0);
             c.Restore();
         }
         else if (room == GroundKind.Oldhall)

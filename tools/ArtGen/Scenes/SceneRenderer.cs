@@ -106,7 +106,7 @@ internal sealed class SceneRenderer
         if (rim is { } edge && item.Kind.Layer is ItemLayer.Ground or ItemLayer.Air && item.Window is null) Rim(canvas, picture, edge);
     }
 
-    private bool CastsShadow(StagedItem item) =>
+    private static bool CastsShadow(StagedItem item) =>
         item.Kind.Layer == ItemLayer.Ground && item.Kind.ShadowWidth > 0 && !item.Dream && item.Window is null
         && item.Pose is ItemPose.Standing or ItemPose.Swimming && !(item.Pose == ItemPose.Swimming && item.Name == "duck");
 

@@ -72,11 +72,14 @@ internal static class Staging
              .ToList();
 
     /// <summary>A room with no window gets one where the wall is free, so the sky outside shows.</summary>
+    // Where a missing window may go, in order of preference (fractions of the width).
+    static readonly float[] WindowSpots = [0.8f, 0.2f, 0.5f, 0.66f, 0.34f];
+
     private static void AddWindowIfMissing(List<StagedItem> items, float width)
     {
         if (items.Any(i => i.Name == "window")) return;
         var spans = WallSpans(items);
-        var best = new[] { 0.8f, 0.2f, 0.5f, 0.66f, 0.34f }
+        var best = WindowSpots
             .Select(k => k * width)
             .Select(x => (X: x, Clearance: spans.Count == 0 ? width : spans.Min(s => x < s.Left ? s.Left - x : x > s.Right ? x - s.Right : 0)))
             .OrderByDescending(c => c.Clearance)

@@ -53,89 +53,89 @@ internal static class RoundButtons
         switch (icon)
         {
             case ButtonIcon.Home:
-            {
-                using var roof = Shapes.RoundedPolygon(5, new(cx - 36, cy - 2), new(cx, cy - 34), new(cx + 36, cy - 2));
-                using var body = Shapes.RoundRect(new SKRect(cx - 25, cy - 10, cx + 25, cy + 30), 6);
-                using var house = Shapes.Union([roof, body]);
-                Ink.Flat(c, house, white);
-                using var door = Shapes.Arch(cx - 9, cy + 6, cx + 9, cy + 30);
-                Ink.Flat(c, door, button);
-                break;
-            }
+                {
+                    using var roof = Shapes.RoundedPolygon(5, new(cx - 36, cy - 2), new(cx, cy - 34), new(cx + 36, cy - 2));
+                    using var body = Shapes.RoundRect(new SKRect(cx - 25, cy - 10, cx + 25, cy + 30), 6);
+                    using var house = Shapes.Union([roof, body]);
+                    Ink.Flat(c, house, white);
+                    using var door = Shapes.Arch(cx - 9, cy + 6, cx + 9, cy + 30);
+                    Ink.Flat(c, door, button);
+                    break;
+                }
             case ButtonIcon.Reset:
-            {
-                using var arc = new SKPath();
-                arc.AddArc(new SKRect(cx - 28, cy - 28, cx + 28, cy + 28), -60, 290);
-                Ink.Stroke(c, arc, white, 12);
-                var a = -60 * MathF.PI / 180;
-                var tip = new SKPoint(cx + MathF.Cos(a) * 28, cy + MathF.Sin(a) * 28);
-                using var head = Shapes.RoundedPolygon(3, new(tip.X - 8, tip.Y - 20), new(tip.X + 18, tip.Y + 2), new(tip.X - 12, tip.Y + 12));
-                Ink.Flat(c, head, white);
-                break;
-            }
+                {
+                    using var arc = new SKPath();
+                    arc.AddArc(new SKRect(cx - 28, cy - 28, cx + 28, cy + 28), -60, 290);
+                    Ink.Stroke(c, arc, white, 12);
+                    var a = -60 * MathF.PI / 180;
+                    var tip = new SKPoint(cx + MathF.Cos(a) * 28, cy + MathF.Sin(a) * 28);
+                    using var head = Shapes.RoundedPolygon(3, new(tip.X - 8, tip.Y - 20), new(tip.X + 18, tip.Y + 2), new(tip.X - 12, tip.Y + 12));
+                    Ink.Flat(c, head, white);
+                    break;
+                }
             case ButtonIcon.Next or ButtonIcon.Previous:
-            {
-                var d = icon == ButtonIcon.Next ? 1 : -1;
-                using var arrow = Shapes.RoundedPolygon(5,
-                    new(cx - d * 30, cy - 10), new(cx + d * 2, cy - 10), new(cx + d * 2, cy - 28), new(cx + d * 34, cy),
-                    new(cx + d * 2, cy + 28), new(cx + d * 2, cy + 10), new(cx - d * 30, cy + 10));
-                Ink.Flat(c, arrow, white);
-                break;
-            }
+                {
+                    var d = icon == ButtonIcon.Next ? 1 : -1;
+                    using var arrow = Shapes.RoundedPolygon(5,
+                        new(cx - d * 30, cy - 10), new(cx + d * 2, cy - 10), new(cx + d * 2, cy - 28), new(cx + d * 34, cy),
+                        new(cx + d * 2, cy + 28), new(cx + d * 2, cy + 10), new(cx - d * 30, cy + 10));
+                    Ink.Flat(c, arrow, white);
+                    break;
+                }
             case ButtonIcon.Play:
-            {
-                using var play = Shapes.RoundedPolygon(7, new(cx - 20, cy - 32), new(cx + 34, cy), new(cx - 20, cy + 32));
-                Ink.Flat(c, play, white);
-                break;
-            }
+                {
+                    using var play = Shapes.RoundedPolygon(7, new(cx - 20, cy - 32), new(cx + 34, cy), new(cx - 20, cy + 32));
+                    Ink.Flat(c, play, white);
+                    break;
+                }
             case ButtonIcon.Close:
                 Ink.Line(c, cx - 24, cy - 24, cx + 24, cy + 24, white, 15);
                 Ink.Line(c, cx + 24, cy - 24, cx - 24, cy + 24, white, 15);
                 break;
             case ButtonIcon.Settings:
-            {
-                var teeth = new List<SKPath>();
-                for (var i = 0; i < 8; i++)
                 {
-                    var tooth = Shapes.RoundRect(new SKRect(cx - 8, cy - 38, cx + 8, cy - 18), 3);
-                    tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, cx, cy));
-                    teeth.Add(tooth);
+                    var teeth = new List<SKPath>();
+                    for (var i = 0; i < 8; i++)
+                    {
+                        var tooth = Shapes.RoundRect(new SKRect(cx - 8, cy - 38, cx + 8, cy - 18), 3);
+                        tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, cx, cy));
+                        teeth.Add(tooth);
+                    }
+                    teeth.Add(Shapes.Circle(cx, cy, 27));
+                    using var gear = Shapes.Union(teeth);
+                    teeth.ForEach(t => t.Dispose());
+                    Ink.Flat(c, gear, white);
+                    Ink.Dot(c, cx, cy, 11, button);
+                    break;
                 }
-                teeth.Add(Shapes.Circle(cx, cy, 27));
-                using var gear = Shapes.Union(teeth);
-                teeth.ForEach(t => t.Dispose());
-                Ink.Flat(c, gear, white);
-                Ink.Dot(c, cx, cy, 11, button);
-                break;
-            }
             case ButtonIcon.MusicOn or ButtonIcon.MusicOff:
-            {
-                Note(c, cx, cy, white);
-                if (icon == ButtonIcon.MusicOff)
                 {
-                    Ink.Line(c, cx - 34, cy - 32, cx + 34, cy + 32, button, 17);
-                    Ink.Line(c, cx - 34, cy - 32, cx + 34, cy + 32, white, 9);
+                    Note(c, cx, cy, white);
+                    if (icon == ButtonIcon.MusicOff)
+                    {
+                        Ink.Line(c, cx - 34, cy - 32, cx + 34, cy + 32, button, 17);
+                        Ink.Line(c, cx - 34, cy - 32, cx + 34, cy + 32, white, 9);
+                    }
+                    break;
                 }
-                break;
-            }
             case ButtonIcon.Privacy:
-            {
-                using var shield = new SKPath();
-                shield.MoveTo(cx, cy - 36);
-                shield.QuadTo(cx + 18, cy - 26, cx + 32, cy - 26);
-                shield.CubicTo(cx + 32, cy + 6, cx + 22, cy + 26, cx, cy + 38);
-                shield.CubicTo(cx - 22, cy + 26, cx - 32, cy + 6, cx - 32, cy - 26);
-                shield.QuadTo(cx - 18, cy - 26, cx, cy - 36);
-                shield.Close();
-                using var soft = Shapes.Rounded(shield, 4);
-                Ink.Flat(c, soft, white);
-                using var tick = new SKPath();
-                tick.MoveTo(cx - 14, cy + 1);
-                tick.LineTo(cx - 3, cy + 12);
-                tick.LineTo(cx + 16, cy - 10);
-                Ink.Stroke(c, tick, button, 8);
-                break;
-            }
+                {
+                    using var shield = new SKPath();
+                    shield.MoveTo(cx, cy - 36);
+                    shield.QuadTo(cx + 18, cy - 26, cx + 32, cy - 26);
+                    shield.CubicTo(cx + 32, cy + 6, cx + 22, cy + 26, cx, cy + 38);
+                    shield.CubicTo(cx - 22, cy + 26, cx - 32, cy + 6, cx - 32, cy - 26);
+                    shield.QuadTo(cx - 18, cy - 26, cx, cy - 36);
+                    shield.Close();
+                    using var soft = Shapes.Rounded(shield, 4);
+                    Ink.Flat(c, soft, white);
+                    using var tick = new SKPath();
+                    tick.MoveTo(cx - 14, cy + 1);
+                    tick.LineTo(cx - 3, cy + 12);
+                    tick.LineTo(cx + 16, cy - 10);
+                    Ink.Stroke(c, tick, button, 8);
+                    break;
+                }
         }
     }
 
