@@ -16,7 +16,7 @@ internal sealed class EngineWindowLoop : IDisposable
     /// <param name="picture">The sprites' picture already on the graphics card; the caller keeps it.</param>
     public EngineWindowLoop(Font font, Raylib_cs.Texture2D picture)
     {
-        EngineState.Reset();
+        StaticState.ResetAll();
         BenchScene.Picture.BackendHandle = picture;
         Fonts.Metrics = new RaylibFontMetrics(font);
         BenchScene.Register();
@@ -37,6 +37,6 @@ internal sealed class EngineWindowLoop : IDisposable
     {
         backend.Dispose();
         BenchScene.Picture.BackendHandle = null;
-        EngineState.Reset();
+        StaticState.ResetAll();
     }
 }

@@ -57,4 +57,7 @@ public sealed record GameSettings
             return current;
         }
     }
+
+    [StaticReset]
+    static void Reset() => Current = new();
 }

@@ -1,13 +1,8 @@
 using Plumtale.Engine;
-using Plumtale.Game.Ads;
-using Plumtale.Game.Audio;
-using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
-using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
-using Plumtale.Platform.Analytics;
 
 namespace Plumtale.Game;
 
@@ -19,7 +14,6 @@ public static class GameSetup
     /// <summary>Registers everything and returns the first scene's name. Throws when the story file is broken.</summary>
     public static string Register(GameSettings settings)
     {
-        ResetStatics();
         GameSettings.Current = settings;
         Application.StoreWebAddress = settings.StoreWebAddress;
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
@@ -58,27 +52,5 @@ public static class GameSetup
         go.AddComponent<LevelCompleted>();
         go.AddComponent<Xml_Loader>().xmlRawFile = Resources.Load<TextAsset>(StoryResource);
         return go;
-    }
-
-    /// <summary>Class-wide game state back to the start of a run (tests start many runs in one process).</summary>
-    static void ResetStatics()
-    {
-        LevelSelection.Selected_Level = 1;
-        MainScript.Quote_Words = new List<string>();
-        MainScript.WordsArray = new List<string>();
-        MainScript.str = "";
-        MainScript.prefStr = Array.Empty<string>();
-        MainScript.wordsPref = Array.Empty<char>();
-        MainScript.Instance = null;
-        MainScript.HintRewardAds = false;
-        PageTurnHint.Instance = null;
-        Xml_Loader.data = "";
-        Xml_Loader.resetArray();
-        MainBackgroundSound.ResetForNewRun();
-        SFXsound.ResetForNewRun();
-        InitFlurry.ResetForNewRun();
-        AdMobAdHandler.ResetForNewRun();
-        TestAds.Reset();
-        LocalAnalytics.Reset();
     }
 }

@@ -4,4 +4,7 @@ namespace Plumtale.Engine;
 public static class Audio
 {
     public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+
+    [StaticReset]
+    static void Reset() => Backend = new SilentAudioBackend();
 }

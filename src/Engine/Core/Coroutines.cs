@@ -114,5 +114,6 @@ internal static class Coroutines
     internal static bool IsRunning(Component owner, string name) =>
         running.Any(c => !c.IsDone && c.Owner == owner && c.Name == name);
 
+    [StaticReset]
     internal static void Reset() => running.Clear();
 }

@@ -32,4 +32,7 @@ public static class Debug
         lines.Add(line);
         foreach (var sink in sinks) sink(line);
     }
+
+    [StaticReset]
+    static void Reset() => ClearLines();
 }

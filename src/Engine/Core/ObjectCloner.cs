@@ -10,6 +10,7 @@ namespace Plumtale.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
+    [StatelessStatic]
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;

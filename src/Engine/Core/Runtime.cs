@@ -165,6 +165,7 @@ internal static class Runtime
     }
 
     /// <summary>Forgets everything: a fresh world for tests and benchmarks.</summary>
+    [StaticReset]
     internal static void Reset()
     {
         foreach (var o in objects.ToArray()) o.Destroyed = true;

@@ -64,6 +64,7 @@ public static class SceneManager
         if (pending != null) LoadNow(pending);
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         scenes.Clear();

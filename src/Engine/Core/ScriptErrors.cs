@@ -28,4 +28,7 @@ public static class ScriptErrors
 
     internal static void Log(Exception e, string where) =>
         Debug.LogError($"Error in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    [StaticReset]
+    static void Reset() => Rethrow = true;
 }

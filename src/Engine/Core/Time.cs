@@ -28,6 +28,7 @@ public static class Time
         FrameCount++;
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         DeltaTime = UnscaledDeltaTime = 0;

@@ -30,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="openPreferences">False leaves the preferences store unopened, for tests of its opening.</param>
     public HeadlessHost(int width = 1280, int height = 720, string? dataFolder = null, int seed = 12345, bool openPreferences = true)
     {
-        EngineState.Reset();
+        StaticState.ResetAll();
         Width = width;
         Height = height;
         ownsDataFolder = dataFolder == null;
@@ -178,7 +178,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        EngineState.Reset();
+        StaticState.ResetAll();
         if (ownsDataFolder)
         {
             try { Directory.Delete(DataFolder, true); }

@@ -39,6 +39,7 @@ public static class Input
         MousePosition = new Vector3(state.PointerPosition, 0);
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         current = new InputState();

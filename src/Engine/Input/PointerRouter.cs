@@ -114,6 +114,7 @@ internal static class PointerRouter
             if (c is T handler && c.IsActiveAndEnabled) ScriptErrors.Run(handler, call, static h => $"a pointer event of {h.GetType().Name}");
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         pressTarget = dragTarget = mouseTarget = null;

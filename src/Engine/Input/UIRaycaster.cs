@@ -5,6 +5,7 @@ namespace Plumtale.Engine;
 /// <summary>Finds the topmost user-interface element under a screen point.</summary>
 internal static class UIRaycaster
 {
+    [StatelessStatic]
     static readonly List<Graphic> graphics = new();
 
     internal readonly record struct Hit(Graphic Graphic, bool Overlay);

@@ -109,5 +109,6 @@ public sealed class WebRequest : IAsyncOperation
         IsDone = true;
     }
 
+    [StaticReset]
     internal static void Reset() => pending.Clear();
 }

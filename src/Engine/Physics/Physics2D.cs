@@ -87,6 +87,7 @@ public static class Physics2D
         }
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         colliders.Clear();

@@ -40,5 +40,6 @@ public sealed class Camera : Behaviour
     /// <summary>World units shown per screen pixel.</summary>
     public float WorldUnitsPerPixel => UnitsPerPixel;
 
+    [StaticReset]
     internal static void Reset() => Main = null;
 }

@@ -14,6 +14,7 @@ public abstract class Renderer : Component
 
     protected internal override void OnEnable() => all.Add(this);
     protected internal override void OnDisable() => all.Remove(this);
+    [StaticReset]
     internal static void Reset() => all.Clear();
 
     internal abstract void Draw(DrawContext context);

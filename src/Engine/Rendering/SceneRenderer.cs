@@ -9,7 +9,9 @@ internal static class SceneRenderer
 {
     readonly record struct Item(Renderer? Renderer, Canvas? Canvas, int Layer, int Order, float Z, long Creation);
 
+    [StatelessStatic]
     static readonly List<Item> world = new();
+    [StatelessStatic]
     static readonly List<Item> overlay = new();
     static readonly Comparison<Item> byDrawOrder = (a, b) =>
     {

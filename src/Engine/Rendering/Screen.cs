@@ -13,4 +13,7 @@ public static class Screen
         Width = Math.Max(1, w);
         Height = Math.Max(1, h);
     }
+
+    [StaticReset]
+    static void Reset() => SetSize(1280, 720);
 }

@@ -7,4 +7,7 @@ public static class ScreenCapture
 
     public static Texture2D CaptureScreenshotAsTexture() =>
         Backend?.CaptureFrame() ?? Texture2D.Solid(Screen.Width, Screen.Height, Color.Black);
+
+    [StaticReset]
+    static void Reset() => Backend = null;
 }

@@ -21,5 +21,6 @@ public static class SortingLayers
 
     public static bool Exists(string name) => names.Contains(name);
 
+    [StaticReset]
     internal static void Reset() => Define("Default");
 }

@@ -49,6 +49,7 @@ public static class Application
         return true;
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         QuitRequested = false;

@@ -5,4 +5,7 @@ public static class Clock
 {
     public static Func<DateTime> Source { get; set; } = () => DateTime.Now;
     public static DateTime Now => Source();
+
+    [StaticReset]
+    static void Reset() => Source = () => DateTime.Now;
 }

@@ -27,4 +27,7 @@ public static class PlayerPrefs
     public static void Save() => Store.Flush();
 
     internal static void Close() => store = null;
+
+    [StaticReset]
+    static void Reset() => Close();
 }

@@ -15,4 +15,7 @@ public static class RandomSource
         minInclusive + (float)random.NextDouble() * (maxInclusive - minInclusive);
 
     public static float Value => (float)random.NextDouble();
+
+    [StaticReset]
+    static void Reset() => random = new System.Random();
 }

@@ -105,6 +105,7 @@ public static class Resources
         return file == null ? null : new TextAsset(Path.GetFileName(path), File.ReadAllText(file, Encoding.UTF8));
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         cache.Clear();

@@ -12,7 +12,7 @@ internal static class PreferencesJson
     const string IntSection = "int";
     const string StringSection = "string";
 
-    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     static readonly JsonWriterOptions WriterOptions = new()
     {

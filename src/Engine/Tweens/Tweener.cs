@@ -32,6 +32,7 @@ public static class Tweener
             if (ReferenceEquals(t.Target, target) || (t.Target is Component c && c.GameObject == target)) t.Kill();
     }
 
+    [StaticReset]
     internal static void Reset()
     {
         tweens.Clear();

@@ -70,5 +70,6 @@ public sealed class Canvas : Behaviour
         foreach (var c in all) c.Fit();
     }
 
+    [StaticReset]
     internal static void Reset() => all.Clear();
 }

@@ -6,4 +6,7 @@ public static class Fonts
     public static IFontMetrics Metrics { get; set; } = BuiltInFontMetrics.Instance;
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeight = 1.25f;
+
+    [StaticReset]
+    static void Reset() => Metrics = BuiltInFontMetrics.Instance;
 }

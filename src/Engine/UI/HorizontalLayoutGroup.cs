@@ -38,5 +38,6 @@ public sealed class HorizontalLayoutGroup : Component
         foreach (var g in all) g.Arrange();
     }
 
+    [StaticReset]
     internal static void Reset() => all.Clear();
 }

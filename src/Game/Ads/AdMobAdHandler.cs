@@ -209,6 +209,7 @@ public sealed class AdMobAdHandler : Behaviour
     }
 
     /// <summary>A new run: nothing requested, no reference time.</summary>
+    [StaticReset]
     internal static void ResetForNewRun()
     {
         Instance = null;

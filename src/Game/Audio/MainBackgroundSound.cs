@@ -74,6 +74,7 @@ public sealed class MainBackgroundSound : Behaviour
         StartCoroutine(nameof(fadeIn));
     }
 
+    [StaticReset]
     internal static void ResetForNewRun()
     {
         instanceHome = null;

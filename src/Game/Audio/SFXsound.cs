@@ -30,6 +30,7 @@ public sealed class SFXsound : Behaviour
         audioSrc?.PlayOneShot(hitSound);
     }
 
+    [StaticReset]
     internal static void ResetForNewRun()
     {
         instanceSFX = null;

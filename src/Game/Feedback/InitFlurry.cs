@@ -43,5 +43,6 @@ public sealed class InitFlurry : Behaviour
         LocalAnalytics.LogEvent(EventName);
     }
 
+    [StaticReset]
     internal static void ResetForNewRun() => instance = null;
 }

@@ -19,4 +19,7 @@ public sealed class LevelSelection : Behaviour
         Xml_Loader.parseXmlFile();
         SceneManager.LoadScene("MainGamePlay");
     }
+
+    [StaticReset]
+    static void ResetStatics() => Selected_Level = 1;
 }

@@ -9,14 +9,14 @@ public static class LevelSelectionBuilder
 {
     public const string Name = "LevelSelection";
 
-    static readonly (string title, string pages)[] chapters =
-    {
+    static readonly IReadOnlyList<(string title, string pages)> chapters =
+    [
         ("Apples for Grandma", "Pages 1 to 9"),
         ("Over the River", "Pages 10 to 17"),
         ("Night in the Wood", "Pages 18 to 26"),
         ("The Crooked House", "Pages 27 to 35"),
         ("Home at Dawn", "Pages 36 to 42"),
-    };
+    ];
 
     public static void Build()
     {
@@ -45,11 +45,11 @@ public static class LevelSelectionBuilder
         scroll.Content = content;
         scroll.Horizontal = true;
         scroll.Vertical = false;
-        for (int i = 0; i < chapters.Length; i++) ChapterCard(content, i);
+        for (int i = 0; i < chapters.Count; i++) ChapterCard(content, i);
 
         var dots = SceneKit.Rect("PageIcons", canvas, new Vector2(300, 40), new Vector2(0, -165));
         dots.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 16;
-        for (int i = 0; i < chapters.Length; i++)
+        for (int i = 0; i < chapters.Count; i++)
             SceneKit.Image("Dot" + (i + 1), dots, Art.Ui("dot_off"), new Vector2(30, 30), Vector2.Zero, fallback: Art.Cream).RaycastTarget = false;
 
         var pager = view.GameObject.AddComponent<bubbleScroll>();

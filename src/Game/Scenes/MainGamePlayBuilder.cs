@@ -14,9 +14,9 @@ public static class MainGamePlayBuilder
     public const string Name = "MainGamePlay";
 
     /// <summary>Where the papers lie at page start, on the canvas.</summary>
-    public static readonly Vector2[] PaperSlots = { new(-700, -300), new(-350, -300), new(0, -300), new(350, -300), new(700, -300) };
+    public static readonly IReadOnlyList<Vector2> PaperSlots = [new(-700, -300), new(-350, -300), new(0, -300), new(350, -300), new(700, -300)];
 
-    static readonly string[] stickers = { "sticker_star", "sticker_heart", "sticker_plum", "sticker_flower" };
+    static readonly IReadOnlyList<string> stickers = ["sticker_star", "sticker_heart", "sticker_plum", "sticker_flower"];
 
     public static void Build()
     {
@@ -90,7 +90,7 @@ public static class MainGamePlayBuilder
     {
         var corners = new[] { new Vector2(-820, 330), new Vector2(-80, 330), new Vector2(-820, -110), new Vector2(-80, -110) };
         var slots = new List<GameObject>();
-        for (int i = 0; i < stickers.Length; i++)
+        for (int i = 0; i < stickers.Count; i++)
         {
             var slot = StickerObject(canvas, stickers[i], corners[i]);
             slot.GetComponent<SpriteRenderer>()!.Color = Color.White with { A = 0.28f };
@@ -101,7 +101,7 @@ public static class MainGamePlayBuilder
 
     static void StickerPieces(RectTransform canvas)
     {
-        for (int i = 0; i < stickers.Length; i++)
+        for (int i = 0; i < stickers.Count; i++)
             StickerObject(canvas, stickers[i], new Vector2(-600 + i * 110, 432)).AddComponent<ImgDragDrop>();
     }
 

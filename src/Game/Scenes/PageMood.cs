@@ -6,6 +6,7 @@ namespace Plumtale.Game.Scenes;
 /// <summary>Whether a page's picture is set at night (night and storm skies), read from the picture plan.</summary>
 public static class PageMood
 {
+    [StatelessStatic]
     static HashSet<int>? nightPages;
 
     public static bool IsNight(int page) => (nightPages ??= Load()).Contains(page);

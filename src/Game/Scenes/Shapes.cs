@@ -5,6 +5,7 @@ namespace Plumtale.Game.Scenes;
 /// <summary>Simple pictures made in code.</summary>
 public static class Shapes
 {
+    [StatelessStatic]
     static readonly Dictionary<Color, Sprite> discs = new();
 
     /// <summary>A smooth filled circle with a slightly darker rim.</summary>

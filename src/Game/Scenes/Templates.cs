@@ -39,7 +39,7 @@ public static class Templates
         return go;
     }
 
-    static readonly Color[] paperInk = { Color.Hex("#4A3322"), Color.Hex("#4B3A12"), Color.Hex("#1F3B57"), Color.Hex("#5A2640"), Color.Hex("#1E4A36") };
+    static readonly IReadOnlyList<Color> paperInk = [Color.Hex("#4A3322"), Color.Hex("#4B3A12"), Color.Hex("#1F3B57"), Color.Hex("#5A2640"), Color.Hex("#1E4A36")];
 
     static GameObject Paper(int index)
     {

@@ -49,4 +49,7 @@ public sealed class LevelCompleted : Behaviour
         Debug.Log($"Progress: \"{key}\" did not have one element per page of the right length; repaired it, keeping every valid digit");
         PlayerPrefs.SetString(key, fixedValue);
     }
+
+    [StaticReset]
+    static void ResetStatics() => Instance = null;
 }

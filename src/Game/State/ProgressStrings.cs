@@ -14,7 +14,7 @@ public static class ProgressStrings
     public const char Separator = '_';
 
     /// <summary>Blanks per page, pages 1 to 42.</summary>
-    public static readonly int[] DigitsPerPage = BuildDigitsTable();
+    public static readonly IReadOnlyList<int> DigitsPerPage = BuildDigitsTable();
 
     public const string FirstRunWords =
         "00000_00000_0000_0000_0000_0000_00000_0000_00000_00000_00000_00000_00000_00000_00000_0000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_00000_1";

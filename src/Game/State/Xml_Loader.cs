@@ -40,4 +40,11 @@ public sealed class Xml_Loader : Behaviour
         QuoteList = new List<string>();
         WordsList = new List<string>();
     }
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        data = "";
+        resetArray();
+    }
 }

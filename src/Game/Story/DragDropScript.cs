@@ -67,4 +67,7 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
             Transform.Position = startPos;
         }
     }
+
+    [StaticReset]
+    static void ResetStatics() => Instance = null;
 }

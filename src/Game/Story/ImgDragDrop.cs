@@ -55,4 +55,11 @@ public sealed class ImgDragDrop : Behaviour, IMouseHandler
             else Transform.Position = startPos;
         }
     }
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        onDown = false;
+        Instance = null;
+    }
 }

@@ -18,4 +18,7 @@ public sealed class MainGamePlayController : Behaviour
     public void BackToHome() => SceneManager.LoadScene("HomeScene");
     public void QuoteGallery() => SceneManager.LoadScene("QuoteGallery");
     public void ShareQuote() { }
+
+    [StaticReset]
+    static void ResetStatics() => WordConnectReset = null;
 }

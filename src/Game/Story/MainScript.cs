@@ -433,4 +433,17 @@ public sealed class MainScript : Behaviour
     {
         if (Instance == this) Instance = null;
     }
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        Quote_Words = new List<string>();
+        WordsArray = new List<string>();
+        str = "";
+        prefStr = Array.Empty<string>();
+        wordsPref = Array.Empty<char>();
+        Instance = null;
+        HintRewardAds = false;
+        SurveyStarter = null;
+    }
 }

@@ -26,4 +26,7 @@ public sealed class PageTurnHint : Behaviour
     {
         if (Instance == this) Instance = null;
     }
+
+    [StaticReset]
+    static void ResetStatics() => Instance = null;
 }

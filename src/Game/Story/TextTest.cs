@@ -37,4 +37,7 @@ public sealed class TextTest : Behaviour
         ray.SetPosition(1, w + Vector3.UnitY);
         Destroy(point, 50f);
     }
+
+    [StaticReset]
+    static void ResetStatics() => Instance = null;
 }

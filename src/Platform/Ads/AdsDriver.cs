@@ -25,4 +25,7 @@ internal sealed class AdsDriver : Behaviour
 
     /// <summary>The root the ad creatives hang under; it survives scene loads.</summary>
     internal static Transform Root => Current.Transform;
+
+    [StaticReset]
+    static void Reset() => current = null;
 }

@@ -52,6 +52,7 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
         OnAdRewarded?.Invoke(this, new RewardEventArgs("hint", 1));
     }
 
+    [StaticReset]
     internal static void ResetShared() => shared = null;
 
     /// <summary>Feeds the countdown with the frame time.</summary>

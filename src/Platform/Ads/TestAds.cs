@@ -31,6 +31,7 @@ public static class TestAds
         AdsDriver.After(LoadSeconds, () => whenLoaded(message));
     }
 
+    [StaticReset]
     public static void Reset()
     {
         Fill = TestAdFill.Always;

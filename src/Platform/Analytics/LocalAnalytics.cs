@@ -69,6 +69,7 @@ public static class LocalAnalytics
     }
 
     /// <summary>Stops writing and forgets pending events (a new run in tests).</summary>
+    [StaticReset]
     public static void Reset()
     {
         file = null;
