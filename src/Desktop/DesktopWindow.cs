@@ -69,11 +69,10 @@ internal sealed class DesktopWindow
 
             ReadInput(input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             bool last = frames is { } n && frame >= n;
-            if (last && screenshot != null) SaveScreenshot(renderer, screenshot);
-            Raylib.EndDrawing();
             if (last) break;
         }
 
@@ -165,13 +164,5 @@ internal sealed class DesktopWindow
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
         return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
-    }
-
-    static void SaveScreenshot(RaylibRenderBackend renderer, string file)
-    {
-        var picture = renderer.CaptureFrame();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder != null) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(file, ImageConversion.EncodeToPNG(picture));
     }
 }

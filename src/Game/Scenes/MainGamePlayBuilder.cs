@@ -40,6 +40,7 @@ public static class MainGamePlayBuilder
 
         var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
         picture.RaycastTarget = false;
+        PagePictures.KeepAround(page);
 
         var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { A = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
