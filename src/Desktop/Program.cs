@@ -29,6 +29,13 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
+// Raylib's window library crashes the process when there is no display; say so before it is touched.
+if (!options.Headless && DisplayCheck.ProblemHere() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    Debug.LogError(noDisplay);
+    return 1;
+}
 // A fault in one piece of the game is logged; the rest of the game goes on.
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
