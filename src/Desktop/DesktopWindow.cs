@@ -28,7 +28,8 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
-    public int Run(Action startGame, int? frames, string? screenshot)
+    /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
+    public int Run(Action startGame, int? frames, string? screenshot, StartupTimeline startup)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -38,6 +39,7 @@ internal sealed class DesktopWindow
             Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
             return 1;
         }
+        startup.Mark("window");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored objects (negative scale) turn their quads around; they must still be drawn.
@@ -47,7 +49,9 @@ internal sealed class DesktopWindow
         var (font, ownsFont) = LoadFont();
         Fonts.Metrics = new RaylibFontMetrics(font);
         var renderer = new RaylibRenderBackend(font, ownsFont);
+        startup.Mark("font");
         var audio = OpenAudio();
+        startup.Mark("sound");
         var loop = new GameLoop(renderer);
         startGame();
 
@@ -71,7 +75,11 @@ internal sealed class DesktopWindow
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            frame++;
+            if (++frame == 1)
+            {
+                startup.Mark("first frame");
+                Debug.Log(startup.Summary());
+            }
             bool last = frames is { } n && frame >= n;
             if (last) break;
         }

@@ -3,6 +3,8 @@ using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
 
+var startup = new StartupTimeline();
+startup.Mark("runtime");
 var (options, error) = CommandLineOptions.Parse(args);
 if (options == null)
 {
@@ -47,7 +49,10 @@ var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupP
 string startScene;
 try
 {
-    startScene = GameSetup.Register(GameSettings.Load(dataFolder));
+    var settings = GameSettings.Load(dataFolder);
+    startup.Mark("settings");
+    startScene = GameSetup.Register(settings);
+    startup.Mark("story");
 }
 catch (StoryContentException e)
 {
@@ -69,10 +74,12 @@ if (options.Scene != null)
 void StartGame()
 {
     preload.Wait();
+    startup.Mark("pictures");
     GameSetup.Start(startScene, options.Page);
+    startup.Mark("scene");
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot);
+if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, startup);
 
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
