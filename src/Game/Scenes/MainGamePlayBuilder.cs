@@ -24,7 +24,7 @@ public static class MainGamePlayBuilder
         bool night = PageMood.IsNight(page);
         var ink = night ? Art.NightInk : Art.Ink;
         SceneKit.Camera(night ? Art.NightSky : Art.Cream);
-        SceneKit.Background(Art.Ui(night ? "bg_page_night" : "bg_page"), night ? Art.NightSky : Art.Cream);
+        SceneKit.Background(PagePictures.Background(page), night ? Art.NightSky : Art.Cream);
         SceneKit.Services();
 
         var bg = new GameObject("bg3") { Tag = "bg" };
@@ -38,7 +38,7 @@ public static class MainGamePlayBuilder
         controller.canvas = canvas;
         new GameObject("PageTurnHint").AddComponent<PageTurnHint>();
 
-        var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
+        var picture = SceneKit.Image("Illustration", canvasRect, PagePictures.Illustration(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
         picture.RaycastTarget = false;
         PagePictures.KeepAround(page);
 

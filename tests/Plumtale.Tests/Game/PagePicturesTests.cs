@@ -7,7 +7,7 @@ namespace Plumtale.Tests.Game;
 
 public sealed class PagePicturesTests
 {
-    static Texture2D Picture(int page) => Art.Page(page)?.Texture ?? throw new InvalidOperationException($"no picture for page {page}");
+    static Texture2D Picture(int page) => PagePictures.Illustration(page)?.Texture ?? throw new InvalidOperationException($"no picture for page {page}");
 
     /// <summary>Lets the decodes started while the child reads finish and be taken up, as a few seconds of reading would.</summary>
     static void Read(HeadlessHost host)
@@ -32,6 +32,19 @@ public sealed class PagePicturesTests
 
         Assert.Equal(resident, ResidentPages(host));
         Assert.All(Enumerable.Range(1, ProgressStrings.PageCount), p => Assert.Null(Picture(p).Pixels));
+    }
+
+    [Theory]
+    [InlineData(17)]
+    [InlineData(35)]
+    public void NextPagesBackground_IsReadyBeforeTheTurn_WhenTheSkyChanges(int page)
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.OpenPage(host, page);
+
+        Read(host);
+
+        Assert.True(PagePictures.Background(page + 1)!.Texture.IsOn(host.Renderer));
     }
 
     [Fact]
