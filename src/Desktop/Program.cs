@@ -5,6 +5,7 @@ using Plumtale.Game.State;
 
 var startup = new StartupTimeline();
 startup.Mark("runtime");
+NativeHeap.ReturnLargeBlocks();
 var (options, error) = CommandLineOptions.Parse(args);
 if (options == null)
 {

@@ -38,26 +38,31 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public object Upload(EngineTexture texture)
     {
-        var pixelArray = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
-        RlTexture gpu;
-        fixed (byte* pixels = pixelArray)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+        var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
+        // A decoded picture brings its mipmap levels, made on the decoding worker; others get theirs here.
+        var gpu = Load(pixels, texture.Width, texture.Height, texture.MipmapCount);
         // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (texture.MipmapCount == 1) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         uploaded.Add(gpu.Id, gpu);
         return gpu;
+    }
+
+    static RlTexture Load(byte[] data, int width, int height, int mipmaps)
+    {
+        fixed (byte* bytes = data)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = bytes,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     public void Release(EngineTexture texture)

@@ -9,16 +9,22 @@ public sealed class Texture2D
 {
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The pixels, or null while only the backend (or nobody) holds them.</summary>
+    /// <summary>
+    /// The pixels, or null while only the backend (or nobody) holds them. A decoded file picture's array goes on
+    /// past the picture with its <see cref="MipmapCount"/> - 1 smaller levels.
+    /// </summary>
     public byte[]? Pixels { get; private set; }
     public string Name { get; set; } = "";
+
+    /// <summary>Levels in <see cref="Pixels"/>, the picture itself included (see <see cref="Mipmaps"/>).</summary>
+    public int MipmapCount { get; private set; } = 1;
 
     /// <summary>The file the pixels can be decoded from again; null for pictures made in code.</summary>
     internal string? SourceFile { get; }
     internal object? BackendHandle { get; private set; }
     internal IRenderBackend? Owner { get; private set; }
     /// <summary>The decode running for this picture, if any.</summary>
-    internal Task<byte[]?>? Decoding { get; set; }
+    internal Task<DecodedPicture?>? Decoding { get; set; }
 
     public Texture2D(int width, int height, byte[] rgbaPixels)
     {
@@ -38,10 +44,11 @@ public sealed class Texture2D
 
     internal bool IsOn(IRenderBackend backend) => Owner == backend && BackendHandle != null;
 
-    internal void SetPixels(byte[] rgbaPixels)
+    internal void SetPixels(DecodedPicture decoded)
     {
-        if (rgbaPixels.Length != Width * Height * 4) throw new ArgumentException("Pixel buffer does not match the size.");
-        Pixels = rgbaPixels;
+        if (decoded.Width != Width || decoded.Height != Height) throw new ArgumentException("The decoded picture does not match the size.");
+        Pixels = decoded.Chain;
+        MipmapCount = decoded.MipmapCount;
     }
 
     internal void SetHandle(IRenderBackend owner, object handle)
@@ -60,7 +67,9 @@ public sealed class Texture2D
 
     internal void DropPixelsIfReloadable()
     {
-        if (SourceFile != null) Pixels = null;
+        if (SourceFile == null) return;
+        Pixels = null;
+        MipmapCount = 1;
     }
 
     /// <summary>A one-colour texture, handy for plain panels.</summary>

@@ -57,14 +57,18 @@ public static class TextureResidency
     /// <summary>Decodes the file now, on the calling thread; for start-up, before the first frame.</summary>
     internal static void DecodeNow(Texture2D texture)
     {
-        if (texture.SourceFile is { } file && texture.Pixels == null && Decode(file) is { } pixels) texture.SetPixels(pixels);
+        if (texture.SourceFile is { } file && texture.Pixels == null && Decode(file) is { } decoded && Fits(texture, decoded)) texture.SetPixels(decoded);
     }
 
-    static byte[]? Decode(string file)
+    static bool Fits(Texture2D texture, DecodedPicture decoded) => decoded.Width == texture.Width && decoded.Height == texture.Height;
+
+    static DecodedPicture? Decode(string file)
     {
         try
         {
-            return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha).Data;
+            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            var (chain, count) = Mipmaps.Build(image.Width, image.Height, image.Data);
+            return new DecodedPicture(image.Width, image.Height, chain, count);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
         {
@@ -92,12 +96,12 @@ public static class TextureResidency
             if (Backend != null && uploads == UploadsPerFrame) break;
             decoding.RemoveAt(i--);
             texture.Decoding = null;
-            if (task.Result is not { } pixels || pixels.Length != texture.Width * texture.Height * 4)
+            if (task.Result is not { } decoded || !Fits(texture, decoded))
             {
                 Debug.LogError($"The picture {texture.SourceFile} could not be decoded.");
                 continue;
             }
-            texture.SetPixels(pixels);
+            texture.SetPixels(decoded);
             if (Backend == null) continue;
             Upload(Backend, texture);
             uploads++;
@@ -121,7 +125,25 @@ public static class TextureResidency
     {
         if (texture.IsOn(backend)) return;
         texture.SetHandle(backend, backend.Upload(texture));
+        if (texture.SourceFile == null || texture.Pixels is not { } pixels) return;
         texture.DropPixelsIfReloadable();
+        CollectDroppedPixels(pixels.Length);
+    }
+
+    /// <summary>Dropped pixels since the last collection, in bytes.</summary>
+    static long dropped;
+    /// <summary>
+    /// Dropped pixel buffers are large objects, which the runtime collects rarely: left alone they pile up to
+    /// tens of megabytes as pages are turned. Once this much has been dropped, a background collection runs.
+    /// </summary>
+    const long CollectAfterBytes = 16 << 20;
+
+    static void CollectDroppedPixels(long bytes)
+    {
+        dropped += bytes;
+        if (dropped < CollectAfterBytes) return;
+        dropped = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>A scene is about to be built: what the last one kept is let go.</summary>
@@ -141,15 +163,21 @@ public static class TextureResidency
                 Request(texture);
                 continue;
             }
-            if (texture.Decoding != null)
-            {
-                texture.Decoding = null;
-                decoding.Remove(texture);
-            }
-            if (Backend != null && texture.IsOn(Backend)) Backend.Release(texture);
-            texture.Unload();
+            Evict(texture);
         }
         used.Clear();
+    }
+
+    /// <summary>Lets a picture go: its decode is dropped, its backend copy released and its pixels forgotten.</summary>
+    internal static void Evict(Texture2D texture)
+    {
+        if (texture.Decoding != null)
+        {
+            texture.Decoding = null;
+            decoding.Remove(texture);
+        }
+        if (Backend != null && texture.IsOn(Backend)) Backend.Release(texture);
+        texture.Unload();
     }
 
     static void CollectTree(Transform t)
@@ -181,5 +209,6 @@ public static class TextureResidency
         kept.Clear();
         Backend = null;
         DecodesStarted = 0;
+        dropped = 0;
     }
 }
