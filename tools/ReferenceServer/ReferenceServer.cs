@@ -26,7 +26,8 @@ public sealed class ReferenceServer : IAsyncDisposable
         this.app = app;
         this.survey = survey;
         clock = options.TimeProvider;
-        requestLog = options.RequestLog;
+        // Requests finish on many threads at once; the lines must not mingle.
+        requestLog = options.RequestLog is { } log ? TextWriter.Synchronized(log) : null;
         faults = options.Faults;
         SiteFolder = site.Folder;
         app.Use(HandleAsync);
@@ -120,6 +121,7 @@ public sealed class ReferenceServer : IAsyncDisposable
             }
             else if (ReferenceServerFaults.Matches(now.HangingPaths, path))
             {
+                // Ends only by cancellation, below.
                 await WaitAsync(Task.Delay(Timeout.InfiniteTimeSpan, stopping.Token));
                 outcome = "hung";
             }

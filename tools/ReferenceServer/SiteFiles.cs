@@ -23,17 +23,15 @@ sealed class SiteFiles
 
     static readonly HashSet<string> RewrittenTypes = new(StringComparer.OrdinalIgnoreCase) { ".xml", ".html" };
 
-    readonly string root;
-
     public SiteFiles(string siteFolder)
     {
         // The folder itself may be reached through a link; what lies inside it may not.
         var folder = new DirectoryInfo(Path.GetFullPath(siteFolder));
         if (!folder.Exists) throw new DirectoryNotFoundException($"no site folder at {folder.FullName}");
-        root = folder.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder.FullName;
+        Folder = folder.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder.FullName;
     }
 
-    public string Folder => root;
+    public string Folder { get; }
 
     public async Task ServeAsync(HttpContext context)
     {
@@ -74,7 +72,7 @@ sealed class SiteFiles
     string? Resolve(string requestPath)
     {
         if (!requestPath.StartsWith('/')) return null;
-        var current = root;
+        var current = Folder;
         var segments = requestPath[1..].Split('/');
         foreach (var segment in segments)
         {

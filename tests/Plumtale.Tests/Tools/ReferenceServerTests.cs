@@ -129,7 +129,7 @@ public sealed class ReferenceServerTests
         {
             foreach (var answer in new[] { "yes", "no" })
             {
-                await using var server = await ReferenceServer.StartAsync(new ReferenceServerOptions { SiteFolder = Path.GetTempPath(), SurveyLogPath = logPath });
+                await using var server = await ReferenceServer.StartAsync(new ReferenceServerOptions { SiteFolder = Path.GetDirectoryName(logPath)!, SurveyLogPath = logPath });
                 using var http = new HttpClient { BaseAddress = server.BaseAddress };
                 await http.PostAsync(ReferenceServer.SurveyPath, Form(("app_name", "Plumtale"), (answer, "1")));
                 Assert.Single(server.SurveyPosts);
