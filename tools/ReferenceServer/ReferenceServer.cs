@@ -157,6 +157,7 @@ public sealed class ReferenceServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        survey.Dispose();
     }
 
     /// <summary>Leaves Ctrl+C and SIGTERM to whoever hosts the server; a test process keeps its own.</summary>

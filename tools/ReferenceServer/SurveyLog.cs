@@ -7,7 +7,7 @@ using Microsoft.Net.Http.Headers;
 namespace Plumtale.Tools;
 
 /// <summary>Takes survey form posts and appends each to a JSON-lines file; keeps this run's posts in memory too.</summary>
-sealed class SurveyLog
+sealed class SurveyLog : IDisposable
 {
     /// <summary>A survey form is two short fields; anything near this size is not one.</summary>
     public const int MaxBodyBytes = 16 * 1024;
@@ -85,4 +85,6 @@ sealed class SurveyLog
             writing.Release();
         }
     }
+
+    public void Dispose() => writing.Dispose();
 }
