@@ -64,7 +64,7 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         return narration;
     }
 
-    static void MakeWords(IReadOnlyList<StoryWord> words, string work, string output)
+    static void MakeWords(StoryWord[] words, string work, string output)
     {
         var requests = words.Select(w =>
         {
@@ -73,7 +73,7 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         }).ToList();
         var script = Path.Combine(work, "words-" + Path.GetFileNameWithoutExtension(words[0].FileName) + ".scm");
         var syntheses = Festival.Say(requests, script);
-        for (int i = 0; i < words.Count; i++) CutAndEncode(syntheses[i], ClipStyle.Word, Path.Combine(output, words[i].FileName));
+        for (int i = 0; i < words.Length; i++) CutAndEncode(syntheses[i], ClipStyle.Word, Path.Combine(output, words[i].FileName));
     }
 
     /// <summary>Returns the cut's token spans and the encoded clip's exact length in seconds.</summary>

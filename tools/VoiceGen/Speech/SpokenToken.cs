@@ -9,7 +9,7 @@ public sealed record SpokenToken(string Name, string PrePunctuation, string Punc
     // Festival's token.prepunctuation and token.punctuation.
     const string LeadingMarks = "\"'`({[";
     const string TrailingMarks = "\"'`.,:;!?(){}[]";
-    const string SentenceEnds = ".!?";
+    static readonly System.Buffers.SearchValues<char> SentenceEnds = System.Buffers.SearchValues.Create(".!?");
 
     /// <summary>
     /// Turns the page's words into tokens, one for one. A word after a sentence end gets two spaces before it:
@@ -39,5 +39,5 @@ public sealed record SpokenToken(string Name, string PrePunctuation, string Punc
             : new SpokenToken(word[start..end], word[..start], word[end..], whitespace);
     }
 
-    static bool EndsSentence(string punctuation) => punctuation.IndexOfAny(SentenceEnds.ToCharArray()) >= 0;
+    static bool EndsSentence(string punctuation) => punctuation.AsSpan().IndexOfAny(SentenceEnds) >= 0;
 }
