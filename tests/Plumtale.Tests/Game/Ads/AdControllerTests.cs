@@ -10,7 +10,7 @@ public sealed class AdControllerTests
     static HeadlessHost NewRun()
     {
         var host = new HeadlessHost();
-        StoryRun.Register();
+        GameTestKit.Register();
         host.Step();
         return host;
     }
@@ -21,7 +21,7 @@ public sealed class AdControllerTests
 
     static void AfterLoads(HeadlessHost host) => host.Advance(TestAds.LoadSeconds + 0.1f);
 
-    static GameObject CloseButtonOf(string creative) => StoryRun.Find(creative).Transform.Find("Card/Close")!.GameObject;
+    static GameObject CloseButtonOf(string creative) => GameTestKit.Find(creative).Transform.Find("Card/Close")!.GameObject;
 
     // ---------------- requests ----------------
 
@@ -123,7 +123,7 @@ public sealed class AdControllerTests
     public void Banner_AsksForTheWindowWidth_InDensityIndependentUnits(int width, int height, int expected)
     {
         using var host = new HeadlessHost(width, height);
-        StoryRun.Register();
+        GameTestKit.Register();
         host.Step();
         UseTestAds();
 
@@ -136,9 +136,7 @@ public sealed class AdControllerTests
     public void ClosingTheInterstitial_RequestsAFreshOne()
     {
         using var host = NewRun();
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        GameTestKit.PreloadTestAds(host);
         ShowInterstitialAd();
 
         host.Click(CloseButtonOf("TestInterstitial"));
@@ -154,9 +152,7 @@ public sealed class AdControllerTests
     public void DestroyAllAds_ClearsEveryFlag_AndLoadAdsThenRequestsAllThreeUnderTheNewChoice()
     {
         using var host = NewRun();
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        GameTestKit.PreloadTestAds(host);
         Assert.NotNull(GameObject.Find("TestBanner"));
 
         DestroyAllAds();
@@ -236,7 +232,7 @@ public sealed class AdControllerTests
     public void RewardedVideo_NotLoaded_ShowsTheNoAdPopupOfThePage(bool onAPage)
     {
         using var host = NewRun();
-        if (onAPage) StoryRun.OpenPlainPage(host);
+        if (onAPage) GameTestKit.OpenPlainPageAndWaitForPapers(host);
 
         ShowRewardBasedVideoAd();
         host.Step();
@@ -249,9 +245,7 @@ public sealed class AdControllerTests
     public void RewardedVideo_WhenLoaded_Shows_WithTheRewardNotYetEarned()
     {
         using var host = NewRun();
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        GameTestKit.PreloadTestAds(host);
         WatchToTheEnd(host);
         host.Click(CloseButtonOf("TestRewardedVideo"));
         AfterLoads(host);
@@ -268,9 +262,7 @@ public sealed class AdControllerTests
     public void Reward_IsRecorded_AndTheRequestThatFollowsOnlySaysOneIsLoaded()
     {
         using var host = NewRun();
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        GameTestKit.PreloadTestAds(host);
         int before = host.Log.Count;
 
         WatchToTheEnd(host);
@@ -290,10 +282,8 @@ public sealed class AdControllerTests
     public void ClosingTheVideo_AsksForANewOne_AndGivesTheHintOnlyForARewardWhileAHintWasAskedFor(bool watchedToTheEnd, bool hintAsked, bool hintGiven)
     {
         using var host = NewRun();
-        StoryRun.OpenPlainPage(host);
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        GameTestKit.OpenPlainPageAndWaitForPapers(host);
+        GameTestKit.PreloadTestAds(host);
         MainScript.HintRewardAds = hintAsked;
         ShowRewardBasedVideoAd();
         if (watchedToTheEnd) WatchToTheEnd(host);
@@ -305,7 +295,7 @@ public sealed class AdControllerTests
         Assert.Equal(2, Requested("rewarded").Length);
         Assert.True(RewardAdLoaded);
         host.Advance(0.6f);
-        Assert.Equal(hintGiven, StoryRun.Hand != null);
+        Assert.Equal(hintGiven, GameTestKit.Hand != null);
         Assert.Equal(hintAsked && !hintGiven, MainScript.HintRewardAds);
     }
 
@@ -314,27 +304,25 @@ public sealed class AdControllerTests
     {
         using var host = NewRun();
         PlayerPrefs.SetInt("FreeHints", 0);
-        var page = StoryRun.OpenPlainPage(host);
-        UseTestAds();
-        LoadAds();
-        AfterLoads(host);
+        var page = GameTestKit.OpenPlainPageAndWaitForPapers(host);
+        GameTestKit.PreloadTestAds(host);
 
         for (int video = 1; video <= 3; video++)
         {
-            host.Click(StoryRun.HintObject);
+            host.Click(GameTestKit.HintObject);
             WatchToTheEnd(host);
             host.Click(CloseButtonOf("TestRewardedVideo"));
             Assert.Equal(video + 1, Requested("rewarded").Length);
             host.Advance(0.6f);
-            Assert.NotNull(StoryRun.Hand);
-            Assert.Equal(video, StoryRun.LogCount(host, "Inside ad Completed"));
+            Assert.NotNull(GameTestKit.Hand);
+            Assert.Equal(video, GameTestKit.LogCount(host, "Inside ad Completed"));
 
             host.PressWorld(page.Papers[0].Transform.Position);
             host.Release();
             AfterLoads(host);
-            Assert.Equal(video, StoryRun.LogCount(host, "Inside ad Completed"));
+            Assert.Equal(video, GameTestKit.LogCount(host, "Inside ad Completed"));
         }
-        Assert.Equal(3, StoryRun.LogCount(host, "HandleAdClosed event received"));
+        Assert.Equal(3, GameTestKit.LogCount(host, "HandleAdClosed event received"));
         Assert.Equal(0, PlayerPrefs.GetInt("FreeHints"));
     }
 

@@ -62,7 +62,8 @@ public sealed class MusicTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(17);
-        GameTestKit.OpenPage(host, 18);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 18);
         host.Advance(3);
 
         Assert.DoesNotContain("BGChng", host.Log);
@@ -76,7 +77,8 @@ public sealed class MusicTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(18);
-        GameTestKit.OpenPage(host, 18);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 18);
 
         var changes = new List<(float time, string clip, float volume)>();
         (string, float) last = ("Happy", 0.8f);

@@ -55,7 +55,8 @@ public sealed class AnalyticsTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(42);
-        GameTestKit.OpenPage(host, 42);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 42);
         host.Advance(1);
         host.TapWorld(new System.Numerics.Vector3(-5, -1.5f, 0));
         host.Advance(1);

@@ -1,21 +1,21 @@
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Story;
-using static Plumtale.Tests.Game.StoryRun;
+using static Plumtale.Tests.Game.GameTestKit;
 
 namespace Plumtale.Tests.Game.Menus;
 
 public sealed class BackKeyTests
 {
     static string Scene => SceneManager.GetActiveScene().Name;
-    static int HomeButtonEvents(HeadlessHost host) => AnalyticsEvents(host).Count(e => e.name == "Home button");
+    static int HomeButtonEvents(HeadlessHost host) => AnalyticsEvents(host.DataFolder).Count(e => e.name == "Home button");
 
     /// <summary>Page 2, reached in an earlier session that stopped on page 1.</summary>
     static void OpenPageTwo(HeadlessHost host)
     {
         Register();
         PlayerPrefs.SetInt("PageCompleted", 1);
-        OpenPlainPage(host);
+        OpenPlainPageAndWaitForPapers(host);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class HomeScreenTests
 
     static HomeScript OpenHome(HeadlessHost host, GameSettings? settings = null, string? music = null)
     {
-        StoryRun.Register(settings ?? TestAdSettings);
+        GameTestKit.Register(settings ?? TestAdSettings);
         if (music != null) PlayerPrefs.SetString("MainBackgroundSound", music);
         PlayerPrefs.SetString("BgMusic", "Happy");
         GameSetup.Start("HomeScene");
@@ -29,10 +29,10 @@ public sealed class HomeScreenTests
     /// <summary>Home, then page selection, then home again: a second visit in the same run.</summary>
     static void VisitAgain(HeadlessHost host)
     {
-        host.Click(StoryRun.Find("PlayButton"));
+        host.Click(GameTestKit.Find("PlayButton"));
         host.Step();
         Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
-        host.Click(StoryRun.Find("BackTOHome"));
+        host.Click(GameTestKit.Find("BackTOHome"));
         host.Step();
         Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
     }
@@ -93,17 +93,17 @@ public sealed class HomeScreenTests
         OpenHome(host);
         if (secondVisit) VisitAgain(host);
 
-        host.Click(StoryRun.Find("SoundOn"));
+        host.Click(GameTestKit.Find("SoundOn"));
         Assert.Equal("Off", PlayerPrefs.GetString("MainBackgroundSound"));
         Assert.False(Music.IsPlaying);
         Assert.True(Showing("SoundOff") && !Showing("SoundOn"));
 
-        host.Click(StoryRun.Find("SoundOff"));
+        host.Click(GameTestKit.Find("SoundOff"));
         Assert.Equal("On", PlayerPrefs.GetString("MainBackgroundSound"));
         Assert.True(Music.IsPlaying);
         Assert.True(Showing("SoundOn") && !Showing("SoundOff"));
 
-        var states = StoryRun.AnalyticsEvents(host).Where(e => e.name == "Sound Button Clicked").Select(e => e.parameters!["State"]);
+        var states = GameTestKit.AnalyticsEvents(host.DataFolder).Where(e => e.name == "Sound Button Clicked").Select(e => e.parameters!["State"]);
         Assert.Equal(["Off", "On"], states);
     }
 
@@ -113,7 +113,7 @@ public sealed class HomeScreenTests
         using var host = new HeadlessHost();
         OpenHome(host);
 
-        host.Click(StoryRun.Find("PlayButton"));
+        host.Click(GameTestKit.Find("PlayButton"));
         host.Step();
 
         Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);

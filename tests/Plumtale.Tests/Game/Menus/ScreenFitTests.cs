@@ -37,7 +37,8 @@ public sealed class ScreenFitTests
     public void StoryPage_RefitsWhenTheWindowChangesSize()
     {
         using var host = new HeadlessHost(1920, 1080);
-        GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 1);
         Assert.Equal(5f, Camera.Main!.OrthographicSize, 2);
 
         host.Resize(1000, 800);

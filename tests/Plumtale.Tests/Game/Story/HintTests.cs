@@ -1,9 +1,8 @@
 using System.Numerics;
 using Plumtale.Engine;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
-using static Plumtale.Tests.Game.StoryRun;
+using static Plumtale.Tests.Game.GameTestKit;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -17,7 +16,7 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", 1);
-        OpenPlainPage(host);
+        OpenPlainPageAndWaitForPapers(host);
         var badge = Resources.Load<Sprite>("ads_badge") ?? RegisterBadge();
 
         host.Click(HintObject);
@@ -37,7 +36,7 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", 0);
-        OpenPlainPage(host);
+        OpenPlainPageAndWaitForPapers(host);
 
         host.Click(HintObject);
         Assert.NotNull(GameObject.Find(PopupName));
@@ -60,10 +59,8 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", 0);
-        OpenPlainPage(host);
-        AdMobAdHandler.SetAndroidAdIds(AdMobAdHandler.TestAd, AdMobAdHandler.TestAd, AdMobAdHandler.TestAd);
-        AdMobAdHandler.LoadAds();
-        host.Advance(TestAds.LoadSeconds + 0.1f);
+        OpenPlainPageAndWaitForPapers(host);
+        PreloadTestAds(host);
 
         host.Click(HintObject);
         var video = Find("TestRewardedVideo");
@@ -86,11 +83,11 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", freeHints);
-        OpenPlainPage(host);
+        OpenPlainPageAndWaitForPapers(host);
 
         host.Click(HintObject);
 
-        Assert.Single(AnalyticsEvents(host), e => e.name == "Hint tapped");
+        Assert.Single(AnalyticsEvents(host.DataFolder), e => e.name == "Hint tapped");
     }
 
     [Fact]
@@ -98,7 +95,7 @@ public sealed class HintTests
     {
         using var host = new HeadlessHost();
         Register();
-        var page = OpenPlainPage(host, "11010");
+        var page = OpenPlainPageAndWaitForPapers(host, "11010");
         var word = MainScript.WordsArray[2];
         var from = Paper(page, word).Transform.Position;
         var to = page.BlankObject.Single(m => m.Name == word).Transform.Position + new Vector3(0.5f, 0, 0);
@@ -131,7 +128,7 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", 5);
-        var page = OpenPlainPage(host);
+        var page = OpenPlainPageAndWaitForPapers(host);
         host.Click(HintObject);
         host.Advance(0.6f);
 
@@ -154,7 +151,7 @@ public sealed class HintTests
         using var host = new HeadlessHost();
         Register();
         PlayerPrefs.SetInt("FreeHints", 5);
-        OpenPlainPage(host);
+        OpenPlainPageAndWaitForPapers(host);
 
         host.Click(HintObject);
         host.Advance(0.1f);

@@ -23,11 +23,12 @@ public sealed class PageLifecycleTests
         using var host = new HeadlessHost();
         host.Prefs.SetString("SfxPref", "On");
         GameTestKit.SeedCompleteBefore(7);
+        GameTestKit.Register();
         MainScript page;
-        if (way == "menus") page = GameTestKit.OpenPage(host, 7);
+        if (way == "menus") page = GameTestKit.OpenPageAndWaitForStart(host, 7);
         else
         {
-            GameTestKit.OpenPage(host, way == "next" ? 6 : 8);
+            GameTestKit.OpenPageAndWaitForStart(host, way == "next" ? 6 : 8);
             host.Advance(2);
             host.Audio.Played.Clear();
             host.TapWorld(new Vector3(way == "next" ? 5 : -5, -1.5f, 0));
@@ -73,7 +74,8 @@ public sealed class PageLifecycleTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(8, (8, "1010"));
-        var page = GameTestKit.OpenPage(host, 9);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 9);
         host.Advance(1);
 
         Assert.NotNull(GameObject.Find("PrevNotCompleted(Clone)"));
@@ -96,7 +98,8 @@ public sealed class PageLifecycleTests
         using var host = new HeadlessHost();
         host.Prefs.SetString("SfxPref", "On");
         GameTestKit.SeedCompleteBefore(8);
-        GameTestKit.OpenPage(host, 7);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 7);
         host.Advance(2);
         host.Audio.Played.Clear();
 
@@ -122,7 +125,8 @@ public sealed class PageLifecycleTests
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(2, (2, "11110"));
         host.Prefs.SetInt("TutorialPageTurn", tutorial);
-        var page = GameTestKit.OpenPage(host, 2);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 2);
         host.Advance(1);
         var hint = GameTestKit.Find("Hint");
 
@@ -145,7 +149,8 @@ public sealed class PageLifecycleTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(4);
-        GameTestKit.OpenPage(host, 3);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 3);
 
         Assert.Equal(0, host.Prefs.GetInt("TutorialPageTurn"));
         Assert.NotNull(GameObject.Find("Hand(Clone)"));

@@ -10,7 +10,8 @@ public sealed class PageNavigationTests
     static MainScript Open(HeadlessHost host, int page)
     {
         GameTestKit.SeedCompleteBefore(page);
-        var opened = GameTestKit.OpenPage(host, page);
+        GameTestKit.Register();
+        var opened = GameTestKit.OpenPageAndWaitForStart(host, page);
         host.Advance(1.5f);
         return opened;
     }

@@ -14,7 +14,8 @@ public sealed class PageTextTests
     public void Text_ShowsOpenBlanksAsUnderscoresAndFilledOnesAsWords(string digits, string expected)
     {
         using var host = new HeadlessHost();
-        var page = GameTestKit.OpenPageWith(host, Girl, GirlWords, digits);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageWithTextAndWaitForStart(host, Girl, GirlWords, digits);
 
         Assert.Equal(expected, GameTestKit.QuoteText.Content);
         Assert.Equal(new[] { 15, 27, 43 }, page.PosOfBlanks);
@@ -24,7 +25,8 @@ public sealed class PageTextTests
     public void BlankBeforeAnExclamation_GetsNoSpaceAfterIt()
     {
         using var host = new HeadlessHost();
-        GameTestKit.OpenPageWith(host, new[] { "What a big", "! Said the", "." }, new[] { "dog", "cat" }, "00");
+        GameTestKit.Register();
+        GameTestKit.OpenPageWithTextAndWaitForStart(host, new[] { "What a big", "! Said the", "." }, new[] { "dog", "cat" }, "00");
 
         Assert.Equal("What a big ___! Said the ___.", GameTestKit.QuoteText.Content);
     }
@@ -33,7 +35,8 @@ public sealed class PageTextTests
     public void LineBreakBeforeABlank_IsNotCounted()
     {
         using var host = new HeadlessHost();
-        var page = GameTestKit.OpenPageWith(host, new[] { "Once upon a\ntime a", "lived in a", "." }, new[] { "girl", "house" }, "00");
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageWithTextAndWaitForStart(host, new[] { "Once upon a\ntime a", "lived in a", "." }, new[] { "girl", "house" }, "00");
 
         Assert.Equal(new[] { 15, 27 }, page.PosOfBlanks);
         Assert.Equal(new[] { "2  NEWLINES", "2  NEWLINES" }, host.Log.Where(l => l.EndsWith("NEWLINES")));
@@ -44,7 +47,8 @@ public sealed class PageTextTests
     public void Markers_AreNamedAfterTheirWordsAndSitHalfAUnitAboveTheirBlanks()
     {
         using var host = new HeadlessHost();
-        var page = GameTestKit.OpenPageWith(host, Girl, GirlWords, "000");
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageWithTextAndWaitForStart(host, Girl, GirlWords, "000");
 
         Assert.Equal(GirlWords, page.BlankObject.Select(m => m.Name));
         Assert.Null(GameObject.Find("BlankSpace(Clone)"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Tests.Engine;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -10,7 +11,8 @@ public sealed class PaperDropTests
     static MainScript OpenPageOne(HeadlessHost host)
     {
         GameTestKit.SeedProgress((1, "01011"));
-        var page = GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 1);
         host.Advance(1.5f);
         return page;
     }
@@ -35,7 +37,8 @@ public sealed class PaperDropTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedProgress((1, "01011"));
-        var page = GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 1);
         var rest = new Vector3(35, 28, 1);
 
         host.Advance(0.35f);
@@ -59,7 +62,7 @@ public sealed class PaperDropTests
         host.DragToWorld(GameTestKit.MarkerCentre(page, "puppy"));
         string? storedInTheReleaseFrame = null;
         bool paperThereInTheReleaseFrame = false;
-        new GameObject("Probe").AddComponent<FrameProbe>().onLateUpdate = () =>
+        new GameObject("Probe").AddComponent<FrameHook>().onLateUpdate = () =>
         {
             storedInTheReleaseFrame ??= GameTestKit.Words(1);
             paperThereInTheReleaseFrame = GameObject.Find("paper2(Clone)") != null;

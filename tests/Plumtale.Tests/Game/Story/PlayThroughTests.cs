@@ -11,7 +11,8 @@ public sealed class PlayThroughTests
     public void WholeStory_CanBeFilledInAndTurnedThrough_WithThePointer()
     {
         using var host = new HeadlessHost();
-        var page = GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 1);
         for (int number = 1; number <= 41; number++)
         {
             host.Advance(2);

@@ -3,7 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
-using static Plumtale.Tests.Game.StoryRun;
+using static Plumtale.Tests.Game.GameTestKit;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -35,7 +35,7 @@ public sealed class TutorialHandTests
     {
         using var host = new HeadlessHost();
         Register();
-        var page = OpenPage(host, 1);
+        var page = OpenPageAndWaitForPapers(host, 1);
 
         host.Click(HintObject);
         host.Advance(1.5f);
@@ -67,7 +67,7 @@ public sealed class TutorialHandTests
         Register();
         PlayerPrefs.SetInt("TutorialPaperHint", 0);
         SeedProgress((1, "11110"));
-        var page = OpenPage(host, 1);
+        var page = OpenPageAndWaitForPapers(host, 1);
 
         Fill(host, page, MainScript.WordsArray[4]);
 
@@ -93,7 +93,7 @@ public sealed class TutorialHandTests
         Register();
         SeedProgress((1, "11111"), (2, "11110"));
         PlayerPrefs.SetInt("TutorialPageTurn", 0);
-        var page = OpenPage(host, 2);
+        var page = OpenPageAndWaitForPapers(host, 2);
 
         Fill(host, page, MainScript.WordsArray[4]);
 

@@ -55,7 +55,7 @@ public sealed class TestAdsServiceTests
     static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();
-        StoryRun.Register();
+        GameTestKit.Register();
         TestAds.LoadSeconds = 1f;
         TestAds.RewardSeconds = 2f;
         return host;
@@ -162,7 +162,7 @@ public sealed class TestAdsServiceTests
 
         video.Show();
         host.Advance(1f);
-        host.Click(StoryRun.Find("TestRewardedVideo").Transform.Find("Card/Close")!.GameObject);
+        host.Click(GameTestKit.Find("TestRewardedVideo").Transform.Find("Card/Close")!.GameObject);
         host.Advance(3f);
 
         Assert.Equal((0, 1), (rewards, closes));
@@ -217,7 +217,7 @@ public sealed class TestAdsServiceTests
         }
         host.Advance(1.1f);
         show();
-        return StoryRun.Find(name);
+        return GameTestKit.Find(name);
     }
 
     [Theory]
@@ -232,12 +232,12 @@ public sealed class TestAdsServiceTests
         AdMobAdHandler.LoadAds();
         int frameBefore = Time.FrameCount;
 
-        var page = StoryRun.OpenPlainPage(host);
+        var page = GameTestKit.OpenPlainPageAndWaitForPapers(host);
         host.Advance(2f);
-        StoryRun.Fill(host, page, MainScript.WordsArray[0]);
+        GameTestKit.Fill(host, page, MainScript.WordsArray[0]);
 
         Assert.True(Time.FrameCount - frameBefore > 120);
-        Assert.Equal(1f, StoryRun.Find("QuoteText").GetComponent<Text>()!.Color.A);
+        Assert.Equal(1f, GameTestKit.Find("QuoteText").GetComponent<Text>()!.Color.A);
         Assert.StartsWith("1", ProgressStrings.GetElement(ProgressStrings.WordsKey, 2));
     }
 
