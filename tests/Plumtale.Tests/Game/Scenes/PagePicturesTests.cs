@@ -3,7 +3,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 
-namespace Plumtale.Tests.Game;
+namespace Plumtale.Tests.Game.Scenes;
 
 public sealed class PagePicturesTests
 {
@@ -26,7 +26,8 @@ public sealed class PagePicturesTests
     public void OpenPage_HoldsThePicturesOfItAndItsNeighboursOnly_WithoutPixelCopies(int page, int[] resident)
     {
         using var host = new HeadlessHost();
-        GameTestKit.OpenPage(host, page);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, page);
 
         Read(host);
 
@@ -40,7 +41,8 @@ public sealed class PagePicturesTests
     public void NextPagesBackground_IsReadyBeforeTheTurn_WhenTheSkyChanges(int page)
     {
         using var host = new HeadlessHost();
-        GameTestKit.OpenPage(host, page);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, page);
 
         Read(host);
 
@@ -52,7 +54,8 @@ public sealed class PagePicturesTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(8);
-        GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 1);
         for (int page = 2; page <= 6; page++)
         {
             Read(host);

@@ -1,6 +1,6 @@
 using Plumtale.Engine;
 
-namespace Plumtale.Tests.Engine;
+namespace Plumtale.Tests.Engine.Rendering;
 
 public sealed class TextureResidencyTests
 {
