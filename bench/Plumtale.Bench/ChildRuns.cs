@@ -70,10 +70,9 @@ internal static class ChildRuns
         if (ownsFont) Raylib.UnloadFont(font);
     }
 
-    /// <summary>The window alone, with the same font, clearing the screen for a second.</summary>
+    /// <summary>The window alone, clearing the screen for a second.</summary>
     static void BareWindow()
     {
-        var (font, ownsFont) = DesktopWindow.LoadFont();
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < ReadingTime)
         {
@@ -82,7 +81,6 @@ internal static class ChildRuns
             Raylib.EndDrawing();
         }
         Print("rss_bare", ResidentMemory.Megabytes());
-        if (ownsFont) Raylib.UnloadFont(font);
     }
 
     /// <summary>Starts this program again for one child run and reads the figures it prints.</summary>

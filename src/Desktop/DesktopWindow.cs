@@ -120,6 +120,8 @@ internal sealed class DesktopWindow
         (settings with { Fullscreen = fullscreen }).Save(dataFolder);
     }
 
+    const int GlyphPixels = 64;
+
     /// <summary>Latin letters with accents and the common typographic marks (dashes, quotes, dots, ellipsis).</summary>
     static readonly int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
@@ -130,8 +132,9 @@ internal sealed class DesktopWindow
         var file = FontLocator.FindReadingFont();
         if (file != null)
         {
-            // Large glyphs so big page text stays crisp; mipmaps keep small labels smooth.
-            var font = Raylib.LoadFontEx(file, 96, codepoints, codepoints.Length);
+            // The largest text (60 canvas units) is about 64 pixels tall in a 1080-line window: drawn near one to
+            // one, it stays crisp; mipmaps keep small labels smooth. Larger glyphs would cost memory and start-up time.
+            var font = Raylib.LoadFontEx(file, GlyphPixels, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

@@ -136,7 +136,7 @@ public static class TextureResidency
     /// Dropped pixel buffers are large objects, which the runtime collects rarely: left alone they pile up to
     /// tens of megabytes as pages are turned. Once this much has been dropped, a background collection runs.
     /// </summary>
-    const long CollectAfterBytes = 16 << 20;
+    const long CollectAfterBytes = 4 << 20;
 
     static void CollectDroppedPixels(long bytes)
     {
