@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly Font font;
     readonly bool ownsFont;
     readonly Dictionary<uint, RlTexture> uploaded = new();
+    readonly ProgressiveUploads progressive = new();
 
     public RaylibRenderBackend(Font font, bool ownsFont)
     {
@@ -34,13 +35,23 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
+        progressive.Continue();
     }
 
     public object Upload(EngineTexture texture)
     {
         var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
         // A decoded picture brings its mipmap levels, made on the decoding worker; others get theirs here.
-        var gpu = Load(pixels, texture.Width, texture.Height, texture.MipmapCount);
+        var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
+            ? new RlTexture
+            {
+                Id = progressive.Start(pixels, texture.Width, texture.Height, texture.MipmapCount),
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = texture.MipmapCount,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+            : Load(pixels, texture.Width, texture.Height, texture.MipmapCount);
         // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
         if (texture.MipmapCount == 1) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
@@ -70,12 +81,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (texture.BackendHandle is not RlTexture gpu || !uploaded.Remove(gpu.Id)) return;
         // NOTE: the batch may still hold quads of this texture; draw them before it goes.
         Rlgl.DrawRenderBatchActive();
+        progressive.Forget(gpu.Id);
         Raylib.UnloadTexture(gpu);
     }
 
     public void DrawTexture(EngineTexture texture, Plumtale.Engine.Rect source, Quad destination, EngineColor tint)
     {
         var gpu = (RlTexture)texture.BackendHandle!;
+        if (progressive.IsPending(gpu.Id)) progressive.Finish(gpu.Id);
         float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
         float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
         Quad(gpu.Id, destination, tint, u0, v0, u1, v1);
