@@ -91,7 +91,8 @@ internal static class Coroutines
         }
         catch (Exception e) when (!ScriptErrors.Rethrow)
         {
-            ScriptErrors.Log(e, $"a routine of {co.Owner.GetType().Name} on \"{co.Owner.GameObject.Name}\"");
+            string what = co.Name is { } name ? $"\"{name}\"" : "a routine";
+            ScriptErrors.Log(e, $"{what} of {co.Owner.GetType().Name} on \"{co.Owner.GameObject.Name}\"");
             return false;
         }
     }

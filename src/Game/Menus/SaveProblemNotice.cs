@@ -13,7 +13,7 @@ public sealed class SaveProblemNotice : Behaviour
     public Text label = null!;
     public Image plate = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         string? problem = PlayerPrefs.IsOpen ? PlayerPrefs.Store.SaveProblem : null;
         plate.Enabled = label.Enabled = problem != null;
