@@ -11,7 +11,7 @@ public static class GameSetup
 {
     public const string StoryResource = "story/story";
 
-    /// <summary>Registers everything and returns the first scene's name. Throws when the story file is broken.</summary>
+    /// <summary>Registers everything and returns the first scene's name. Throws when the story file cannot be read or is broken.</summary>
     public static string Register(GameSettings settings)
     {
         GameSettings.Current = settings;
@@ -19,8 +19,7 @@ public static class GameSetup
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
-        var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
-        StoryValidator.EnsureValid(story.Text);
+        StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
 
         SortingLayers.Define("Default", "Paper", "UI");
         Templates.Register();
