@@ -426,7 +426,8 @@ public sealed class MainScript : Behaviour
     {
         Debug.Log("Inside DestroyNoInternetPopup");
         Destroy(GameObject.Find("NoAdPopup(Clone)"));
-        SetInteractable("Hint", true);
+        // The last blank may have been filled while the notice showed: a complete page keeps its hint off.
+        SetInteractable("Hint", !allComplete);
     }
 
     protected override void OnDestroy()
