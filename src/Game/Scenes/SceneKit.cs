@@ -37,7 +37,10 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>A screen overlay canvas laid out for 1280 by 720 and scaled to the window.</summary>
+    /// <summary>
+    /// A screen overlay canvas laid out for 1280 by 720 and scaled so that all of that rectangle is on screen: by the
+    /// height on wide windows, by the width on narrow ones (4:3, 5:4), where the canvas then grows taller.
+    /// </summary>
     public static RectTransform OverlayCanvas(string name, int order = 0)
     {
         var go = GameObject.CreateUI(name);
@@ -47,7 +50,7 @@ public static class SceneKit
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 1f;
+        scaler.MatchMode = ScreenMatchMode.Expand;
         return (RectTransform)go.Transform;
     }
 

@@ -27,6 +27,7 @@ public static class StoryValidator
         }
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
             CheckPage(document, page, problems);
+        problems.AddRange(StoryChapters.Problems(document));
         return problems;
     }
 
