@@ -2,7 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
-using Plumtale.Tests.Storage;
+using Plumtale.Tests.Engine.Storage;
 
 namespace Plumtale.Tests.Game.State;
 
