@@ -172,6 +172,7 @@ public sealed class MainScript : Behaviour
     {
         MainQuoteText = "";
         int n = WordsArray.Count;
+        var blankStarts = new int[n];
         for (int j = 0; j <= n; j++)
         {
             MainQuoteText += Quote_Words[j];
@@ -180,6 +181,7 @@ public sealed class MainScript : Behaviour
             int lines = MainQuoteText.Split('\n').Length;
             Debug.Log(lines + "  NEWLINES");
             PosOfBlanks.Add(MainQuoteText.Length + 3 - pieces - lines);
+            blankStarts[j] = MainQuoteText.Length + 1;
             char next = Quote_Words[j + 1].Length > 0 ? Quote_Words[j + 1][0] : ' ';
             MainQuoteText += next is '.' or ',' or '?' or '!' ? " " + WordsArrayTemp[j] : " " + WordsArrayTemp[j] + " ";
         }
@@ -187,9 +189,41 @@ public sealed class MainScript : Behaviour
         for (int k = 0; k < n; k++)
         {
             PrintPos(PosOfBlanks[k]);
-            if (GameObject.Find("BlankSpace(Clone)") is { } marker) marker.Name = TextOfBlanks[k];
+            if (GameObject.Find("BlankSpace(Clone)") is not { } marker) continue;
+            marker.Name = TextOfBlanks[k];
+            FitAreaToBlank(marker, blankStarts[k], WordsArrayTemp[k].Length);
         }
         if (allComplete) CompletePage();
+    }
+
+    /// <summary>Extra width on each side of a blank's area, in world units: a child's drop is seldom exact.</summary>
+    const float BlankAreaSlack = 0.1f;
+
+    /// <summary>
+    /// Makes a marker's area cover exactly the characters its blank shows, first to last and the height of their line,
+    /// so a paper dropped anywhere over the blank is taken, and one dropped on a neighbouring line's blank is not.
+    /// </summary>
+    void FitAreaToBlank(GameObject marker, int start, int length)
+    {
+        if (marker.GetComponent<BoxCollider2D>() is not { } box || length == 0) return;
+        var content = textComp.Content;
+        var layout = textComp.CachedTextGenerator;
+        layout.Populate(content, textComp.GetGenerationSettings(textComp.RectTransform.Rect.Size));
+        int first = 0;
+        for (int i = 0; i < start; i++) if (content[i] is not (' ' or '\n' or '\r' or '\t')) first++;
+        if (4 * (first + length) > layout.VertexCount) return;
+        float s = canvas.ScaleFactor;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int v = 4 * first; v < 4 * (first + length); v++)
+        {
+            var world = textComp.Transform.TransformPoint(layout.Verts[v].Position) / s;
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+        var centre = (min + max) / 2 - marker.Transform.Position;
+        box.Offset = new Vector2(centre.X, centre.Y);
+        box.Size = new Vector2(max.X - min.X + 2 * BlankAreaSlack, max.Y - min.Y);
     }
 
     public void PrintPos(int charIndex)
