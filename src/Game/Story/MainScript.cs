@@ -186,6 +186,7 @@ public sealed class MainScript : Behaviour
             MainQuoteText += next is '.' or ',' or '?' or '!' ? " " + WordsArrayTemp[j] : " " + WordsArrayTemp[j] + " ";
         }
         textComp.Content = MainQuoteText;
+        ShrinkTextToFit();
         for (int k = 0; k < n; k++)
         {
             PrintPos(PosOfBlanks[k]);
@@ -194,6 +195,24 @@ public sealed class MainScript : Behaviour
             FitAreaToBlank(marker, blankStarts[k], WordsArrayTemp[k].Length);
         }
         if (allComplete) CompletePage();
+    }
+
+    /// <summary>
+    /// Makes the text smaller, a step at a time, while its lines are taller than the text's rectangle: a wider font
+    /// wraps into more lines, and lines below or above the rectangle would run into the page's frame.
+    /// </summary>
+    void ShrinkTextToFit()
+    {
+        const float step = 2, smallest = 36;
+        var size = textComp.RectTransform.Rect.Size;
+        var layout = textComp.CachedTextGenerator;
+        while (textComp.FontSize > smallest)
+        {
+            layout.Populate(textComp.Content, textComp.GetGenerationSettings(size));
+            float height = layout.LineCount == 0 ? 0 : (layout.LineCount - 1) * textComp.FontSize * Fonts.LineHeight * textComp.LineSpacing + textComp.FontSize;
+            if (height <= size.Y) return;
+            textComp.FontSize -= step;
+        }
     }
 
     /// <summary>Extra width on each side of a blank's area, in world units: a child's drop is seldom exact.</summary>
