@@ -33,8 +33,8 @@ public static class MainGamePlayBuilder
         public Vector2 PageNumberSize { get; } = new(300, 70);
         public float PageNumberY { get; } = 436;
         public float HintIconScale { get; } = 48;
-        // Below the bulb's round face (the icon is one unit tall), so the count never covers its edge.
-        public float HintCountBelowIcon { get; } = -1.05f;
+        // In icon units (a half of the button): wholly below the button's round face, never over its edge.
+        public float HintCountBelowIcon { get; } = -1.5f;
         public Vector2 HintCountBox { get; } = new(80, 40);
         public IReadOnlyList<Vector2> StickerCorners { get; } = [new(-820, 330), new(-80, 330), new(-820, -110), new(-80, -110)];
         public float StickerPiecesX { get; } = -600;

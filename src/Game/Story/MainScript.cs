@@ -313,7 +313,8 @@ public sealed class MainScript : Behaviour
             icon.Color = icon.Color with { A = 0.7f };
             label.Color = icon.Color with { A = 0.7f };
         }
-        if (PlayerPrefs.GetInt("TutorialPageTurn") == 1)
+        // The last page has no page to turn to; the tutorial waits for a page that has one.
+        if (Page != 42 && PlayerPrefs.GetInt("TutorialPageTurn") == 1)
         {
             PlayerPrefs.SetInt("TutorialPageTurn", 0);
             PageTurnHint.Instance?.PageTurn();
