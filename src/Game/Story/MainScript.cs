@@ -124,6 +124,7 @@ public sealed class MainScript : Behaviour
     public void CheckPreviousPage()
     {
         if (ProgressStrings.GetElement(ProgressStrings.PagesKey, Page - 1) != "0") return;
+        Debug.Log($"Page {Page} waits for page {Page - 1}: the reminder to finish it is shown.");
         var notice = Instantiate(Resources.Load<GameObject>("PrevNotCompleted")!, Canvas);
         notice.Transform.LocalScale = new Vector3(1, 1, 0);
         if (Page != 42)
