@@ -18,8 +18,9 @@ internal sealed record CommandLineOptions
 
           --data-dir DIR      keep preferences, logs and saved pictures in DIR
                               (default: $XDG_DATA_HOME/plumtale or ~/.local/share/plumtale)
-          --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay
-          --page N            with --scene MainGamePlay: open story page N (1 to 42)
+          --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay, WordConnect, QuoteGallery
+          --page N            with --scene MainGamePlay: open story page N (1 to 42);
+                              with --scene WordConnect: open the word puzzle of page N (1 to 41)
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
@@ -72,6 +73,7 @@ internal sealed record CommandLineOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
+        if (o.Scene == "WordConnect" && o.Page > 41) return (null, "--page with --scene WordConnect needs a page number from 1 to 41 (the last page has no puzzle)");
         if (o.Screenshot != null && o.Frames == null) return (null, "--screenshot needs --frames");
         if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
         return (o, null);

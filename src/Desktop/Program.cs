@@ -2,6 +2,7 @@ using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
+using Plumtale.Platform.Sharing;
 
 var (options, error) = CommandLineOptions.Parse(args);
 if (options == null)
@@ -33,6 +34,7 @@ Debug.AddSink(log.Write);
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
 Application.Platform = new DesktopPlatform();
+ShareBridge.Current = new DesktopShareBridge();
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick.
 var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
