@@ -27,7 +27,7 @@ public static class WordConnectArt
         if (resourcePath.StartsWith(BackgroundPrefix, StringComparison.Ordinal)
             && int.TryParse(resourcePath.AsSpan(BackgroundPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
             && n is >= 1 and <= script.Backgrounds)
-            return Picture("bg" + n) ?? Plain(backgroundFallbacks[n - 1]);
+            return Picture("bg" + n) ?? Plain(resourcePath, backgroundFallbacks[n - 1]);
         return resourcePath switch
         {
             "Selected_circle" => Block(resourcePath, "block_selected", Color.Hex("#FFB84D")),
@@ -39,16 +39,21 @@ public static class WordConnectArt
     /// <summary>Width of a letter block in world units: about a fingertip and a half on a 1280 by 720 window.</summary>
     public const float BlockDiameter = 1.36f;
 
+    // Sprites made here once per path: the circles at the block's width, and plain stand-ins.
     [StatelessStatic]
-    static readonly Dictionary<string, Sprite> blocks = new();
+    static readonly Dictionary<string, Sprite> made = new();
 
     // Both circles are drawn at the block's width whatever their pixel size, so swapping them never resizes a block.
     static Sprite Block(string path, string picture, Color fallback)
     {
-        if (blocks.TryGetValue(path, out var known)) return known;
+        if (made.TryGetValue(path, out var known)) return known;
         var source = Picture(picture) ?? Shapes.Disc(fallback);
-        return blocks[path] = new Sprite(source.Texture, pixelsPerUnit: source.Texture.Width / BlockDiameter, name: path);
+        return made[path] = new Sprite(source.Texture, pixelsPerUnit: source.Texture.Width / BlockDiameter, name: path);
     }
 
-    static Sprite Plain(Color color) => new(Texture2D.Solid(16, 9, color), pixelsPerUnit: 16 / SceneKit.WorldWidth);
+    static Sprite Plain(string path, Color color)
+    {
+        if (made.TryGetValue(path, out var known)) return known;
+        return made[path] = new Sprite(Texture2D.Solid(16, 9, color), pixelsPerUnit: 16 / SceneKit.WorldWidth, name: path);
+    }
 }
