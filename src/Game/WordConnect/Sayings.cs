@@ -117,6 +117,7 @@ public static class Sayings
                 pieces.Add(text[at..].TrimStart());
                 break;
             }
+            if (close < 0) return (pieces, words, "a \"[\" is not closed");
             if (close < open) return (pieces, words, "a \"]\" has no \"[\" before it");
             if (text.IndexOf('[', open + 1) is int next && next >= 0 && next < close) return (pieces, words, "a \"[\" is not closed before the next one");
             pieces.Add(at == 0 ? text[..open].TrimEnd() : text[at..open].Trim());
