@@ -47,7 +47,8 @@ public sealed class GalleryTests
     public void TheStoryPagesGalleryButton_LeadsThere_AndBackLeadsToPageSelection()
     {
         using var host = new HeadlessHost();
-        GameTestKit.OpenPage(host, 1);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, 1);
 
         host.Click(GameTestKit.Find("Gallery"));
         host.Step();

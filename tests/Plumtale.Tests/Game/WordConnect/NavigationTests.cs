@@ -68,7 +68,8 @@ public sealed class NavigationTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(3, (3, "0000"));
-        var page = GameTestKit.OpenPage(host, 3);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 3);
         host.Advance(2);
         Assert.Null(GameObject.Find("Puzzle"));
 
@@ -97,7 +98,8 @@ public sealed class NavigationTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(number + 1);
-        GameTestKit.OpenPage(host, number);
+        GameTestKit.Register();
+        GameTestKit.OpenPageAndWaitForStart(host, number);
         host.Step();
 
         Assert.Equal(shown, GameObject.Find("Puzzle") != null);

@@ -11,7 +11,8 @@ public sealed class PuzzleRunTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(7);
-        var page = GameTestKit.OpenPage(host, 7);
+        GameTestKit.Register();
+        var page = GameTestKit.OpenPageAndWaitForStart(host, 7);
         host.Advance(2);
         foreach (var paper in page.Papers.ToArray())
         {
