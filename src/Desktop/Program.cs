@@ -17,6 +17,18 @@ if (options.Help)
     return 0;
 }
 
+PointerReplay? replay = null;
+if (options.Replay != null)
+{
+    (replay, var replayError) = PointerReplay.Load(options.Replay);
+    if (replay == null)
+    {
+        Console.Error.WriteLine($"plumtale: {replayError}");
+        return 2;
+    }
+}
+if (options.Seed is { } seed) RandomSource.InitState(seed);
+
 string dataFolder = DataFolder.Resolve(options.DataDir);
 try
 {
@@ -67,12 +79,15 @@ void StartGame()
     GameSetup.Start(startScene, options.Page);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot);
+if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, replay);
 
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
 var input = new InputState();
 for (int frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
+{
+    replay?.Apply(frame, input);
     loop.Frame(1f / 60f, input, 1280, 720);
+}
 PlayerPrefs.Save();
 return 0;

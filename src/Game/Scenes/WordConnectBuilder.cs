@@ -45,7 +45,7 @@ public static class WordConnectBuilder
         panel.PreserveAspect = false;
         panel.RaycastTarget = false;
         SceneKit.Text("QuoteText", canvas, "", 58, Art.Ink, new Vector2(1380, 230), new Vector2(0, 305));
-        SceneKit.Text("WriterNameText", canvas, "", 42, Art.Plum, new Vector2(700, 60), new Vector2(330, 160), TextAnchor.MiddleRight);
+        SceneKit.Text("WriterNameText", canvas, "", 50, Art.Plum, new Vector2(700, 70), new Vector2(300, 195), TextAnchor.MiddleRight);
 
         var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), new Vector2(460, 150), new Vector2(600, -225), fallback: Color.White with { A = 0.8f });
         bubble.PreserveAspect = false;

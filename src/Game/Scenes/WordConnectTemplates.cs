@@ -102,28 +102,29 @@ public static class WordConnectTemplates
         panel.PreserveAspect = false;
         var p = panel.Transform;
 
-        var bg = SceneKit.Image("PanelBg", p, null, new Vector2(1220, 560), new Vector2(0, 50));
+        var bg = SceneKit.Image("PanelBg", p, null, new Vector2(1180, 440), new Vector2(0, 10));
         bg.PreserveAspect = false;
-        var plate = SceneKit.Image("Plate", p, null, new Vector2(1120, 400), new Vector2(0, 60), fallback: Color.White with { A = 0.72f });
+        var plate = SceneKit.Image("Plate", p, null, new Vector2(1060, 410), new Vector2(0, 10), fallback: Color.White with { A = 0.72f });
         plate.PreserveAspect = false;
 
-        var level = SceneKit.Rect("LevelNum", p, new Vector2(900, 100), new Vector2(0, 380));
-        SceneKit.Text("Label", level, "", 66, Art.Plum, new Vector2(900, 100), Vector2.Zero);
-        SceneKit.Text("QuoteLabel", p, "", 54, Art.Ink, new Vector2(1040, 300), new Vector2(0, 90));
-        SceneKit.Text("writterName", p, "", 42, Art.Plum, new Vector2(1000, 70), new Vector2(0, -105), TextAnchor.MiddleRight);
+        // Below the card's crest, above the picture.
+        var level = SceneKit.Rect("LevelNum", p, new Vector2(900, 90), new Vector2(0, 290));
+        SceneKit.Text("Label", level, "", 64, Art.Plum, new Vector2(900, 90), Vector2.Zero);
+        SceneKit.Text("QuoteLabel", p, "", 54, Art.Ink, new Vector2(1000, 240), new Vector2(0, 75));
+        SceneKit.Text("writterName", p, "", 46, Art.Plum, new Vector2(960, 64), new Vector2(0, -85), TextAnchor.MiddleRight);
 
-        CardButton(p, "SaveButton", "btn_save", "Save", -330, popup.SaveQuote);
-        CardButton(p, "ShareButton", "btn_share", "Share", 0, popup.ShareQuote);
-        CardButton(p, "NextButton", "btn_next_level", "Next page", 330, popup.LoadNextLevel);
-        popup.Notice = SceneKit.Text("Notice", p, "", 30, Art.Ink, new Vector2(1200, 90), new Vector2(0, -200));
+        CardButton(p, "SaveButton", "btn_save", null, -330, popup.SaveQuote);
+        CardButton(p, "ShareButton", "btn_share", null, 0, popup.ShareQuote);
+        CardButton(p, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel);
+        popup.Notice = SceneKit.Text("Notice", p, "", 28, Art.Ink, new Vector2(1040, 70), new Vector2(0, -150));
         return root;
     }
 
-    /// <summary>A round button with its word under it, so a parent can read what each one does.</summary>
-    public static Button CardButton(Transform parent, string name, string picture, string caption, float x, Action onClick)
+    /// <summary>A round button at the foot of a card; a caption under it, where there is room, says what it does.</summary>
+    public static Button CardButton(Transform parent, string name, string picture, string? caption, float x, Action onClick)
     {
         var button = SceneKit.Button(name, parent, WordConnectArt.Picture(picture) ?? Shapes.Disc(Art.Plum), new Vector2(140, 140), new Vector2(x, -320), onClick);
-        SceneKit.Text(name + "Caption", parent, caption, 30, Art.Ink, new Vector2(220, 44), new Vector2(x, -415));
+        if (caption != null) SceneKit.Text(name + "Caption", parent, caption, 30, Art.Ink, new Vector2(220, 44), new Vector2(x, -415));
         return button;
     }
 }

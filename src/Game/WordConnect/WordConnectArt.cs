@@ -37,7 +37,7 @@ public static class WordConnectArt
     }
 
     /// <summary>Width of a letter block in world units: about a fingertip and a half on a 1280 by 720 window.</summary>
-    public const float BlockDiameter = 1.36f;
+    public const float BlockDiameter = 1.5f;
 
     // Sprites made here once per path: the circles at the block's width, and plain stand-ins.
     [StatelessStatic]
