@@ -21,7 +21,8 @@ public static class QuoteGalleryBuilder
 
         var (canvas, _) = SceneKit.WorldCanvas("Canvas");
         SceneKit.Text("Title", canvas, "My quote pictures", 64, Art.Plum, new Vector2(1000, 100), new Vector2(0, 430));
-        SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevelFromGallery);
+        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevelFromGallery);
+        buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
 
         var frame = SceneKit.Image("Frame", canvas, WordConnectArt.Picture("gallery_frame"), new Vector2(1240, 740), new Vector2(0, -20), fallback: Art.Plum);
         frame.PreserveAspect = false;

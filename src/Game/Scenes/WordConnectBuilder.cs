@@ -52,7 +52,8 @@ public static class WordConnectBuilder
         bubble.RaycastTarget = false;
         SceneKit.Text("Maintxt", canvas, "", 84, Art.Plum, new Vector2(440, 130), new Vector2(600, -225));
 
-        SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevel);
+        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevel);
+        buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
 
         for (int k = 1; k <= PointCount; k++)
             new GameObject("B_" + k) { Tag = "Points" }.Transform.Position = Point(k);

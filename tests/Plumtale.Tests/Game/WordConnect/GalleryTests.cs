@@ -24,6 +24,8 @@ public sealed class GalleryTests
         Assert.Equal(QuoteGalleryBuilder.EmptyText, PuzzleKit.Text("EmptyText"));
         Assert.Null(GameObject.Find("QuotePicture"));
         Assert.Null(GameObject.Find("ShareButton"));
+        host.PressKey(KeyCode.Escape);
+        Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
     }
 
     [Fact]

@@ -64,6 +64,23 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void TheBackKey_LeavesThePuzzle_ButNotOnceItIsSolved()
+    {
+        using (var host = new HeadlessHost())
+        {
+            PuzzleKit.OpenPage(host, 7);
+            host.PressKey(KeyCode.Escape);
+            Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
+        }
+        using (var host = new HeadlessHost())
+        {
+            SolveToCard(host, 7);
+            host.PressKey(KeyCode.Escape);
+            Assert.Equal("WordConnect", SceneManager.GetActiveScene().Name);
+        }
+    }
+
+    [Fact]
     public void ThePuzzleButton_ComesOutOnACompletePage_AndOpensThatPagesPuzzle()
     {
         using var host = new HeadlessHost();
