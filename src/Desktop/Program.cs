@@ -46,7 +46,8 @@ Debug.AddSink(log.Write);
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
 Application.Platform = new DesktopPlatform();
-ShareBridge.Current = new DesktopShareBridge();
+// A scripted run without a window opens no picture viewer; its shares stay saved only.
+if (!options.Headless) ShareBridge.Current = new DesktopShareBridge();
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick.
 var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
