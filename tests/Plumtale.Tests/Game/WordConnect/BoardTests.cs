@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.WordConnect;
@@ -32,6 +33,32 @@ public sealed class BoardTests
             seen.Add(pattern);
         }
         Assert.Equal(patterns.Split('|').Order(), seen.Order());
+    }
+
+    static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + t * ab);
+    }
+
+    [Fact]
+    public void AStraightStrokeBetweenAnyTwoLetters_TouchesNoOtherLetter_OnEveryPattern()
+    {
+        using var host = new HeadlessHost();
+        PuzzleKit.Open(host, ["tea"], ["Hot", "please."]);
+        var controller = GameObject.Find("Controller")!.GetComponent<script>()!;
+        // The line point's own radius added to the letter's contact circle.
+        float reach = WordConnectTemplates.ContactRadius + 0.08f;
+        for (int letters = 3; letters <= 7; letters++)
+            foreach (var pattern in controller.PatternsFor(letters))
+            {
+                var points = pattern.Split('_').Select(k => PuzzleKit.Centre(int.Parse(k))).Select(v => new Vector2(v.X, v.Y)).ToList();
+                foreach (var a in points)
+                    foreach (var b in points.Where(b => b != a))
+                        foreach (var other in points.Where(o => o != a && o != b))
+                            Assert.True(DistanceToSegment(other, a, b) > reach, $"pattern {pattern}: a stroke passes a letter it does not aim at");
+            }
     }
 
     [Fact]
