@@ -68,6 +68,29 @@ public sealed class SayingsTests
         Assert.Contains("not well-formed JSON", Assert.Single(Sayings.Problems("{ nope")), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, "the sayings file (content/story/sayings.json) is missing")]
+    [InlineData("{ \"sayings\": [] }", "page 1 has no saying")]
+    public void TheGame_DoesNotStart_OnAMissingOrBrokenSayingsFile(string? sayings, string message)
+    {
+        using var host = new HeadlessHost();
+        var root = Path.Combine(host.DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(root, "story"));
+        File.Copy(Path.Combine(Resources.ContentRoot, "story", "story.xml"), Path.Combine(root, "story", "story.xml"));
+        if (sayings != null) File.WriteAllText(Path.Combine(root, "story", "sayings.json"), sayings);
+        var shipped = Resources.ContentRoot;
+        Resources.ContentRoot = root;
+        try
+        {
+            var e = Assert.Throws<StoryContentException>(() => GameTestKit.Register());
+            Assert.Contains(message, e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Resources.ContentRoot = shipped;
+        }
+    }
+
     [Fact]
     public void Pieces_AreTheTextAroundTheBlanks_TrimmedNextToThem()
     {
