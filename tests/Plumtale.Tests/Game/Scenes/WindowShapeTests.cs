@@ -18,7 +18,7 @@ public sealed class WindowShapeTests
     public static TheoryData<string, int, int> ScenesAndShapes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay" })
+        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay", "WordConnect", "QuoteGallery" })
             foreach (var (w, h) in Shapes.Select(row => ((int)row[0], (int)row[1])))
                 data.Add(scene, w, h);
         return data;
