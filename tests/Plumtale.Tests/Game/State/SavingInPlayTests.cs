@@ -38,6 +38,18 @@ public sealed class SavingInPlayTests
         Assert.Equal("01111", WordsOnDisk(host));
     }
 
+    [Fact]
+    public void TurnedPage_IsOnDiskWithinHalfASecond()
+    {
+        using var host = new HeadlessHost();
+        OpenPageOne(host);
+
+        GameTestKit.TurnForward(host);
+        host.Advance(0.5f);
+
+        Assert.Equal(2, new PreferencesStore(host.Prefs.FilePath).GetInt("PageCompleted"));
+    }
+
     static string? NoticeText() =>
         GameObject.Find("SaveNoticeCanvas")!.GetComponent<SaveProblemNotice>()!.label is { Enabled: true } label ? label.Content : null;
 
