@@ -18,6 +18,7 @@ internal sealed class ImmutableFolder : IDisposable
         return new ImmutableFolder(folder);
     }
 
+    /// <summary>Thaws the folder; calling it again does no harm.</summary>
     public void Dispose() => Chattr("-i", folder);
 
     static void Chattr(string flag, string folder)

@@ -369,7 +369,7 @@ public sealed class PreferencesStoreTests : IDisposable
         var store = OpenStore();
         store.SetInt("level", 1);
         store.Flush();
-        var frozen = ImmutableFolder.Freeze(folder);
+        using var frozen = ImmutableFolder.Freeze(folder);
 
         store.SetInt("level", 2);
         clockSeconds = 1;

@@ -60,7 +60,7 @@ public sealed class SavingInPlayTests
         var page = OpenPageOne(host);
         Assert.Null(NoticeText());
 
-        var frozen = ImmutableFolder.Freeze(host.DataFolder);
+        using var frozen = ImmutableFolder.Freeze(host.DataFolder);
         FillPuppy(host, page);
         host.Advance(0.5f);
 
