@@ -1,10 +1,15 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Menus;
+using Plumtale.Game.Safety;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>The home screen: title, Play, the music switch, and room for settings, privacy and the maker's other apps.</summary>
+/// <summary>
+/// The home screen: title, Play, the music switch, the settings and privacy icons with their popups, rate-us,
+/// the first-run privacy popup and room for the maker's other apps.
+/// </summary>
 public static class HomeSceneBuilder
 {
     public const string Name = "HomeScene";
@@ -25,7 +30,7 @@ public static class HomeSceneBuilder
         title.RaycastTarget = false;
         title.GameObject.AddComponent<Drift>();
 
-        var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
+        var play = SceneKit.Button(HomeButtons.Play, canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
         play.GameObject.AddComponent<Pulse>();
         SceneKit.Text("PlayLabel", play.Transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
 
@@ -33,17 +38,44 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
+        SceneKit.Button("RateUsButton", canvas, Art.Ui("btn_rate"), new Vector2(96, 96), new Vector2(-70, 70), home.showRateUs, new Vector2(1, 0));
 
-        home.ratePopup = RatePopup(canvas);
         home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
+        home.ratePopup = RatePopup(home);
+        var ads = ConsentPopups.AdsPopup(home.MoreAppCanvasGO, play.GameObject);
+        SettingsPanels.Box(canvas, play.GameObject, ads.AdsPopup!);
+        ConsentPopups.PrivacyPopup(home);
+        NoAdsHolder();
+        new GameObject("Privacy").AddComponent<PrivacyScript>();
     }
 
-    /// <summary>The rate-us popup, hidden until asked for.</summary>
-    static GameObject RatePopup(RectTransform canvas)
+    /// <summary>The rate-us popup on a canvas of its own, hidden by the home screen when it starts.</summary>
+    static GameObject RatePopup(HomeScript home)
     {
-        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), new Vector2(720, 416), Vector2.Zero, fallback: Art.Cream);
+        var canvas = SceneKit.OverlayCanvas("RateUsCanvas", 150);
+        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), new Vector2(720, 470), Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
         SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
-            new Vector2(600, 220), new Vector2(0, 40));
-        return panel.GameObject;
+            new Vector2(600, 200), new Vector2(0, 70));
+        var rate = SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), new Vector2(120, 120), new Vector2(0, -110), () => ParentalGate.Ask(home.RateUs));
+        SceneKit.Text("Label", rate.Transform, "Rate Plumtale", 28, Art.Plum, new Vector2(300, 40), new Vector2(0, -80)).RaycastTarget = false;
+        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), home.CloseRateUs, new Vector2(1, 1));
+        return canvas.GameObject;
+    }
+
+    /// <summary>The surviving holder of the no-ad popup.</summary>
+    static void NoAdsHolder()
+    {
+        var holder = new GameObject("NoAdsCover");
+        holder.SetActive(false);
+        var cover = holder.AddComponent<NoAdsCover>();
+        var popup = SceneKit.OverlayCanvas("NoAdsPopup", 750);
+        popup.SetParent(holder.Transform, false);
+        var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(cover.Pressed);
+        cover.noAdsPopup = popup.GameObject;
+        holder.SetActive(true);
     }
 }

@@ -4,6 +4,7 @@ using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Menus;
 using Plumtale.Platform.Ads;
+using Plumtale.Tests.Game;
 using Plumtale.Tests.Hints;
 
 namespace Plumtale.Tests.Ads;
@@ -21,6 +22,7 @@ public sealed class HomeScreenTests
     {
         StoryRun.Register(settings ?? TestAdSettings);
         if (music != null) PlayerPrefs.SetString("MainBackgroundSound", music);
+        GameTestKit.ChoiceMade();
         PlayerPrefs.SetString("BgMusic", "Happy");
         GameSetup.Start("HomeScene");
         host.Step();
