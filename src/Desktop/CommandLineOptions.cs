@@ -10,6 +10,7 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public int? Page { get; init; }
+    public IReadOnlyList<string> Presses { get; init; } = [];
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -23,6 +24,8 @@ internal sealed record CommandLineOptions
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
+          --press NAME        press the button or toggle of that name, half a second after the
+                              previous press (repeatable; for scripted runs and screenshots)
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -67,6 +70,10 @@ internal sealed record CommandLineOptions
                 case "--page":
                     if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
                     o = o with { Page = page };
+                    break;
+                case "--press":
+                    if (Value() is not { } name) return (null, "--press needs the name of a button");
+                    o = o with { Presses = [.. o.Presses, name] };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

@@ -109,9 +109,8 @@ public sealed class ParentalGate : Behaviour
         var gate = root.GameObject.AddComponent<ParentalGate>();
         gate.onPassed = onPassed;
         gate.onDismissed = onDismissed;
-        SceneKit.Text("ForGrownUps", panel.Transform, "For grown-ups", 34, Art.Plum, new Vector2(600, 50), new Vector2(0, 280));
-        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(640, 90), new Vector2(0, 205));
-        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 70), new Vector2(0, 125), fallback: Color.White);
+        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(640, 90), new Vector2(0, 195));
+        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 64), new Vector2(0, 112), fallback: Color.White);
         display.RaycastTarget = false;
         gate.answerText = SceneKit.Text("Answer", display.Transform, "", 44, Art.Ink, new Vector2(200, 64), Vector2.Zero);
 
@@ -123,17 +122,19 @@ public sealed class ParentalGate : Behaviour
             Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-110 + col * 110, 40 - row * 96), () => gate.Press(d),
                 digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-110, 40 - 3 * 96), gate.Clear, "C");
+        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-110, 40 - 3 * 96), gate.Clear, null);
         SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;
     }
 
-    static void Key(string name, Transform parent, Sprite? sprite, Vector2 at, Action onClick, string label)
+    static void Key(string name, Transform parent, Sprite? sprite, Vector2 at, Action onClick, string? label)
     {
         var key = SceneKit.Button(name, parent, sprite, new Vector2(96, 86), at, onClick);
         if (sprite == null) key.GetComponent<Image>()!.Color = Art.Sky;
-        SceneKit.Text("Label", key.Transform, label, 40, Art.Ink, new Vector2(90, 80), Vector2.Zero).RaycastTarget = false;
+        // The clear key's picture says what it does; without the picture it gets a letter.
+        label ??= sprite == null ? "C" : null;
+        if (label != null) SceneKit.Text("Label", key.Transform, label, 40, Art.Ink, new Vector2(90, 80), Vector2.Zero).RaycastTarget = false;
     }
 
     protected override void OnDestroy()

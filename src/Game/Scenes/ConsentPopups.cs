@@ -22,10 +22,10 @@ public static class ConsentPopups
         var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, 0), fallback: Art.Cream);
         popup.PreserveAspect = false;
         var panel = popup.Transform;
-        SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(720, 60), new Vector2(0, 235));
+        SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(600, 60), new Vector2(0, 196));
         SceneKit.Text("Message", panel,
             "Plumtale keeps your child's progress on this computer and shows pretend test ads. Please read our privacy policy and terms, then tick the box and press the green button.",
-            26, Art.Ink, new Vector2(720, 150), new Vector2(0, 130));
+            26, Art.Ink, new Vector2(720, 110), new Vector2(0, 112));
 
         LinkButton("PrivacyLink", panel, "Privacy policy", new Vector2(-170, 20), home.Privacy_hlink);
         LinkButton("TermsLink", panel, "Terms of service", new Vector2(170, 20), home.Services_hlink);
@@ -41,10 +41,14 @@ public static class ConsentPopups
             new Vector2(540, 80), new Vector2(40, -90), TextAnchor.MiddleLeft).RaycastTarget = false;
         home.myToggle = toggle;
 
-        var accept = SceneKit.Button("Privacy_Button", panel, Art.Ui("btn_accept_on"), new Vector2(260, 100), new Vector2(0, -210), () => ParentalGate.Ask(home.PrivacySetting));
+        var armed = Art.Ui("btn_accept_on");
+        var disarmed = Art.Ui("btn_accept_off") ?? armed;
+        var accept = SceneKit.Button("Privacy_Button", panel, disarmed, new Vector2(300, 100), new Vector2(0, -210), () => ParentalGate.Ask(home.PrivacySetting));
         accept.Colors = accept.Colors with { NormalColor = Grey };
         accept.Enabled = false;
-        SceneKit.Text("Label", accept.Transform, "Accept", 34, Art.Ink, new Vector2(240, 90), Vector2.Zero).RaycastTarget = false;
+        // The picture follows the toggle too, so the button reads as ready or not without the tint.
+        var acceptImage = accept.GetComponent<Image>()!;
+        toggle.OnValueChanged.AddListener(on => acceptImage.Sprite = on ? armed : disarmed);
     }
 
     /// <summary>

@@ -38,7 +38,8 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
-        SceneKit.Button("RateUsButton", canvas, Art.Ui("btn_rate"), new Vector2(96, 96), new Vector2(-70, 70), home.showRateUs, new Vector2(1, 0));
+        // Above the banner along the bottom.
+        SceneKit.Button("RateUsButton", canvas, Art.Ui("btn_rate"), new Vector2(180, 72), new Vector2(-130, 130), home.showRateUs, new Vector2(1, 0));
 
         home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
         home.ratePopup = RatePopup(home);
@@ -53,13 +54,12 @@ public static class HomeSceneBuilder
     static GameObject RatePopup(HomeScript home)
     {
         var canvas = SceneKit.OverlayCanvas("RateUsCanvas", 150);
-        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), new Vector2(720, 470), Vector2.Zero, fallback: Art.Cream);
+        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), new Vector2(760, 495), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
-            new Vector2(600, 200), new Vector2(0, 70));
-        var rate = SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), new Vector2(120, 120), new Vector2(0, -110), () => ParentalGate.Ask(home.RateUs));
-        SceneKit.Text("Label", rate.Transform, "Rate Plumtale", 28, Art.Plum, new Vector2(300, 40), new Vector2(0, -80)).RaycastTarget = false;
-        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), home.CloseRateUs, new Vector2(1, 1));
+        SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
+            new Vector2(680, 180), new Vector2(0, 40));
+        SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), new Vector2(260, 104), new Vector2(0, -130), () => ParentalGate.Ask(home.RateUs));
+        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
         return canvas.GameObject;
     }
 

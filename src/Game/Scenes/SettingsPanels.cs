@@ -42,8 +42,8 @@ public static class SettingsPanels
     {
         var row = SceneKit.Button(name, box, null, new Vector2(520, 110), at, onClick);
         row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
-        Option("On", row.Transform, new Vector2(70, 0));
-        Option("Off", row.Transform, new Vector2(190, 0));
+        Option("On", row.Transform, new Vector2(60, 0));
+        Option("Off", row.Transform, new Vector2(200, 0));
         SceneKit.Text("Label", row.Transform, label, 36, Art.Ink, new Vector2(220, 80), new Vector2(-140, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
         return row.GameObject;
     }
@@ -52,23 +52,40 @@ public static class SettingsPanels
     {
         var text = SceneKit.Text(label, row, label, 34, Art.Ink, new Vector2(110, 80), at);
         text.RaycastTarget = false;
-        var highlight = SceneKit.Image("Highlight", text.Transform, Art.Ui("choice_mark"), new Vector2(110, 80), Vector2.Zero, fallback: Color.Hex("#FFD76A") with { A = 0.55f });
-        highlight.PreserveAspect = false;
+        // A tick beside the chosen word.
+        var highlight = SceneKit.Image("Highlight", text.Transform, Art.Ui("choice_mark"), new Vector2(46, 46), new Vector2(-62, 0), fallback: Color.Hex("#8FD18B"));
         highlight.RaycastTarget = false;
     }
 
-    /// <summary>Where each piece of the open fan lies, from the icon's centre: its backing, then effects, music, privacy.</summary>
-    static readonly IReadOnlyList<Vector2> fanPlaces = [new(-95, -95), new(-175, -20), new(-140, -140), new(-20, -175)];
+    /// <summary>
+    /// Where each piece of the open fan lies, from the icon's centre: its paper backing (which opens up and to
+    /// the left from its bottom-right corner), then effects, music and privacy along its arc.
+    /// </summary>
+    static readonly IReadOnlyList<Vector2> fanPlaces = [Vector2.Zero, Seat(195), Seat(225), Seat(255)];
+    const float FanSize = 330;
     const float FanSeconds = 0.35f;
 
+    // The fan's picture seats its buttons at 0.68 of its width from the corner, at these angles (measured with y down).
+    static Vector2 Seat(float degrees)
+    {
+        float a = degrees * MathF.PI / 180;
+        return new Vector2(MathF.Cos(a), -MathF.Sin(a)) * (0.68f * FanSize);
+    }
+
     /// <summary>
-    /// The settings fan on a story page's canvas: an icon whose "Open" and "Close" animations spread the three
-    /// buttons out and fold them back, and re-arm them when they end.
+    /// The settings fan on a story page's canvas, its icon at <paramref name="at"/>: the icon's "Open" and "Close"
+    /// animations spread the backing and the three buttons out of it and fold them back, and re-arm the buttons
+    /// when they end. The pieces come first under a common parent, so the icon is drawn over them.
     /// </summary>
     public static SettingsButtonManager Fan(RectTransform pageCanvas, Vector2 at)
     {
-        var icon = SceneKit.Button("SettingsFan", pageCanvas, Art.Ui("btn_fan") ?? Art.Ui("btn_settings"), new Vector2(96, 96), at, () => { });
-        var back = SceneKit.Image("FanBack", icon.Transform, Art.Ui("fan_back"), new Vector2(300, 300), Vector2.Zero, fallback: Art.Cream with { A = 0.9f });
+        var root = SceneKit.Rect("SettingsFanMenu", pageCanvas, Vector2.Zero, at);
+        // Over the word papers, which lie on a layer of their own.
+        var layer = root.GameObject.AddComponent<Plumtale.Engine.Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "UI";
+        var back = SceneKit.Image("FanBack", root, Art.Ui("fan_back"), new Vector2(FanSize, FanSize), Vector2.Zero, fallback: Art.Cream with { A = 0.9f });
+        back.RectTransform.Pivot = new Vector2(1, 0);
         back.RaycastTarget = false;
 
         var holder = new GameObject("SettingsMenu");
@@ -78,11 +95,11 @@ public static class SettingsPanels
         menu.SfxOff = Art.Ui("btn_sound_off") ?? Shapes.Disc(Color.Hex("#C9C2CF"));
         menu.MusicOn = Art.Ui("btn_music_on") ?? Shapes.Disc(Color.Hex("#8FC7F0"));
         menu.MusicOff = Art.Ui("btn_music_off") ?? Shapes.Disc(Color.Hex("#B9B4C4"));
-        menu.SfxImage = FanButton("SfxButton", icon.Transform, menu.SfxOn, menu.SfxClicked);
-        menu.MusicImage = FanButton("MusicButton", icon.Transform, menu.MusicOn, menu.MusicClicked);
-        menu.GDPRImage = FanButton("GDPRButton", icon.Transform, Art.Ui("btn_privacy") ?? Shapes.Disc(Art.Plum), () => ParentalGate.Ask(menu.GDPRClicked));
-        icon.OnClick.AddListener(menu.SettingsClicked);
+        menu.SfxImage = FanButton("SfxButton", root, menu.SfxOn, menu.SfxClicked);
+        menu.MusicImage = FanButton("MusicButton", root, menu.MusicOn, menu.MusicClicked);
+        menu.GDPRImage = FanButton("GDPRButton", root, Art.Ui("btn_privacy") ?? Shapes.Disc(Art.Plum), () => ParentalGate.Ask(menu.GDPRClicked));
 
+        var icon = SceneKit.Button("SettingsFan", root, Art.Ui("btn_fan") ?? Art.Ui("btn_settings"), new Vector2(100, 100), Vector2.Zero, menu.SettingsClicked);
         var animator = icon.GameObject.AddComponent<Animator>();
         animator.AddTrigger("Open", new AnimationClip("Open", FanSeconds, (go, t) => PoseFan(go, Easing.Evaluate(Ease.OutBack, t))));
         animator.AddTrigger("Close", new AnimationClip("Close", FanSeconds, (go, t) => PoseFan(go, 1 - Easing.Evaluate(Ease.InQuad, t))));
@@ -93,21 +110,25 @@ public static class SettingsPanels
         return menu;
     }
 
-    static Image FanButton(string name, Transform icon, Sprite sprite, Action onClick)
+    static Image FanButton(string name, Transform root, Sprite sprite, Action onClick)
     {
-        var button = SceneKit.Button(name, icon, sprite, new Vector2(96, 96), Vector2.Zero, onClick);
+        var button = SceneKit.Button(name, root, sprite, new Vector2(92, 92), Vector2.Zero, onClick);
         return button.GetComponent<Image>()!;
     }
 
-    /// <summary>Poses the fan's pieces, <paramref name="open"/> going from 0 (folded into the icon, hidden) to 1 (spread out).</summary>
+    /// <summary>
+    /// Poses the pieces beside the icon, <paramref name="open"/> going from 0 (folded into the icon, hidden) to
+    /// 1 (spread out); the back-swing of the opening takes it a little past 1.
+    /// </summary>
     static void PoseFan(GameObject icon, float open)
     {
-        for (int i = 0; i < fanPlaces.Count && i < icon.Transform.ChildCount; i++)
+        var pieces = icon.Transform.Parent!;
+        for (int i = 0; i < fanPlaces.Count; i++)
         {
-            var piece = (RectTransform)icon.Transform.GetChild(i);
+            var piece = (RectTransform)pieces.GetChild(i);
             piece.GameObject.SetActive(open > 0.001f);
             piece.AnchoredPosition = fanPlaces[i] * open;
-            float scale = Math.Clamp(open, 0, 1.2f);
+            float scale = Math.Clamp(open, 0, 1.1f);
             piece.LocalScale = new Vector3(scale, scale, 1);
         }
     }

@@ -29,9 +29,9 @@ public static class SurveyTemplate
         var answer = root.AddComponent<FeedbackAnswer>();
         answer.Feedback = root;
         answer.feedbackText = SceneKit.Text("Message", content, "You finished the story! Would you like more stories like this one?", 46, Art.Ink,
-            new Vector2(820, 240), new Vector2(0, 110));
-        answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-190, -150), answer.YesFeedback);
-        answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(190, -150), answer.NoFeedback);
+            new Vector2(820, 220), new Vector2(0, 130));
+        answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-190, -95), answer.YesFeedback);
+        answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(190, -95), answer.NoFeedback);
         // Back to the page before, as the arrow on the story pages does.
         SceneKit.Button("BackToPage41", content, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(75, -75), answer.Remove, new Vector2(0, 1));
         return root;
@@ -41,7 +41,7 @@ public static class SurveyTemplate
     {
         var button = SceneKit.Button(name, parent, sprite, new Vector2(230, 150), at, onClick);
         if (sprite == null) button.GetComponent<Image>()!.Color = name == "Yes" ? Color.Hex("#8FD18B") : Color.Hex("#F2A7A0");
-        SceneKit.Text("Label", button.Transform, label, 44, Art.Ink, new Vector2(220, 70), new Vector2(0, -105)).RaycastTarget = false;
+        SceneKit.Text("Label", button.Transform, label, 44, Art.Ink, new Vector2(220, 70), new Vector2(0, -100)).RaycastTarget = false;
         return button;
     }
 }
