@@ -90,8 +90,9 @@ public sealed class ParentalGate : Behaviour
 
     void NewQuestion(string lead)
     {
-        int a = RandomSource.Range(3, 10);
-        int b = RandomSource.Range(3, 10);
+        // Four to nine: every answer has two digits, so no single press can stumble on it.
+        int a = RandomSource.Range(4, 10);
+        int b = RandomSource.Range(4, 10);
         Answer = a * b;
         questionText.Content = $"{lead}\nWhat is {numberWords[a]} times {numberWords[b]}?";
         Clear();
