@@ -5,12 +5,14 @@ namespace Plumtale.Game.Menus;
 /// <summary>
 /// The home screen's buttons that popups lock, found by name: Play ("PlayButton", locked by disabling its button),
 /// the settings icon ("SettingsIcon") and the privacy icon ("GDPR", both locked by making them non-interactable).
+/// The first-run lock also takes the rate-us button ("RateUsButton"), so that nothing opens over the privacy popup.
 /// </summary>
 public static class HomeButtons
 {
     public const string Play = "PlayButton";
     public const string Settings = "SettingsIcon";
     public const string Privacy = "GDPR";
+    public const string RateUs = "RateUsButton";
 
     public static void Lock() => SetAll(false);
 
@@ -21,6 +23,7 @@ public static class HomeButtons
         SetEnabled(Play, on);
         SetInteractable(Settings, on);
         SetInteractable(Privacy, on);
+        SetInteractable(RateUs, on);
     }
 
     /// <summary>Turns the button component of an active object on or off.</summary>

@@ -39,7 +39,7 @@ public static class HomeSceneBuilder
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
         // Above the banner along the bottom.
-        SceneKit.Button("RateUsButton", canvas, Art.Ui("btn_rate"), new Vector2(180, 72), new Vector2(-130, 130), home.showRateUs, new Vector2(1, 0));
+        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), new Vector2(180, 72), new Vector2(-130, 130), home.showRateUs, new Vector2(1, 0));
 
         home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
         home.ratePopup = RatePopup(home);

@@ -51,7 +51,7 @@ public static class MainGamePlayBuilder
         foreach (var slot in PaperSlots)
             controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * new Vector2(35, 28), slot).GameObject);
 
-        // In the corner under the papers, clear of the banner; under the page turn, so that the turning page covers it.
+        // In the corner beside the papers, clear of the banner.
         SettingsPanels.Fan(canvasRect, new Vector2(838, -356));
         var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
         turn.PreserveAspect = false;

@@ -27,11 +27,12 @@ public sealed class ConsentTests
         Assert.Single(GameTestKit.AnalyticsEvents(host.DataFolder), e => e.name == "Consent button");
         Assert.All(HomeRun.Requests(), r => Assert.True(r.npa, r.format));
 
-        foreach (var locked in new[] { "PlayButton", "SettingsIcon", "GDPR" }) host.Click(GameTestKit.Find(locked));
+        foreach (var locked in new[] { "PlayButton", "SettingsIcon", "GDPR", "RateUsButton" }) host.Click(GameTestKit.Find(locked));
         host.Step();
         Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
         Assert.False(HomeRun.Showing("SettingsBox"));
         Assert.False(HomeRun.AdsPopupShown);
+        Assert.False(HomeRun.Showing("RateUsPopup"));
     }
 
     [Fact]
