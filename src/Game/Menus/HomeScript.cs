@@ -70,13 +70,17 @@ public sealed class HomeScript : Behaviour
 
     // ---------------- privacy popup ----------------
 
+    /// <summary>The accept button's normal colour while armed and while disarmed.</summary>
+    public static readonly Color ArmedColor = new(0, 1, 0, 1);
+    public static readonly Color DisarmedColor = new(0.5f, 0.5f, 0.5f, 1);
+
     /// <summary>The agreement toggle changed: arms (green, working) or disarms (grey, ignoring presses) the accept button.</summary>
     public void ToggleHandling()
     {
         bool on = myToggle?.IsOn ?? false;
         Debug.Log("ToggleHandling" + (on ? "True" : "False"));
         if (GameObject.Find("Privacy_Button")?.GetComponent<Button>() is not { } accept) return;
-        accept.Colors = accept.Colors with { NormalColor = on ? new Color(0, 1, 0, 1) : new Color(0.5f, 0.5f, 0.5f, 1) };
+        accept.Colors = accept.Colors with { NormalColor = on ? ArmedColor : DisarmedColor };
         accept.Enabled = on;
     }
 

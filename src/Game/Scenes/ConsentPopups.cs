@@ -9,9 +9,6 @@ namespace Plumtale.Game.Scenes;
 /// <summary>The first-run privacy popup and the ad-personalisation popup, with the grown-up's gate in front of what needs it.</summary>
 public static class ConsentPopups
 {
-    public static readonly Color Green = new(0, 1, 0, 1);
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
-
     /// <summary>
     /// The privacy popup, resting off the screen to the left. Its toggle starts off and its accept button grey
     /// and disabled, so the two agree before anyone touches them.
@@ -31,7 +28,7 @@ public static class ConsentPopups
         LinkButton("TermsLink", panel, "Terms of service", new Vector2(170, 20), home.Services_hlink);
 
         var toggle = SceneKit.Image("AgreeToggle", panel, Art.Ui("checkbox_off"), new Vector2(76, 76), new Vector2(-300, -90), fallback: Color.White).GameObject.AddComponent<Toggle>();
-        var tick = SceneKit.Image("Checkmark", toggle.Transform, Art.Ui("checkbox_on"), new Vector2(76, 76), Vector2.Zero, fallback: Green);
+        var tick = SceneKit.Image("Checkmark", toggle.Transform, Art.Ui("checkbox_on"), new Vector2(76, 76), Vector2.Zero, fallback: HomeScript.ArmedColor);
         tick.RaycastTarget = false;
         toggle.Graphic = tick;
         toggle.SetIsOnWithoutNotify(false);
@@ -44,7 +41,7 @@ public static class ConsentPopups
         var armed = Art.Ui("btn_accept_on");
         var disarmed = Art.Ui("btn_accept_off") ?? armed;
         var accept = SceneKit.Button("Privacy_Button", panel, disarmed, new Vector2(300, 100), new Vector2(0, -210), () => ParentalGate.Ask(home.PrivacySetting));
-        accept.Colors = accept.Colors with { NormalColor = Grey };
+        accept.Colors = accept.Colors with { NormalColor = HomeScript.DisarmedColor };
         accept.Enabled = false;
         // The picture follows the toggle too, so the button reads as ready or not without the tint.
         var acceptImage = accept.GetComponent<Image>()!;
@@ -96,7 +93,7 @@ public static class ConsentPopups
 
     static GameObject Mark(string name, Transform button)
     {
-        var mark = SceneKit.Image(name, button, Art.Ui("choice_mark"), new Vector2(72, 72), new Vector2(-30, -30), new Vector2(1, 1), fallback: Green);
+        var mark = SceneKit.Image(name, button, Art.Ui("choice_mark"), new Vector2(72, 72), new Vector2(-30, -30), new Vector2(1, 1), fallback: HomeScript.ArmedColor);
         mark.RaycastTarget = false;
         return mark.GameObject;
     }

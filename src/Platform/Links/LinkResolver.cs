@@ -29,7 +29,10 @@ public sealed partial class LinkResolver(string storeWebAddress, string contentR
     {
         if (uri.Host != "details") return null;
         var id = System.Web.HttpUtility.ParseQueryString(uri.Query)["id"];
-        return id != null && PackageName().IsMatch(id) ? storeWebAddress + id : null;
+        if (id == null || !PackageName().IsMatch(id)) return null;
+        // The store's address comes from the settings; it too must be a web address before it goes to the opener.
+        var page = storeWebAddress + id;
+        return Uri.TryCreate(page, UriKind.Absolute, out var web) && web.Scheme is "http" or "https" ? page : null;
     }
 
     /// <summary>Only pages that exist inside the pages folder, however the path is spelled.</summary>

@@ -55,12 +55,16 @@ public sealed class ConsentTests
         Assert.False(Agreement.IsOn);
         Assert.False(Accept.Enabled);
 
+        // The look shows while the button is switched off, too.
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Accept.TargetGraphic!.StateTint);
         host.Click(Agreement.GameObject);
         Assert.Equal(new Color(0, 1, 0, 1), Accept.Colors.NormalColor);
+        Assert.Equal(new Color(0, 1, 0, 1), Accept.TargetGraphic.StateTint);
         Assert.True(Accept.Enabled);
 
         host.Click(Agreement.GameObject);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Accept.Colors.NormalColor);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Accept.TargetGraphic.StateTint);
         host.Click(Accept.GameObject);
         Assert.False(host.Prefs.HasKey(PrivacyScript.ChoiceKey));
         Assert.Equal(["ToggleHandlingTrue", "ToggleHandlingFalse"], host.Log.Where(l => l.StartsWith("ToggleHandling")));

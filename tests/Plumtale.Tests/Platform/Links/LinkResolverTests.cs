@@ -54,4 +54,10 @@ public sealed class LinkResolverTests : IDisposable
     [InlineData("")]
     [InlineData("not an address")]
     public void AnythingElse_IsRefused(string address) => Assert.Null(resolver.Resolve(address));
+
+    [Theory]
+    [InlineData("--help ")]
+    [InlineData("file:///tmp/store?id=")]
+    public void StoreLinks_WithAStoreAddressThatIsNoWebAddress_AreRefused(string storeWebAddress) =>
+        Assert.Null(new LinkResolver(storeWebAddress, content).Resolve("market://details?id=com.plumtale.more"));
 }
