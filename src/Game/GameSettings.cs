@@ -28,6 +28,8 @@ public sealed record GameSettings
     public string SurveyUrl { get; init; } = "http://127.0.0.1:5080/moreapps-survey/app-survey.php";
     /// <summary>A grown-up's question before agreeing, changing the ad choice, opening pages or the store.</summary>
     public bool ParentalGate { get; init; } = true;
+    /// <summary>The web address a shared quote picture's text points to.</summary>
+    public string ShareLinkAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.plumtale.storybook";
 
     public static GameSettings Current { get; set; } = new();
 
