@@ -111,19 +111,19 @@ public sealed class ParentalGate : Behaviour
         gate.onPassed = onPassed;
         gate.onDismissed = onDismissed;
         gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(640, 90), new Vector2(0, 195));
-        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 64), new Vector2(0, 112), fallback: Color.White);
+        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 56), new Vector2(0, 120), fallback: Color.White);
         display.RaycastTarget = false;
-        gate.answerText = SceneKit.Text("Answer", display.Transform, "", 44, Art.Ink, new Vector2(200, 64), Vector2.Zero);
+        gate.answerText = SceneKit.Text("Answer", display.Transform, "", 40, Art.Ink, new Vector2(200, 56), Vector2.Zero);
 
         for (int digit = 0; digit <= 9; digit++)
         {
             int d = digit;
             // A telephone pad: 1 2 3 / 4 5 6 / 7 8 9 / clear 0.
             var (row, col) = digit == 0 ? (3, 1) : ((digit - 1) / 3, (digit - 1) % 3);
-            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-110 + col * 110, 40 - row * 96), () => gate.Press(d),
+            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-110 + col * 110, 28 - row * 96), () => gate.Press(d),
                 digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-110, 40 - 3 * 96), gate.Clear, null);
+        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-110, 28 - 3 * 96), gate.Clear, null);
         SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;

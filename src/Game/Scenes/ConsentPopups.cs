@@ -62,7 +62,7 @@ public static class ConsentPopups
         var popup = SceneKit.Image("AdsPopup", canvas, Art.Ui("panel_popup"), new Vector2(860, 560), Vector2.Zero, fallback: Art.Cream);
         popup.PreserveAspect = false;
         var panel = popup.Transform;
-        SceneKit.Text("Title", panel, "Which ads may Plumtale show?", 36, Art.Plum, new Vector2(740, 60), new Vector2(0, 215));
+        SceneKit.Text("Title", panel, "Which ads may Plumtale show?", 36, Art.Plum, new Vector2(600, 60), new Vector2(0, 183));
 
         // Added while its object is inactive, so that its creation runs with the fields in place.
         host.SetActive(false);
