@@ -105,13 +105,14 @@ public sealed class ParentalGate : Behaviour
         var shade = root.GameObject.AddComponent<Image>();
         shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.6f);
 
-        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(760, 660), Vector2.Zero, fallback: Art.Cream);
+        // Raised a little, clear of the banner along the bottom of the window.
+        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(700, 600), new Vector2(0, 28), fallback: Art.Cream);
         panel.PreserveAspect = false;
         var gate = root.GameObject.AddComponent<ParentalGate>();
         gate.onPassed = onPassed;
         gate.onDismissed = onDismissed;
-        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(640, 90), new Vector2(0, 195));
-        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 56), new Vector2(0, 120), fallback: Color.White);
+        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(620, 90), new Vector2(0, 188));
+        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 56), new Vector2(0, 108), fallback: Color.White);
         display.RaycastTarget = false;
         gate.answerText = SceneKit.Text("Answer", display.Transform, "", 40, Art.Ink, new Vector2(200, 56), Vector2.Zero);
 
@@ -120,10 +121,10 @@ public sealed class ParentalGate : Behaviour
             int d = digit;
             // A telephone pad: 1 2 3 / 4 5 6 / 7 8 9 / clear 0.
             var (row, col) = digit == 0 ? (3, 1) : ((digit - 1) / 3, (digit - 1) % 3);
-            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-110 + col * 110, 28 - row * 96), () => gate.Press(d),
+            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-105 + col * 105, 28 - row * 88), () => gate.Press(d),
                 digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-110, 28 - 3 * 96), gate.Clear, null);
+        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-105, 28 - 3 * 88), gate.Clear, null);
         SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;
@@ -131,7 +132,7 @@ public sealed class ParentalGate : Behaviour
 
     static void Key(string name, Transform parent, Sprite? sprite, Vector2 at, Action onClick, string? label)
     {
-        var key = SceneKit.Button(name, parent, sprite, new Vector2(96, 86), at, onClick);
+        var key = SceneKit.Button(name, parent, sprite, new Vector2(90, 80), at, onClick);
         if (sprite == null) key.GetComponent<Image>()!.Color = Art.Sky;
         // The clear key's picture says what it does; without the picture it gets a letter.
         label ??= sprite == null ? "C" : null;
