@@ -14,18 +14,51 @@ trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+dotnet build tools/SmokeReplay -c Release -v quiet -nologo >/dev/null
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+# Records a pointer replay for a page's puzzle dealt with a seed; prints the frame to take the picture at.
+record() { dotnet tools/SmokeReplay/bin/Release/net10.0/SmokeReplay.dll "$@"; }
 
 shoot() { # name, then flags
   local name=$1; shift
   DISPLAY="$display" "${game[@]}" "$@" --screenshot "$out/$name.png" 2>"$out/$name.stderr" || { cat "$out/$name.stderr"; exit 1; }
   python3 tools/check_png.py "$out/$name.png" 1280 720
+  # A page whose page before is open shows a reminder instead of itself; that is not a picture of the page.
+  if grep -q "waits for page" "$data/plumtale.log"; then
+    echo "smoke: $name shows the reminder to finish the page before, not the page"; exit 1
+  fi
 }
 
-shoot home --frames 90
+# Progress as if every page had been finished once: each page opens as itself, its blanks still open.
+seed_finished_pages() {
+  python3 - "$data/preferences.json" <<'PY'
+import json, sys
+json.dump({"int": {"TutorialPaperHint": 0, "AdAfter5Levels": 5},
+           "string": {"IndivPageCompleted": "_".join(["1"] * 42)}}, open(sys.argv[1], "w"))
+PY
+}
+
+# A first run: the privacy popup is on the home screen and the home screen is locked.
+shoot privacy_first_run --frames 90
 # A first-run page 1: the papers are out and the tutorial hand points at the first blank.
 shoot page1_hint --scene MainGamePlay --page 1 --frames 150
+seed_finished_pages
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
+shoot page1_fan_open --scene MainGamePlay --page 1 --press SettingsFan --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
+# The last page, opened for the first time: the survey has grown in.
+shoot page42_survey --scene MainGamePlay --page 42 --frames 150
+# Accepted without the grown-up's question, then the settings box opened.
+PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
+shoot home --frames 90
+shoot gate --press GDPR --frames 60
+shoot rate_us --press RateUsButton --frames 60
 shoot selection --scene LevelSelection --frames 60
+# Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
+frames=$(record stroke 7 11 "$data/stroke.replay")
+shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"
+frames=$(record solve 7 11 "$data/solve.replay")
+shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --page 7 --frames "$frames"
+# The card saved its own picture into the data folder; the gallery shows it.
+shoot gallery --scene QuoteGallery --frames 30
 echo "smoke: screenshots in $out look like real frames"

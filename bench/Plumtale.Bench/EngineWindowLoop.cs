@@ -17,7 +17,7 @@ internal sealed class EngineWindowLoop : IDisposable
     public EngineWindowLoop(Font font, Raylib_cs.Texture2D picture)
     {
         StaticState.ResetAll();
-        Fonts.Metrics = new RaylibFontMetrics(font);
+        Fonts.Metrics = RaylibFontMetrics.Of(font);
         BenchScene.Register();
         SceneManager.LoadNow(BenchScene.Name);
         // The window owns the font; the bare loop draws with it too.

@@ -30,7 +30,7 @@ internal sealed class GameInWindow : IDisposable
         Directory.CreateDirectory(dataFolder);
         Application.PersistentDataPath = dataFolder;
         PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
-        Fonts.Metrics = new RaylibFontMetrics(font);
+        Fonts.Metrics = RaylibFontMetrics.Of(font);
         raylib = new RaylibRenderBackend(font, ownsFont: false);
         Recorder = new RecordedFrame(raylib, font);
         Backend = new TimedRenderBackend(Recorder);

@@ -29,7 +29,8 @@ internal sealed class DesktopWindow
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
-    public int Run(Action startGame, int? frames, string? screenshot, StartupTimeline startup)
+    /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
+    public int Run(Action startGame, int? frames, string? screenshot, StartupTimeline startup, PointerReplay? replay = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -47,7 +48,7 @@ internal sealed class DesktopWindow
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var (font, ownsFont) = LoadFont();
-        Fonts.Metrics = new RaylibFontMetrics(font);
+        Fonts.Metrics = RaylibFontMetrics.Of(font);
         var renderer = new RaylibRenderBackend(font, ownsFont);
         startup.Mark("font");
         var audio = OpenAudio();
@@ -72,6 +73,7 @@ internal sealed class DesktopWindow
             Application.IsFocused = focused;
 
             ReadInput(input);
+            replay?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,11 +122,15 @@ internal sealed class DesktopWindow
         (settings with { Fullscreen = fullscreen }).Save(dataFolder);
     }
 
-    const int GlyphPixels = 64;
-
     /// <summary>Latin letters with accents and the common typographic marks (dashes, quotes, dots, ellipsis).</summary>
-    static readonly int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+    internal static readonly IReadOnlyList<int> FontCodepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
+
+    /// <summary>
+    /// The size the reading font's glyphs are rasterised at. The largest text (60 canvas units) is about 64 pixels
+    /// tall in a 1080-line window: drawn near one to one it stays crisp, and larger glyphs would cost memory and start-up time.
+    /// </summary>
+    internal const int FontBaseSize = 64;
 
     /// <summary>The reading font at a large size, or Raylib's built-in font; owned tells whether to unload it.</summary>
     internal static (Font font, bool owned) LoadFont()
@@ -132,9 +138,8 @@ internal sealed class DesktopWindow
         var file = FontLocator.FindReadingFont();
         if (file != null)
         {
-            // The largest text (60 canvas units) is about 64 pixels tall in a 1080-line window: drawn near one to
-            // one, it stays crisp; mipmaps keep small labels smooth. Larger glyphs would cost memory and start-up time.
-            var font = Raylib.LoadFontEx(file, GlyphPixels, codepoints, codepoints.Length);
+            // Mipmaps keep small labels smooth.
+            var font = Raylib.LoadFontEx(file, FontBaseSize, [.. FontCodepoints], FontCodepoints.Count);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

@@ -13,6 +13,7 @@ namespace Plumtale.Engine;
 /// <item>the backend ends the frame and shows it;</item>
 /// <item>destruction, and the scene load asked for during the frame.</item>
 /// </list>
+/// From the moment a load is asked for, the scene it replaces is still drawn but no longer updated, stepped or tweened.
 /// Both the desktop window and the headless host drive the game through this loop; neither draws around it.
 /// </summary>
 public sealed class GameLoop

@@ -12,8 +12,8 @@ namespace Plumtale.Engine;
 /// </summary>
 public static class TextureResidency
 {
-    /// <summary>Uploads a frame takes from finished decodes; the rest wait for the next frames.</summary>
-    const int UploadsPerFrame = 1;
+    /// <summary>Bytes of finished decodes a frame uploads (at least one picture); the rest wait for the next frames.</summary>
+    const int UploadBytesPerFrame = 3 << 20;
 
     static readonly List<Texture2D> decoding = new();
     static readonly HashSet<Texture2D> kept = new();
@@ -88,12 +88,12 @@ public static class TextureResidency
     /// <summary>Takes up finished decodes: the pixels go to the picture, and up to a few a frame go on to the backend.</summary>
     internal static void Pump()
     {
-        int uploads = 0;
+        long uploaded = 0;
         for (int i = 0; i < decoding.Count; i++)
         {
             var texture = decoding[i];
             if (texture.Decoding is not { IsCompleted: true } task) continue;
-            if (Backend != null && uploads == UploadsPerFrame) break;
+            if (Backend != null && uploaded >= UploadBytesPerFrame) break;
             decoding.RemoveAt(i--);
             texture.Decoding = null;
             if (task.Result is not { } decoded || !Fits(texture, decoded))
@@ -103,8 +103,8 @@ public static class TextureResidency
             }
             texture.SetPixels(decoded);
             if (Backend == null) continue;
+            uploaded += decoded.Chain.Length;
             Upload(Backend, texture);
-            uploads++;
         }
     }
 

@@ -13,13 +13,26 @@ public class CommandLineTests
         Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Frames = 30, Screenshot = "a.png" }, o);
     }
 
+    [Fact]
+    public void Presses_AreKeptInTheirOrder()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--press", "AgreeToggle", "--frames", "60", "--press", "Privacy_Button"]);
+
+        Assert.Null(error);
+        Assert.Equal(["AgreeToggle", "Privacy_Button"], o!.Presses);
+    }
+
     [Theory]
+    [InlineData("--press needs the name of a button", "--press")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "many")]
     [InlineData("--page needs a page number from 1 to 42", "--page", "43")]
     [InlineData("--scene needs a scene name", "--scene", "--headless")]
+    [InlineData("--seed needs a whole number", "--seed", "x")]
+    [InlineData("--replay needs a file name", "--replay")]
+    [InlineData("--page with --scene WordConnect needs a page number from 1 to 41 (the last page has no puzzle)", "--scene", "WordConnect", "--page", "42")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "5", "--screenshot", "a.png")]
     public void BadFlags_GetAClearMessage(string message, params string[] args)

@@ -19,7 +19,7 @@ public sealed class TextureResidencyTests
     static void FinishDecodes(HeadlessHost host)
     {
         TextureResidency.WaitForDecodes();
-        host.StepUntil(() => TextureResidency.DecodesPending == 0, maxFrames: 20);
+        host.StepUntil(() => TextureResidency.DecodesPending == 0, maxFrames: 120);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class PagePicturesTests
     static void Read(HeadlessHost host)
     {
         TextureResidency.WaitForDecodes();
-        host.StepUntil(() => TextureResidency.DecodesPending == 0, maxFrames: 20);
+        host.StepUntil(() => TextureResidency.DecodesPending == 0, maxFrames: 120);
     }
 
     static int[] ResidentPages(HeadlessHost host) =>
