@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Plumtale.Engine;
 
 /// <summary>
@@ -49,7 +47,7 @@ public static class TextureResidency
     public static void Request(Texture2D texture)
     {
         if (texture.SourceFile is not { } file || texture.Decoding != null || IsReady(texture)) return;
-        texture.Decoding = Task.Run(() => Decode(file));
+        texture.Decoding = PictureDecoder.Decode(file);
         decoding.Add(texture);
         DecodesStarted++;
     }
@@ -57,24 +55,10 @@ public static class TextureResidency
     /// <summary>Decodes the file now, on the calling thread; for start-up, before the first frame.</summary>
     internal static void DecodeNow(Texture2D texture)
     {
-        if (texture.SourceFile is { } file && texture.Pixels == null && Decode(file) is { } decoded && Fits(texture, decoded)) texture.SetPixels(decoded);
+        if (texture.SourceFile is { } file && texture.Pixels == null && PictureDecoder.DecodeNow(file) is { } decoded && Fits(texture, decoded)) texture.SetPixels(decoded);
     }
 
     static bool Fits(Texture2D texture, DecodedPicture decoded) => decoded.Width == texture.Width && decoded.Height == texture.Height;
-
-    static DecodedPicture? Decode(string file)
-    {
-        try
-        {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            var (chain, count) = Mipmaps.Build(image.Width, image.Height, image.Data);
-            return new DecodedPicture(image.Width, image.Height, chain, count);
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>
     /// Blocks until every running decode has finished; the next frame takes them up. For tests and the benchmark:
