@@ -20,8 +20,10 @@ var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
 StoryParseFigures.Run(report);
-SurveyFigures.Run(report);
 PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);
+// Last: the posts it starts to a host that never answers stay open (thousands of sockets and blocked pool
+// threads), which would starve whatever ran after them.
+SurveyFigures.Run(report);
 report.Finish();
 return 0;
