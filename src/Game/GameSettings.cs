@@ -18,6 +18,10 @@ public sealed record GameSettings
     public float TestAdLoadSeconds { get; init; } = 0.8f;
     public float TestAdRewardSeconds { get; init; } = 5f;
     public string StoreWebAddress { get; init; } = Application.StoreWebAddress;
+    /// <summary>The cross-promotion server (no final "/"); empty keeps the plug-in's built address.</summary>
+    public string MoreAppsServer { get; init; } = "";
+    /// <summary>Whether a grown-up must pass a check before the game opens a store address.</summary>
+    public bool ParentalGate { get; init; } = true;
 
     public static GameSettings Current { get; set; } = new();
 
@@ -33,6 +37,7 @@ public sealed record GameSettings
         {
             AnalyticsKey = Env("PLUMTALE_ANALYTICS_KEY") ?? settings.AnalyticsKey,
             TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
+            MoreAppsServer = Env("PLUMTALE_MORE_APPS_SERVER") ?? settings.MoreAppsServer,
             TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
             TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
         };

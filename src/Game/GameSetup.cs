@@ -3,6 +3,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Platform.Ads;
+using ZelkPlugin;
 
 namespace Plumtale.Game;
 
@@ -19,6 +20,8 @@ public static class GameSetup
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
+        if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
+        ParentalGate.Current = new ParentalGateSetting();
         var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
         StoryValidator.EnsureValid(story.Text);
 

@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Story;
+using Plumtale.Platform.WebView;
 
 namespace Plumtale.Game.Menus;
 
@@ -13,7 +14,8 @@ public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
+        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay")
         {

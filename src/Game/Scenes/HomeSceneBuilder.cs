@@ -35,7 +35,18 @@ public static class HomeSceneBuilder
         home.soundOff = soundOff.GameObject;
 
         home.ratePopup = RatePopup(canvas);
-        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
+        home.MoreAppCanvasGO = MoreAppsCanvasObject();
+    }
+
+    /// <summary>The maker's other apps draw on a canvas of their own, in screen pixels, above the home screen's.</summary>
+    static GameObject MoreAppsCanvasObject()
+    {
+        var go = GameObject.CreateUI("MoreAppsCanvas");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 5;
+        go.AddComponent<MoreAppsCanvas>();
+        return go;
     }
 
     /// <summary>The rate-us popup, hidden until asked for.</summary>

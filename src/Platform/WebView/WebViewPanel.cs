@@ -1,0 +1,255 @@
+using Plumtale.Engine;
+using System.Numerics;
+using System.Text;
+
+namespace Plumtale.Platform.WebView;
+
+/// <summary>
+/// Draws the desktop web view: the last loaded page as a panel over the game (title, text, pictures, and each link
+/// as a big button). Every link pressed, and the back key, is put to the page's callback on a thread of its own;
+/// a non-empty answer is loaded, an empty one stops there. Only http and https pages and pictures are fetched.
+/// </summary>
+internal sealed class WebViewPanel : Behaviour
+{
+    /// <summary>What the back key and the panel's close button follow: an address that reads as "back".</summary>
+    internal const string BackAddress = "about:back";
+    const int MaxPageBytes = 512 * 1024;
+    const float Margin = 40;
+
+    static readonly Color Ink = Color.Hex("#3B2A20");
+    static readonly Color Paper = Color.Hex("#FFF6E3");
+    static readonly Color ButtonColor = Color.Hex("#7B4FA8");
+
+    DesktopWebView view = null!;
+    GameObject page = null!;
+    INativeWebViewCallback? callback;
+    WebRequest? loading;
+    WebPage? shownPage;
+    string message = "";
+    readonly List<(WebRequest request, Image image)> pictures = new();
+
+    internal bool IsShown => page.ActiveSelfState;
+
+    /// <summary>Addresses whose loading began, oldest first (the pages the view fetched).</summary>
+    internal List<string> LoadedAddresses { get; } = new();
+
+    internal WebPage? Page => shownPage;
+
+    internal static WebViewPanel Create(DesktopWebView view)
+    {
+        var root = GameObject.CreateUI("NativeWebView");
+        root.DontDestroyOnLoad();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 1000;
+        var panel = root.AddComponent<WebViewPanel>();
+        panel.view = view;
+        panel.page = GameObject.CreateUI("Page", root.Transform);
+        panel.page.SetActive(false);
+        return panel;
+    }
+
+    internal void Load(string url, INativeWebViewCallback pageCallback)
+    {
+        callback = pageCallback;
+        Navigate(url);
+    }
+
+    internal void Show()
+    {
+        page.SetActive(true);
+        Build();
+    }
+
+    void Hide() => page.SetActive(false);
+
+    void Navigate(string url)
+    {
+        pictures.Clear();
+        shownPage = null;
+        if (!IsWebAddress(url))
+        {
+            loading = null;
+            message = "This page cannot be shown here.";
+            Debug.Log("Web view: not loading " + url);
+        }
+        else
+        {
+            LoadedAddresses.Add(url);
+            message = "Loading…";
+            loading = WebRequest.Get(url).SendWebRequest();
+        }
+        if (IsShown) Build();
+    }
+
+    protected override void Update()
+    {
+        if (view.TakeCloseRequest()) Hide();
+        while (view.BrowserCloses.TryDequeue(out var closed)) closed.closeBrowserView(1);
+        while (view.Answers.TryDequeue(out var answer))
+            if (ReferenceEquals(answer.callback, callback) && answer.answer.Length > 0) Navigate(answer.answer);
+        if (loading is { IsDone: true } done)
+        {
+            loading = null;
+            Arrive(done);
+        }
+        foreach (var (request, image) in pictures)
+            if (request.IsDone && image.Sprite == null && request.Texture is { } texture && image.IsAlive)
+            {
+                image.Sprite = new Sprite(texture);
+                image.Color = Color.White;
+            }
+        if (IsShown && Input.GetKeyDown(KeyCode.Escape)) Follow(BackAddress);
+    }
+
+    void Arrive(WebRequest done)
+    {
+        if (done.Error.Length > 0) message = "This page could not be loaded.";
+        else if (done.Data.Length > MaxPageBytes) message = "This page is too big to show.";
+        else
+        {
+            shownPage = WebPage.Parse(done.Url, Encoding.UTF8.GetString(done.Data));
+            message = "";
+            foreach (var block in shownPage.Blocks.Where(b => b.Kind == WebPageBlockKind.Picture && IsWebAddress(b.Address)))
+                pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null!));
+        }
+        if (IsShown) Build();
+    }
+
+    /// <summary>Asks the page's callback about an address on a thread of its own; the answer is taken up next frame.</summary>
+    internal void Follow(string address)
+    {
+        var asked = callback;
+        if (asked == null) return;
+        var thread = new Thread(() => view.Answers.Enqueue((asked, Ask(asked, address))))
+        {
+            IsBackground = true,
+            Name = "Web view callback",
+        };
+        thread.Start();
+    }
+
+    static string Ask(INativeWebViewCallback asked, string address)
+    {
+        try
+        {
+            return asked.redirectURL(address) ?? "";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing decision must not take the view down: the navigation simply does not happen.
+            Debug.Log("Web view: redirect question failed: " + e.Message);
+            return "";
+        }
+    }
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    // ---- the panel's content, rebuilt when the page or the screen changes ----
+
+    void Build()
+    {
+        foreach (var child in page.Transform.Children.ToArray()) GameObject.Destroy(child.GameObject);
+        var rt = (RectTransform)page.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(Screen.Width, Screen.Height);
+        var dim = Element("Dim", rt, new Vector2(Screen.Width, Screen.Height), Vector2.Zero).GameObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+
+        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100), Screen.Height * 0.92f);
+        var panel = Element("Panel", rt, size, Vector2.Zero);
+        var background = panel.GameObject.AddComponent<Image>();
+        background.Sprite = Resources.Load<Sprite>("Art/ui/panel_webview");
+        if (background.Sprite == null) background.Color = Paper;
+        panel.GameObject.AddComponent<RectMask2D>();
+
+        float width = size.X - 2 * Margin;
+        float y = size.Y / 2 - Margin;
+        var closeButton = LinkButton(panel, "Close", new Vector2(150, 64), new Vector2(size.X / 2 - Margin - 75, y - 32), 30, () => Follow(BackAddress));
+        closeButton.Name = "CloseButton";
+        y = Place(panel, ref y, TextBlock(panel, "Title", shownPage?.Title ?? "", 48, width - 180, y));
+        if (message.Length > 0) Place(panel, ref y, TextBlock(panel, "Message", message, 32, width, y));
+        if (shownPage == null) return;
+        int pictureIndex = 0;
+        for (int i = 0; i < shownPage.Blocks.Count; i++)
+        {
+            var block = shownPage.Blocks[i];
+            switch (block.Kind)
+            {
+                case WebPageBlockKind.Heading:
+                    Place(panel, ref y, TextBlock(panel, "Heading", block.Text, 40, width, y));
+                    break;
+                case WebPageBlockKind.Paragraph:
+                    Place(panel, ref y, TextBlock(panel, "Text", block.Text, 30, width, y));
+                    break;
+                case WebPageBlockKind.Picture:
+                    if (IsWebAddress(block.Address)) y -= Picture(panel, pictureIndex++, width, y) + 16;
+                    break;
+                case WebPageBlockKind.Link:
+                    var address = block.Address;
+                    LinkButton(panel, block.Text, new Vector2(Math.Min(width, 640), 84), new Vector2(0, y - 42), 36, () => Follow(address));
+                    y -= 84 + 18;
+                    break;
+            }
+        }
+    }
+
+    static float Place(RectTransform panel, ref float y, float height)
+    {
+        y -= height + 16;
+        return y;
+    }
+
+    float Picture(RectTransform panel, int index, float width, float top)
+    {
+        const float height = 220;
+        var image = Element("Picture", panel, new Vector2(width, height), new Vector2(0, top - height / 2)).GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (index < pictures.Count)
+        {
+            var request = pictures[index].request;
+            pictures[index] = (request, image);
+            if (request.IsDone && request.Texture is { } texture) image.Sprite = new Sprite(texture);
+        }
+        if (image.Sprite == null) image.Color = Color.Clear;
+        return height;
+    }
+
+    static float TextBlock(RectTransform panel, string name, string content, float fontSize, float width, float top)
+    {
+        if (content.Length == 0) return -16;
+        var generator = new TextGenerator();
+        generator.Populate(content, new TextGenerationSettings(fontSize, new Vector2(width, 100000), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, true, 1f));
+        float height = Math.Max(1, generator.LineCount) * fontSize * Fonts.LineHeight;
+        var text = Element(name, panel, new Vector2(width, height), new Vector2(0, top - height / 2)).GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = Ink;
+        text.Alignment = TextAnchor.UpperLeft;
+        return height;
+    }
+
+    static GameObject LinkButton(RectTransform panel, string label, Vector2 size, Vector2 at, float fontSize, Action press)
+    {
+        var rt = Element("Link", panel, size, at);
+        rt.GameObject.AddComponent<Image>().Color = ButtonColor;
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(press);
+        var text = Element("Label", rt, size, Vector2.Zero).GameObject.AddComponent<Text>();
+        text.Content = label;
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        return rt.GameObject;
+    }
+
+    static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 at)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        return rt;
+    }
+}
