@@ -26,7 +26,8 @@ internal sealed class WebViewPanel : Behaviour
     WebRequest? loading;
     WebPage? shownPage;
     string message = "";
-    readonly List<(WebRequest request, Image image)> pictures = new();
+    // A page's pictures download while it is hidden; each gets its image once the panel is built.
+    readonly List<(WebRequest request, Image? image)> pictures = new();
 
     internal bool IsShown => page.ActiveSelfState;
 
@@ -94,7 +95,7 @@ internal sealed class WebViewPanel : Behaviour
             Arrive(done);
         }
         foreach (var (request, image) in pictures)
-            if (request.IsDone && image.Sprite == null && request.Texture is { } texture && image.IsAlive)
+            if (image is { IsAlive: true, Sprite: null } && request.IsDone && request.Texture is { } texture)
             {
                 image.Sprite = new Sprite(texture);
                 image.Color = Color.White;
@@ -111,7 +112,7 @@ internal sealed class WebViewPanel : Behaviour
             shownPage = WebPage.Parse(done.Url, Encoding.UTF8.GetString(done.Data));
             message = "";
             foreach (var block in shownPage.Blocks.Where(b => b.Kind == WebPageBlockKind.Picture && IsWebAddress(b.Address)))
-                pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null!));
+                pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null));
         }
         if (IsShown) Build();
     }
@@ -168,8 +169,8 @@ internal sealed class WebViewPanel : Behaviour
         float y = size.Y / 2 - Margin;
         var closeButton = LinkButton(panel, "Close", new Vector2(150, 64), new Vector2(size.X / 2 - Margin - 75, y - 32), 30, () => Follow(BackAddress));
         closeButton.Name = "CloseButton";
-        y = Place(panel, ref y, TextBlock(panel, "Title", shownPage?.Title ?? "", 48, width - 180, y));
-        if (message.Length > 0) Place(panel, ref y, TextBlock(panel, "Message", message, 32, width, y));
+        Advance(ref y, TextBlock(panel, "Title", shownPage?.Title ?? "", 48, width - 180, y));
+        if (message.Length > 0) Advance(ref y, TextBlock(panel, "Message", message, 32, width, y));
         if (shownPage == null) return;
         int pictureIndex = 0;
         for (int i = 0; i < shownPage.Blocks.Count; i++)
@@ -178,10 +179,10 @@ internal sealed class WebViewPanel : Behaviour
             switch (block.Kind)
             {
                 case WebPageBlockKind.Heading:
-                    Place(panel, ref y, TextBlock(panel, "Heading", block.Text, 40, width, y));
+                    Advance(ref y, TextBlock(panel, "Heading", block.Text, 40, width, y));
                     break;
                 case WebPageBlockKind.Paragraph:
-                    Place(panel, ref y, TextBlock(panel, "Text", block.Text, 30, width, y));
+                    Advance(ref y, TextBlock(panel, "Text", block.Text, 30, width, y));
                     break;
                 case WebPageBlockKind.Picture:
                     if (IsWebAddress(block.Address)) y -= Picture(panel, pictureIndex++, width, y) + 16;
@@ -195,11 +196,7 @@ internal sealed class WebViewPanel : Behaviour
         }
     }
 
-    static float Place(RectTransform panel, ref float y, float height)
-    {
-        y -= height + 16;
-        return y;
-    }
+    static void Advance(ref float y, float height) => y -= height + 16;
 
     float Picture(RectTransform panel, int index, float width, float top)
     {
