@@ -94,9 +94,9 @@ public sealed class KeyDownCounter : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) downs++;
-        if (Input.GetKeyUp(KeyCode.Escape)) ups++;
-        if (Input.GetKey(KeyCode.Escape)) heldFrames++;
+        if (Plumtale.Engine.Input.GetKeyDown(KeyCode.Escape)) downs++;
+        if (Plumtale.Engine.Input.GetKeyUp(KeyCode.Escape)) ups++;
+        if (Plumtale.Engine.Input.GetKey(KeyCode.Escape)) heldFrames++;
     }
 }
 

@@ -2,36 +2,61 @@ using System.Numerics;
 using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Ads;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
+using Plumtale.Platform.Ads;
 
 namespace Plumtale.Tests.Game;
 
-/// <summary>Starts the game in a headless host and reaches into a running story page.</summary>
+/// <summary>
+/// Runs the game in a headless host and reaches into it: stored progress, story pages, papers, hints, ads and the
+/// analytics log. Only <see cref="Start"/> registers the game; the page openers expect <see cref="Register"/> first,
+/// so a test's own settings survive the opening.
+/// </summary>
 internal static class GameTestKit
 {
+    public const string HandName = "Hand(Clone)";
+
+    public static void Register(GameSettings? settings = null) => GameSetup.Register(settings ?? new GameSettings());
+
     /// <summary>Registers the game and builds the first scene, without running a frame.</summary>
     public static void Start(string scene, int? page = null, GameSettings? settings = null)
     {
-        GameSetup.Register(settings ?? new GameSettings());
+        Register(settings);
         GameSetup.Start(scene, page);
     }
 
-    /// <summary>Opens a story page directly and runs its first frame.</summary>
-    public static MainScript OpenPage(HeadlessHost host, int page)
+    /// <summary>Opens a story page directly and runs the frame in which it starts: the entrance has begun, the papers are still hidden.</summary>
+    public static MainScript OpenPageAndWaitForStart(HeadlessHost host, int page)
     {
-        Start("MainGamePlay", page);
+        GameSetup.Start("MainGamePlay", page);
         host.Step();
         return MainScript.Instance!;
     }
 
+    /// <summary>Opens a story page directly and runs frames until its word papers are out.</summary>
+    public static MainScript OpenPageAndWaitForPapers(HeadlessHost host, int page)
+    {
+        var script = OpenPageAndWaitForStart(host, page);
+        Assert.True(host.StepUntil(() => script.Papers.All(p => !p.IsAlive || p.ActiveSelfState)), "the papers never came out");
+        return script;
+    }
+
+    /// <summary>Page 2 with page 1 completed (a page with no tutorial and nothing blocking it), run until its papers are out.</summary>
+    public static MainScript OpenPlainPageAndWaitForPapers(HeadlessHost host, string digits = "00000")
+    {
+        SeedProgress((1, "11111"), (2, digits));
+        return OpenPageAndWaitForPapers(host, 2);
+    }
+
     /// <summary>
     /// Opens page 1 with its text replaced by <paramref name="segments"/> and <paramref name="words"/>, and its stored
-    /// digits by <paramref name="digits"/>; runs the page's first frame.
+    /// digits by <paramref name="digits"/>, and runs the frame in which it starts.
     /// </summary>
-    public static MainScript OpenPageWith(HeadlessHost host, string[] segments, string[] words, string digits)
+    public static MainScript OpenPageWithTextAndWaitForStart(HeadlessHost host, string[] segments, string[] words, string digits)
     {
-        Start("MainGamePlay", 1);
+        GameSetup.Start("MainGamePlay", 1);
         ProgressStrings.SetElement(ProgressStrings.WordsKey, 1, digits);
         MainScript.Quote_Words.Clear();
         MainScript.Quote_Words.AddRange(segments);
@@ -41,7 +66,15 @@ internal static class GameTestKit
         return MainScript.Instance!;
     }
 
-    /// <summary>Stores first-run progress with some pages' elements replaced, as an earlier run would have left it.</summary>
+    /// <summary>Asks for all three test ads and runs until their loads have come back.</summary>
+    public static void PreloadTestAds(HeadlessHost host)
+    {
+        AdMobAdHandler.SetAndroidAdIds(AdMobAdHandler.TestAd, AdMobAdHandler.TestAd, AdMobAdHandler.TestAd);
+        AdMobAdHandler.LoadAds();
+        host.Advance(TestAds.LoadSeconds + 0.1f);
+    }
+
+    /// <summary>Stores first-run progress with some pages' digits replaced; a page without open blanks counts as completed.</summary>
     public static void SeedProgress(params (int page, string words)[] pages)
     {
         PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
@@ -98,6 +131,14 @@ internal static class GameTestKit
         host.Release();
     }
 
+    /// <summary>Drags the word's paper onto its blank and lets go.</summary>
+    public static void Fill(HeadlessHost host, MainScript page, string word)
+    {
+        var marker = page.BlankObject.Single(m => m.Name == word);
+        // The marker's area lies half a unit right of and below the marker itself.
+        Drop(host, Paper(page, word), marker.Transform.Position + new Vector3(0.5f, -0.5f, 0));
+    }
+
     /// <summary>The next page: a tap on the right half, then the frame in which the new page starts.</summary>
     public static MainScript TurnForward(HeadlessHost host)
     {
@@ -106,22 +147,27 @@ internal static class GameTestKit
         return MainScript.Instance!;
     }
 
-    /// <summary>The analytics events written so far, as (name, params) pairs.</summary>
+    /// <summary>The analytics events written so far, as (name, params) pairs; params is null for an event without any.</summary>
     public static List<(string name, Dictionary<string, string>? parameters)> AnalyticsEvents(string dataFolder)
     {
         var file = Path.Combine(dataFolder, "analytics.jsonl");
         if (!File.Exists(file)) return new();
-        return File.ReadAllLines(file).Select(line =>
+        return File.ReadLines(file).Select(line =>
         {
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
             var p = root.GetProperty("params");
-            var parameters = p.ValueKind == JsonValueKind.Null
-                ? null
-                : p.EnumerateObject().ToDictionary(x => x.Name, x => x.Value.GetString()!);
+            var parameters = p.ValueKind switch
+            {
+                JsonValueKind.Null => null,
+                JsonValueKind.Object => p.EnumerateObject().ToDictionary(x => x.Name, x => x.Value.GetString()!),
+                _ => throw new InvalidDataException($"params of an analytics event is {p.ValueKind}: {line}"),
+            };
             return (root.GetProperty("event").GetString()!, parameters);
         }).ToList();
     }
+
+    public static int LogCount(HeadlessHost host, string line) => host.Log.Count(l => l == line);
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
 
@@ -132,4 +178,10 @@ internal static class GameTestKit
     /// <summary>The live paper that carries a word.</summary>
     public static GameObject Paper(MainScript page, string word) =>
         page.Papers.Single(p => p.IsAlive && Label(p) == word);
+
+    public static GameObject? Hand => GameObject.Find(HandName);
+    public static GameObject HintObject => Find("Hint");
+    public static Button HintButton => HintObject.GetComponent<Button>()!;
+    public static SpriteRenderer HintIcon => MainScript.HintParts(HintObject).icon;
+    public static string HintLabel => MainScript.HintParts(HintObject).label.Content;
 }

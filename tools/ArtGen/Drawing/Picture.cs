@@ -20,10 +20,13 @@ internal sealed class Picture : IDisposable
     public int Height { get; }
     public SKCanvas Canvas => surface.Canvas;
 
+    /// <summary>What has been painted so far, for effects that reuse the picture itself.</summary>
+    public SKImage Snapshot() => surface.Snapshot();
+
     public void Save(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var image = surface.Snapshot();
+        using var image = Snapshot();
         using var pixmap = image.PeekPixels();
         using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
                          ?? throw new InvalidOperationException($"PNG encoding failed for {path}.");

@@ -61,7 +61,7 @@ internal static class Backdrops
         }
     }
 
-    private static void Cloud(SKCanvas c, float x, float y, float s)
+    public static void Cloud(SKCanvas c, float x, float y, float s)
     {
         using var puff = Shapes.Puffs((x - 62 * s, y, 30 * s), (x - 22 * s, y - 24 * s, 42 * s), (x + 24 * s, y - 28 * s, 46 * s), (x + 64 * s, y - 4 * s, 32 * s));
         using var flat = Shapes.RoundRect(new SKRect(x - 92 * s, y - 6 * s, x + 96 * s, y + 26 * s), 16 * s);

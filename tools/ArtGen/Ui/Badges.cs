@@ -4,7 +4,7 @@ using static ArtGen.Drawing.Palette;
 
 namespace ArtGen.Ui;
 
-/// <summary>The small round "watch a video" AD badge and the glowing hint bulb.</summary>
+/// <summary>The small round "watch a video" AD badge, the "Ad" tag on promotions and the glowing hint bulb.</summary>
 internal static class Badges
 {
     public static void Ad(Picture p)
@@ -28,6 +28,24 @@ internal static class Badges
             Ink.Flat(c, play, orange.Darker(0.1f));
         using var letters = Lettering.Word("AD", 46, cx, cy + 40);
         Ink.Shadow(c, letters, orange.Darker(0.5f).Fade(0.45f), 1.5f, 0, 2.5f);
+        Ink.Flat(c, letters, SKColors.White);
+    }
+
+    /// <summary>A small orange tag lettered "Ad", put on a promotion so it is clearly an advert.</summary>
+    public static void AdTag(Picture p)
+    {
+        var c = p.Canvas;
+        var orange = Rgb(0xFF9A3C);
+        var tag = new SKRect(3, 2, p.Width - 3, p.Height - 6);
+        using var shape = Shapes.RoundRect(tag, tag.Height * 0.36f);
+        Ink.Shadow(c, shape, Rgb(0x7A3A10).Fade(0.3f), 2, 0, 2);
+        Ink.Flat(c, shape, orange.Darker(0.2f));
+        var faceRect = SKRect.Inflate(tag, -3, -3);
+        using var face = Shapes.RoundRect(faceRect, faceRect.Height * 0.34f);
+        Ink.FillGradient(c, face, Ink.Vertical(faceRect, Rgb(0xFFC35A), orange));
+        var size = faceRect.Height * 0.86f;
+        using var letters = Lettering.Word("Ad", size, faceRect.MidX, faceRect.MidY + size * 0.36f);
+        Ink.Shadow(c, letters, orange.Darker(0.5f).Fade(0.45f), 1, 0, 1.5f);
         Ink.Flat(c, letters, SKColors.White);
     }
 

@@ -1,0 +1,163 @@
+using Plumtale.Engine;
+
+namespace Plumtale.Tests.Engine.Core;
+
+public sealed class SceneTests
+{
+    readonly EventLog log = new();
+
+    static void RegisterTwoScenes(Action? alsoInFirst = null)
+    {
+        SceneManager.Register("Meadow", () =>
+        {
+            _ = new GameObject("Flower");
+            alsoInFirst?.Invoke();
+        });
+        SceneManager.Register("Forest", () => _ = new GameObject("Tree"));
+    }
+
+    [Fact]
+    public void LoadScene_ReplacesTheSceneAtTheEndOfTheFrame()
+    {
+        using var host = new HeadlessHost();
+        bool flowerSeenAfterTheLoadCall = false;
+        string sceneSeenAfterTheLoadCall = "";
+        RegisterTwoScenes(() =>
+        {
+            var hook = new GameObject("Hook").AddComponent<FrameHook>();
+            hook.onUpdate = () => SceneManager.LoadScene("Forest");
+            hook.onLateUpdate = () =>
+            {
+                flowerSeenAfterTheLoadCall = GameObject.Find("Flower") != null;
+                sceneSeenAfterTheLoadCall = SceneManager.GetActiveScene().Name;
+            };
+        });
+        host.LoadScene("Meadow");
+        Assert.Equal(new Scene("Meadow", 0), SceneManager.GetActiveScene());
+
+        host.Step();
+
+        Assert.True(flowerSeenAfterTheLoadCall);
+        Assert.Equal("Meadow", sceneSeenAfterTheLoadCall);
+        Assert.Null(GameObject.Find("Flower"));
+        Assert.Null(GameObject.Find("Hook"));
+        Assert.NotNull(GameObject.Find("Tree"));
+        Assert.Equal(new Scene("Forest", 1), SceneManager.GetActiveScene());
+    }
+
+    [Fact]
+    public void LoadSceneByBuildIndex_BuildsThatScene()
+    {
+        using var host = new HeadlessHost();
+        RegisterTwoScenes();
+        host.LoadScene("Forest");
+
+        SceneManager.LoadScene(0);
+        host.Step();
+
+        Assert.Equal("Meadow", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameObject.Find("Flower"));
+        Assert.Null(GameObject.Find("Tree"));
+    }
+
+    [Fact]
+    public void ObjectsKeptAcrossLoads_SurviveWithTheirChildrenAndKeepRunning()
+    {
+        using var host = new HeadlessHost();
+        RegisterTwoScenes(() =>
+        {
+            var keeper = new GameObject("Keeper");
+            var child = new GameObject("KeeperChild");
+            child.Transform.SetParent(keeper.Transform);
+            child.AddComponent(new LifeCycleRecorder(log, "K"));
+            Component.DontDestroyOnLoad(keeper);
+        });
+        host.LoadScene("Meadow");
+        host.Step();
+
+        SceneManager.LoadScene("Forest");
+        host.Step();
+        log.Clear();
+        host.Step();
+
+        Assert.NotNull(GameObject.Find("Keeper"));
+        Assert.NotNull(GameObject.Find("KeeperChild"));
+        Assert.Null(GameObject.Find("Flower"));
+        Assert.Equal(["K.Update@3", "K.LateUpdate@3"], log.Entries);
+    }
+
+    [Theory]
+    [InlineData("Swamp")]
+    [InlineData(5)]
+    public void LoadingAnUnknownScene_LogsAnErrorAndChangesNothing(object scene)
+    {
+        using var host = new HeadlessHost();
+        RegisterTwoScenes();
+        host.LoadScene("Meadow");
+
+        if (scene is string name) SceneManager.LoadScene(name);
+        else SceneManager.LoadScene((int)scene);
+        host.Step();
+
+        Assert.Contains(host.Log, line => line.Contains(scene.ToString()!) && line.Contains("couldn't be loaded"));
+        Assert.Equal(new Scene("Meadow", 0), SceneManager.GetActiveScene());
+        Assert.NotNull(GameObject.Find("Flower"));
+    }
+
+    [Fact]
+    public void Find_SeesOnlyActiveObjects()
+    {
+        using var host = new HeadlessHost();
+        var lamp = new GameObject("Lamp");
+        var shelf = new GameObject("Shelf");
+        var book = new GameObject("Book");
+        book.Transform.SetParent(shelf.Transform);
+
+        lamp.SetActive(false);
+        shelf.SetActive(false);
+        Assert.Null(GameObject.Find("Lamp"));
+        Assert.Null(GameObject.Find("Book"));
+
+        lamp.SetActive(true);
+        shelf.SetActive(true);
+        Assert.Same(lamp, GameObject.Find("Lamp"));
+        Assert.Same(book, GameObject.Find("Book"));
+        Assert.Null(GameObject.Find("Nothing"));
+    }
+
+    [Fact]
+    public void FindByTag_ReturnsActiveTaggedObjectsOnly()
+    {
+        using var host = new HeadlessHost();
+        var first = new GameObject("Star1") { Tag = "Star" };
+        var second = new GameObject("Star2") { Tag = "Star" };
+        new GameObject("Hidden") { Tag = "Star" }.SetActive(false);
+        _ = new GameObject("Moon") { Tag = "Moon" };
+
+        Assert.Equal([first, second], GameObject.FindGameObjectsWithTag("Star"));
+        Assert.Contains(GameObject.FindWithTag("Star"), new[] { first, second });
+        Assert.Null(GameObject.FindWithTag("Sun"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Sun"));
+    }
+
+    [Fact]
+    public void TransformFind_FollowsPathsOfChildNames_IncludingInactiveChildren()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Root").Transform;
+        var page = new GameObject("Page").Transform;
+        var picture = new GameObject("Picture").Transform;
+        var caption = new GameObject("Caption").Transform;
+        page.SetParent(root);
+        caption.SetParent(root);
+        picture.SetParent(page);
+        page.GameObject.SetActive(false);
+
+        Assert.Same(page, root.GetChild(0));
+        Assert.Same(caption, root.GetChild(1));
+        Assert.Same(page, root.Find("Page"));
+        Assert.Same(picture, root.Find("Page/Picture"));
+        Assert.Null(root.Find("Picture"));
+        Assert.Null(root.Find("Page/Caption"));
+    }
+}

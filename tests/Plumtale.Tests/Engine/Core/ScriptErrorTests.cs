@@ -1,0 +1,60 @@
+using System.Collections;
+using Plumtale.Engine;
+
+namespace Plumtale.Tests.Engine.Core;
+
+/// <summary>In the game (not in tests) a throwing component is logged and everything else goes on.</summary>
+public class ScriptErrorTests
+{
+    sealed class Faulty : Behaviour
+    {
+        public int updates;
+        protected internal override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("broken update");
+        }
+    }
+
+    static IEnumerator ThrowsAfterOneFrame(List<string> steps)
+    {
+        steps.Add("first");
+        yield return null;
+        throw new InvalidOperationException("broken routine");
+    }
+
+    [Fact]
+    public void ThrowingCode_IsLogged_AndTheFrameGoesOn()
+    {
+        using var host = new HeadlessHost();
+        ScriptErrors.Rethrow = false;
+        var faulty = new GameObject("Faulty").AddComponent<Faulty>();
+        int healthyUpdates = 0;
+        new GameObject("Healthy").AddComponent<FrameHook>().onUpdate = () => healthyUpdates++;
+        var steps = new List<string>();
+        var runner = new GameObject("Runner").AddComponent<RoutineRunner>();
+        var routine = runner.StartCoroutine(ThrowsAfterOneFrame(steps));
+        var target = new GameObject("Target");
+        target.Transform.DOMoveX(5, 1).OnComplete(() => throw new InvalidOperationException("broken callback"));
+
+        host.Advance(1.5f);
+
+        Assert.True(faulty.updates > 60);
+        Assert.Equal(faulty.updates, healthyUpdates);
+        Assert.True(routine.IsDone);
+        Assert.Equal(["first"], steps);
+        Assert.Equal(0, Tweener.ActiveCount);
+        Assert.Contains(host.Log, l => l.StartsWith("Error in Faulty.Update on \"Faulty\": InvalidOperationException: broken update"));
+        Assert.Single(host.Log, l => l.Contains("broken routine"));
+        Assert.Single(host.Log, l => l.Contains("broken callback"));
+    }
+
+    [Fact]
+    public void InTests_ThrowingCode_FailsTheFrame()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Faulty").AddComponent<Faulty>();
+
+        Assert.Throws<InvalidOperationException>(() => host.Step(2));
+    }
+}

@@ -1,0 +1,81 @@
+using Plumtale.Engine;
+using Plumtale.Game;
+using Plumtale.Game.Story;
+using static Plumtale.Tests.Game.GameTestKit;
+
+namespace Plumtale.Tests.Game.Menus;
+
+public sealed class BackKeyTests
+{
+    static string Scene => SceneManager.GetActiveScene().Name;
+    static int HomeButtonEvents(HeadlessHost host) => AnalyticsEvents(host.DataFolder).Count(e => e.name == "Home button");
+
+    /// <summary>Page 2, reached in an earlier session that stopped on page 1.</summary>
+    static void OpenPageTwo(HeadlessHost host)
+    {
+        Register();
+        PlayerPrefs.SetInt("PageCompleted", 1);
+        OpenPlainPageAndWaitForPapers(host);
+    }
+
+    [Fact]
+    public void OnAPage_OnePress_GoesHome_WithOneHomeButtonEvent_RememberingThePage()
+    {
+        using var host = new HeadlessHost();
+        OpenPageTwo(host);
+
+        host.PressKey(KeyCode.Escape);
+
+        Assert.Equal("HomeScene", Scene);
+        Assert.Equal(1, HomeButtonEvents(host));
+        Assert.Equal(2, PlayerPrefs.GetInt("PageCompleted"));
+        Assert.Empty(MainScript.WordsArray);
+        Assert.Empty(MainScript.Quote_Words);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void HoldingTheKey_ActsOnce_SoArrivingHomeDoesNotQuit()
+    {
+        using var host = new HeadlessHost();
+        OpenPageTwo(host);
+
+        host.HoldKey(KeyCode.Escape);
+        host.Step(60);
+        host.ReleaseKey(KeyCode.Escape);
+        host.Step();
+
+        Assert.Equal("HomeScene", Scene);
+        Assert.Equal(1, HomeButtonEvents(host));
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void AtHome_APressQuits()
+    {
+        using var host = new HeadlessHost();
+        OpenPageTwo(host);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(Application.QuitRequested);
+
+        host.PressKey(KeyCode.Escape);
+
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void OnPageSelection_ThePressDoesNothing()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        GameSetup.Start("LevelSelection");
+        host.Step();
+
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+
+        Assert.Equal("LevelSelection", Scene);
+        Assert.False(Application.QuitRequested);
+        Assert.Equal(0, HomeButtonEvents(host));
+    }
+}
