@@ -14,6 +14,13 @@ trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+dotnet build tools/ReferenceServer -c Release -v quiet -nologo >/dev/null
+# The reference server on a free loopback port stands in for the maker's cross-promotion server.
+port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')"
+dotnet tools/ReferenceServer/bin/Release/net10.0/ReferenceServer.dll --port "$port" --quiet >"$out/server.log" 2>&1 &
+server_pid=$!
+trap 'kill $xvfb_pid $server_pid 2>/dev/null || true; rm -rf "$data"' EXIT
+for _ in $(seq 100); do curl -sf "http://127.0.0.1:$port/health" >/dev/null && break; sleep 0.1; done
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
 
 shoot() { # name, then flags
@@ -28,4 +35,8 @@ shoot page1_hint --scene MainGamePlay --page 1 --frames 150
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
 shoot selection --scene LevelSelection --frames 60
+# The home screen with the maker's other apps: the corner thumbnail, then its promotion page opened over the game.
+promo=(--more-apps-server "http://127.0.0.1:$port")
+shoot home_moreapps "${promo[@]}" --frames 150
+shoot webview_open "${promo[@]}" --open-more-apps --frames 200
 echo "smoke: screenshots in $out look like real frames"

@@ -10,6 +10,8 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public int? Page { get; init; }
+    public string? MoreAppsServer { get; init; }
+    public bool OpenMoreApps { get; init; }
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -23,6 +25,8 @@ internal sealed record CommandLineOptions
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
+          --more-apps-server URL  take the maker's other apps from this server (our ReferenceServer)
+          --open-more-apps    press the more-apps thumbnail once it shows (opens its page, for screenshots)
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -63,6 +67,13 @@ internal sealed record CommandLineOptions
                 case "--frames":
                     if (!int.TryParse(Value(), out int frames) || frames < 1) return (null, "--frames needs a whole number of at least 1");
                     o = o with { Frames = frames };
+                    break;
+                case "--more-apps-server":
+                    if (Value() is not { } server || !Uri.TryCreate(server, UriKind.Absolute, out _)) return (null, "--more-apps-server needs an address");
+                    o = o with { MoreAppsServer = server };
+                    break;
+                case "--open-more-apps":
+                    o = o with { OpenMoreApps = true };
                     break;
                 case "--page":
                     if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");

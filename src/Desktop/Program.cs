@@ -40,7 +40,8 @@ var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupP
 string startScene;
 try
 {
-    startScene = GameSetup.Register(GameSettings.Load(dataFolder));
+    var settings = GameSettings.Load(dataFolder);
+    startScene = GameSetup.Register(options.MoreAppsServer is { } server ? settings with { MoreAppsServer = server } : settings);
 }
 catch (StoryContentException e)
 {
@@ -63,6 +64,7 @@ void StartGame()
 {
     preload.Wait();
     GameSetup.Start(startScene, options.Page);
+    if (options.OpenMoreApps) MoreAppsPresser.Add();
 }
 
 if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot);

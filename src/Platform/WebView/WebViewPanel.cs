@@ -14,11 +14,11 @@ internal sealed class WebViewPanel : Behaviour
     /// <summary>What the back key and the panel's close button follow: an address that reads as "back".</summary>
     internal const string BackAddress = "about:back";
     const int MaxPageBytes = 512 * 1024;
-    const float Margin = 40;
 
     static readonly Color Ink = Color.Hex("#3B2A20");
     static readonly Color Paper = Color.Hex("#FFF6E3");
     static readonly Color ButtonColor = Color.Hex("#7B4FA8");
+    static readonly Vector2 ContentTop = new(0.5f, 1);
 
     DesktopWebView view = null!;
     GameObject page = null!;
@@ -165,43 +165,48 @@ internal sealed class WebViewPanel : Behaviour
         if (background.Sprite == null) background.Color = Paper;
         panel.GameObject.AddComponent<RectMask2D>();
 
-        float width = size.X - 2 * Margin;
-        float y = size.Y / 2 - Margin;
-        var closeButton = LinkButton(panel, "Close", new Vector2(150, 64), new Vector2(size.X / 2 - Margin - 75, y - 32), 30, () => Follow(BackAddress));
-        closeButton.Name = "CloseButton";
-        Advance(ref y, TextBlock(panel, "Title", shownPage?.Title ?? "", 48, width - 180, y));
-        if (message.Length > 0) Advance(ref y, TextBlock(panel, "Message", message, 32, width, y));
-        if (shownPage == null) return;
+        // Inside the panel picture's frame; a long page is shrunk to fit rather than cut off.
+        var inner = new Vector2(size.X * 0.86f, size.Y * 0.84f);
+        var content = Element("Content", panel, new Vector2(inner.X, inner.Y), new Vector2(0, inner.Y / 2));
+        content.Pivot = new Vector2(0.5f, 1);
+        float width = inner.X;
+        float y = 0;
+        var close = LinkButton(content, "Close", new Vector2(150, 60), new Vector2(width / 2 - 75, -30), 28, () => Follow(BackAddress));
+        close.Name = "CloseButton";
+        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 44, width - 180, y));
+        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, 30, width, y));
         int pictureIndex = 0;
-        for (int i = 0; i < shownPage.Blocks.Count; i++)
+        foreach (var block in shownPage?.Blocks ?? [])
         {
-            var block = shownPage.Blocks[i];
             switch (block.Kind)
             {
                 case WebPageBlockKind.Heading:
-                    Advance(ref y, TextBlock(panel, "Heading", block.Text, 40, width, y));
+                    Advance(ref y, TextBlock(content, "Heading", block.Text, 36, width, y));
                     break;
                 case WebPageBlockKind.Paragraph:
-                    Advance(ref y, TextBlock(panel, "Text", block.Text, 30, width, y));
+                    Advance(ref y, TextBlock(content, "Text", block.Text, 28, width, y));
                     break;
-                case WebPageBlockKind.Picture:
-                    if (IsWebAddress(block.Address)) y -= Picture(panel, pictureIndex++, width, y) + 16;
+                case WebPageBlockKind.Picture when IsWebAddress(block.Address):
+                    Advance(ref y, Picture(content, pictureIndex++, width, y));
                     break;
                 case WebPageBlockKind.Link:
                     var address = block.Address;
-                    LinkButton(panel, block.Text, new Vector2(Math.Min(width, 640), 84), new Vector2(0, y - 42), 36, () => Follow(address));
-                    y -= 84 + 18;
+                    LinkButton(content, block.Text, new Vector2(Math.Min(width, 600), 76), new Vector2(0, y - 38), 34, () => Follow(address));
+                    Advance(ref y, 76);
                     break;
             }
         }
+        float used = Math.Max(1, -y);
+        float fit = Math.Min(1, inner.Y / used);
+        content.LocalScale = new Vector3(fit, fit, 1);
     }
 
     static void Advance(ref float y, float height) => y -= height + 16;
 
-    float Picture(RectTransform panel, int index, float width, float top)
+    float Picture(RectTransform content, int index, float width, float top)
     {
         const float height = 220;
-        var image = Element("Picture", panel, new Vector2(width, height), new Vector2(0, top - height / 2)).GameObject.AddComponent<Image>();
+        var image = Element("Picture", content, new Vector2(width, height), new Vector2(0, top - height / 2), ContentTop).GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         if (index < pictures.Count)
@@ -214,23 +219,23 @@ internal sealed class WebViewPanel : Behaviour
         return height;
     }
 
-    static float TextBlock(RectTransform panel, string name, string content, float fontSize, float width, float top)
+    static float TextBlock(RectTransform content, string name, string text, float fontSize, float width, float top)
     {
-        if (content.Length == 0) return -16;
+        if (text.Length == 0) return -16;
         var generator = new TextGenerator();
-        generator.Populate(content, new TextGenerationSettings(fontSize, new Vector2(width, 100000), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, true, 1f));
+        generator.Populate(text, new TextGenerationSettings(fontSize, new Vector2(width, 100000), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, true, 1f));
         float height = Math.Max(1, generator.LineCount) * fontSize * Fonts.LineHeight;
-        var text = Element(name, panel, new Vector2(width, height), new Vector2(0, top - height / 2)).GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = Ink;
-        text.Alignment = TextAnchor.UpperLeft;
+        var label = Element(name, content, new Vector2(width, height), new Vector2(0, top - height / 2), ContentTop).GameObject.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = fontSize;
+        label.Color = Ink;
+        label.Alignment = TextAnchor.UpperLeft;
         return height;
     }
 
-    static GameObject LinkButton(RectTransform panel, string label, Vector2 size, Vector2 at, float fontSize, Action press)
+    static GameObject LinkButton(RectTransform content, string label, Vector2 size, Vector2 at, float fontSize, Action press)
     {
-        var rt = Element("Link", panel, size, at);
+        var rt = Element("Link", content, size, at, ContentTop);
         rt.GameObject.AddComponent<Image>().Color = ButtonColor;
         rt.GameObject.AddComponent<Button>().OnClick.AddListener(press);
         var text = Element("Label", rt, size, Vector2.Zero).GameObject.AddComponent<Text>();
@@ -241,10 +246,11 @@ internal sealed class WebViewPanel : Behaviour
         return rt.GameObject;
     }
 
-    static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 at)
+    /// <summary>An element placed from its parent's centre, or from the given anchor (the content's top edge).</summary>
+    static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 at, Vector2? anchor = null)
     {
         var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = rt.AnchorMax = anchor ?? new Vector2(0.5f, 0.5f);
         rt.SizeDelta = size;
         rt.AnchoredPosition = at;
         return rt;
