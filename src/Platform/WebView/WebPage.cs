@@ -11,8 +11,8 @@ public sealed record WebPageBlock(WebPageBlockKind Kind, string Text, string Add
 /// <summary>A page reduced to what the panel shows: its title, headings, text, pictures and links, in document order.</summary>
 public sealed record WebPage(string Address, string Title, IReadOnlyList<WebPageBlock> Blocks)
 {
-    // Element names come lower-case from the parser.
-    static readonly IReadOnlyList<string> Skipped = ["script", "style", "template", "noscript", "iframe", "object", "embed", "form"];
+    // Element names come lower-case from the parser. Scripts never run, so "noscript" content is shown.
+    static readonly IReadOnlyList<string> Skipped = ["script", "style", "template", "iframe", "object", "embed", "form"];
 
     /// <summary>Parses HTML without running anything in it; addresses are resolved against the page's own.</summary>
     public static WebPage Parse(string address, string html)
