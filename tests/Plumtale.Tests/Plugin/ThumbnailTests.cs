@@ -191,6 +191,37 @@ public sealed class ThumbnailTests
     }
 
     [Fact]
+    public async Task SecondVisit_MakesANewThumbnail_AndOneCloseGivesOneRedisplayAndOneStoreOpening()
+    {
+        await using var world = await PromoWorld.StartAsync();
+        world.Run();
+        world.WaitForThumbnail();
+        var first = world.Thumbnail!;
+        SceneManager.LoadScene("Other");
+        world.Host.Step(2);
+        SceneManager.LoadScene("Home");
+        world.Host.Step();
+        world.WaitUntil(() => world.ThumbnailShown && world.Thumbnail != first, "the second visit's thumbnail");
+        // The first visit's and the "Other" visit's requests may still be in flight; they end on their own.
+        world.Until(() => false, 100);
+        int displays = PageLoads();
+
+        world.Host.Click(world.Thumbnail!);
+        world.WaitUntil(() => PanelLinkStartingWith(world, "Get ") != null, "the page");
+        world.Host.Click(PanelLinkStartingWith(world, "Get ")!);
+        world.WaitUntil(() => world.Host.Platform.OpenedUrls.Count == 1, "the store");
+        world.WaitForThumbnail();
+        world.Until(() => false, 100);
+
+        Assert.Single(world.Host.Platform.OpenedUrls);
+        Assert.Single(Runtime.LiveObjects, o => o.Name == "MoreApps" && o.IsAlive);
+        Assert.Equal(displays + 1, PageLoads());
+    }
+
+    /// <summary>Pages loaded into the web view so far: one per display of the thumbnail.</summary>
+    static int PageLoads() => GameObject.Find("NativeWebView")!.GetComponent<Plumtale.Platform.WebView.WebViewPanel>()!.LoadedAddresses.Count;
+
+    [Fact]
     public async Task CloseWithoutNetwork_KeepsTheThumbnailHidden()
     {
         await using var world = await PromoWorld.StartAsync();
