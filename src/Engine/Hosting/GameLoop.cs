@@ -2,7 +2,7 @@
 namespace Plumtale.Engine;
 
 /// <summary>
-/// One frame, in this order: input, time, finished downloads, starts of new components, physics step
+/// One frame, in this order: input, time, log lines queued by other threads, finished downloads, starts of new components, physics step
 /// (collider bounds, trigger contacts), pointer events, updates, routines and delayed calls, tweens,
 /// late updates, drawing, end-of-frame routines, destruction, and the scene load asked for during the frame.
 /// Both the desktop window and the headless host drive the game through this loop.
@@ -24,6 +24,7 @@ public sealed class GameLoop
         Screen.SetSize(screenWidth, screenHeight);
         Input.BeginFrame(input);
         Time.Advance(deltaTime);
+        Debug.WriteQueued();
         WebRequest.Pump();
         Runtime.RunStarts();
         LayOut();

@@ -31,8 +31,9 @@ internal sealed class WebViewPanel : Behaviour
 
     internal bool IsShown => page.ActiveSelfState;
 
-    /// <summary>Addresses whose loading began, oldest first (the pages the view fetched).</summary>
-    internal List<string> LoadedAddresses { get; } = new();
+    /// <summary>Pages whose loading began this run, and the last of them.</summary>
+    internal int PagesLoaded { get; private set; }
+    internal string LastAddress { get; private set; } = "";
 
     internal WebPage? Page => shownPage;
 
@@ -76,7 +77,8 @@ internal sealed class WebViewPanel : Behaviour
         }
         else
         {
-            LoadedAddresses.Add(url);
+            PagesLoaded++;
+            LastAddress = url;
             message = "Loading…";
             loading = WebRequest.Get(url).SendWebRequest();
         }
@@ -139,7 +141,7 @@ internal sealed class WebViewPanel : Behaviour
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A failing decision must not take the view down: the navigation simply does not happen.
-            Debug.Log("Web view: redirect question failed: " + e.Message);
+            Debug.LogFromAnyThread("Web view: redirect question failed: " + e.Message);
             return "";
         }
     }

@@ -31,7 +31,15 @@ public sealed partial class MoreAppsThumb
     {
         this.webView = webView;
         localMoreAppsPath = Application.PersistentDataPath + "/MoreApps";
-        Directory.CreateDirectory(localMoreAppsPath);
+        try
+        {
+            Directory.CreateDirectory(localMoreAppsPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a folder nothing can be cached; the start-up then ends with no catalogue.
+            Debug.Log("Could not make the more-apps folder: " + e.Message);
+        }
         Utilities.StartSequence(DownloadData());
     }
 
@@ -78,7 +86,7 @@ public sealed partial class MoreAppsThumb
     {
         var folder = localMoreAppsPath + "/XmlForThumbs";
         var file = folder + "/" + CatalogueFile;
-        if (!IsFilePresent(CatalogueFile, folder))
+        if (!Cached(folder))
         {
             var request = WebRequest.Get(PluginAddresses.XmlUrl).SendWebRequest();
             yield return request;
@@ -92,8 +100,15 @@ public sealed partial class MoreAppsThumb
                 Debug.Log("Catalogue refused: larger than " + CatalogueReader.MaxBytes + " bytes");
                 yield break;
             }
-            File.WriteAllBytes(file, request.Data);
-            if (!IsFilePresent(CatalogueFile, folder)) yield break;
+            try
+            {
+                File.WriteAllBytes(file, request.Data);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log("Could not cache the catalogue: " + e.Message);
+            }
+            if (!Cached(folder)) yield break;
         }
         var document = CatalogueReader.Load(file, out var problem);
         if (document == null)
@@ -104,6 +119,19 @@ public sealed partial class MoreAppsThumb
         xmlDoc = document;
         if (DownloadXmlContents()) xmlReady = true;
         else xmlDoc = null;
+    }
+
+    static bool Cached(string folder)
+    {
+        try
+        {
+            return IsFilePresent(CatalogueFile, folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log("Could not look for the cached catalogue: " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Parses the thumbnail records and builds the weight table; false (nothing kept) when a record is unusable.</summary>

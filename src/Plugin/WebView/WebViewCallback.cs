@@ -18,7 +18,7 @@ public sealed class WebViewCallback : INativeWebViewCallback
 
     public string redirectURL(string url)
     {
-        Debug.Log("Redirecting to " + url);
+        Debug.LogFromAnyThread("Redirecting to " + url);
         return redirect?.Invoke(url) ?? "";
     }
 }

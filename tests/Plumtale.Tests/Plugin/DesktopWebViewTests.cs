@@ -95,7 +95,7 @@ public sealed class DesktopWebViewTests
         Assert.True(Until(host, () => callback.Asked.Count == 2));
         host.Step(5);
         Assert.Equal("Page A", Panel.Page!.Title);
-        Assert.DoesNotContain("http://site.test/c.html", Panel.LoadedAddresses);
+        Assert.Equal("http://site.test/a.html", Panel.LastAddress);
     }
 
     [Fact]

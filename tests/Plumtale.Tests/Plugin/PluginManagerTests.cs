@@ -105,6 +105,7 @@ public sealed class PluginManagerTests
         var callback = new WebViewCallback { redirect = url => url.Contains("stop", StringComparison.Ordinal) ? "" : url, closeBrowserHandler = r => closed = r };
         Assert.Equal("http://a/", callback.redirectURL("http://a/"));
         Assert.Equal("", callback.redirectURL("http://a/stop"));
+        host.Step();
         Assert.Contains("Redirecting to http://a/stop", host.Log);
         callback.closeBrowserView(1);
         Assert.Equal(1, closed);

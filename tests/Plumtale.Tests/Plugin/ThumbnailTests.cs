@@ -219,7 +219,7 @@ public sealed class ThumbnailTests
     }
 
     /// <summary>Pages loaded into the web view so far: one per display of the thumbnail.</summary>
-    static int PageLoads() => GameObject.Find("NativeWebView")!.GetComponent<Plumtale.Platform.WebView.WebViewPanel>()!.LoadedAddresses.Count;
+    static int PageLoads() => GameObject.Find("NativeWebView")!.GetComponent<Plumtale.Platform.WebView.WebViewPanel>()!.PagesLoaded;
 
     [Fact]
     public async Task CloseWithoutNetwork_KeepsTheThumbnailHidden()
