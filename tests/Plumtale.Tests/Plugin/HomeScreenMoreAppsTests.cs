@@ -24,6 +24,7 @@ public sealed class HomeScreenMoreAppsTests
         Assert.Same(GameObject.Find("MoreAppsCanvas"), GameObject.Find("MoreApps")!.Transform.Parent!.GameObject);
         host.Click(GameObject.Find("MoreApps")!);
         Assert.True(DesktopWebView.IsShowing);
+        Assert.Contains(("More Apps button", (Dictionary<string, string>?)null), Plumtale.Tests.Game.GameTestKit.AnalyticsEvents(host.DataFolder));
 
         host.PressKey(KeyCode.Escape);
         Assert.True(Until(host, () => !DesktopWebView.IsShowing));
