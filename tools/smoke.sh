@@ -20,7 +20,10 @@ port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); 
 dotnet tools/ReferenceServer/bin/Release/net10.0/ReferenceServer.dll --port "$port" --quiet >"$out/server.log" 2>&1 &
 server_pid=$!
 trap 'kill $xvfb_pid $server_pid 2>/dev/null || true; rm -rf "$data"' EXIT
-for _ in $(seq 100); do curl -sf "http://127.0.0.1:$port/health" >/dev/null && break; sleep 0.1; done
+for _ in $(seq 100); do
+  python3 -c "import urllib.request,sys; urllib.request.urlopen(sys.argv[1], timeout=1)" "http://127.0.0.1:$port/health" 2>/dev/null && break
+  sleep 0.1
+done
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
 
 shoot() { # name, then flags
