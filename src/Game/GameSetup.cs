@@ -21,7 +21,7 @@ public static class GameSetup
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
-        ParentalGate.Current = new ParentalGateSetting();
+        ParentalGateHook.Current = new ParentalGateSetting();
         var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
         StoryValidator.EnsureValid(story.Text);
 

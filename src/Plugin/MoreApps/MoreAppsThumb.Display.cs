@@ -188,7 +188,7 @@ public sealed partial class MoreAppsThumb
     /// <summary>Opens a store address once a grown-up passed the gate; a dismissed gate opens nothing. With the gate off, it opens after 0.05 s.</summary>
     static IEnumerator ShowParentalDialog(string targetUrl)
     {
-        var gate = ParentalGate.Current;
+        var gate = ParentalGateHook.Current;
         if (!gate.IsOn)
         {
             yield return new WaitForSeconds(0.05f);

@@ -57,7 +57,7 @@ internal sealed class PromoWorld : IAsyncDisposable
         WebRequest.Transport = new HttpClientTransport();
         Host.Platform.IsNetworkAvailable = network;
         PluginAddresses.UseServer(BaseText);
-        ParentalGate.Current = new ScriptedGate(gateOn);
+        ParentalGateHook.Current = new ScriptedGate(gateOn);
         SceneManager.Register("Home", () => Scene("HomeCanvas"));
         SceneManager.Register("Other", () => Scene("OtherCanvas"));
         Host.LoadScene("Home");
@@ -74,7 +74,7 @@ internal sealed class PromoWorld : IAsyncDisposable
         go.AddComponent<MoreAppsCanvas>();
     }
 
-    public ScriptedGate Gate => (ScriptedGate)ParentalGate.Current;
+    public ScriptedGate Gate => (ScriptedGate)ParentalGateHook.Current;
 
     /// <summary>Steps frames until the condition holds, giving the loopback server time to answer.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 3000)

@@ -6,7 +6,7 @@ namespace ZelkPlugin;
 /// The gate the plug-in asks before it opens a store address. Until the host game installs its own, the check is on
 /// and nobody passes it, so nothing leaves the game unasked.
 /// </summary>
-public static class ParentalGate
+public static class ParentalGateHook
 {
     public static IParentalGate Current { get; set; } = Closed.Instance;
 
