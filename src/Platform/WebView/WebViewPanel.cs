@@ -24,6 +24,8 @@ internal sealed class WebViewPanel : Behaviour
     GameObject page = null!;
     INativeWebViewCallback? callback;
     WebRequest? loading;
+    // Parsing runs on a worker so that a large page does not stretch a frame.
+    Task<WebPage>? parsing;
     WebPage? shownPage;
     string message = "";
     // A page's pictures download while it is hidden; each gets its image once the panel is built.
@@ -69,6 +71,7 @@ internal sealed class WebViewPanel : Behaviour
     {
         pictures.Clear();
         shownPage = null;
+        parsing = null;
         if (!IsWebAddress(url))
         {
             loading = null;
@@ -96,6 +99,11 @@ internal sealed class WebViewPanel : Behaviour
             loading = null;
             Arrive(done);
         }
+        if (parsing is { IsCompleted: true } parsed)
+        {
+            parsing = null;
+            Parsed(parsed);
+        }
         foreach (var (request, image) in pictures)
             if (image is { IsAlive: true, Sprite: null } && request.IsDone && request.Texture is { } texture)
             {
@@ -111,11 +119,23 @@ internal sealed class WebViewPanel : Behaviour
         else if (done.Data.Length > MaxPageBytes) message = "This page is too big to show.";
         else
         {
-            shownPage = WebPage.Parse(done.Url, Encoding.UTF8.GetString(done.Data));
+            var (address, body) = (done.Url, done.Data);
+            parsing = Task.Run(() => WebPage.Parse(address, Encoding.UTF8.GetString(body)));
+            return;
+        }
+        if (IsShown) Build();
+    }
+
+    void Parsed(Task<WebPage> parsed)
+    {
+        if (parsed.IsCompletedSuccessfully)
+        {
+            shownPage = parsed.Result;
             message = "";
             foreach (var block in shownPage.Blocks.Where(b => b.Kind == WebPageBlockKind.Picture && IsWebAddress(b.Address)))
                 pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null));
         }
+        else message = "This page could not be read.";
         if (IsShown) Build();
     }
 

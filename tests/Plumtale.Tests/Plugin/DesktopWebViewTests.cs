@@ -65,6 +65,7 @@ public sealed class DesktopWebViewTests
         view.displayWebView();
         host.Step();
         Assert.True(DesktopWebView.IsShowing);
+        Assert.True(Until(host, () => Panel.Page != null));
         var page = Panel.Page!;
         Assert.Equal("Page A", page.Title);
         Assert.Equal(
@@ -81,7 +82,7 @@ public sealed class DesktopWebViewTests
         var callback = new Callback(u => u.EndsWith("c.html", StringComparison.Ordinal) ? "" : u);
         view.loadWebView("http://site.test/a.html", 0, callback);
         view.displayWebView();
-        host.Step();
+        Assert.True(Until(host, () => Panel.Page?.Title == "Page A"));
 
         host.Click(Link("Go to B"));
         Assert.True(Until(host, () => Panel.Page?.Title == "Page B"));
@@ -90,7 +91,7 @@ public sealed class DesktopWebViewTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
 
         view.loadWebView("http://site.test/a.html", 0, callback);
-        host.Step(2);
+        Assert.True(Until(host, () => Panel.Page?.Title == "Page A"));
         host.Click(Link("Go to C"));
         Assert.True(Until(host, () => callback.Asked.Count == 2));
         host.Step(5);
