@@ -24,7 +24,10 @@ for _ in $(seq 100); do
   python3 -c "import urllib.request,sys; urllib.request.urlopen(sys.argv[1], timeout=1)" "http://127.0.0.1:$port/health" 2>/dev/null && break
   sleep 0.1
 done
+dotnet build tools/SmokeReplay -c Release -v quiet -nologo >/dev/null
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+# Records a pointer replay for a page's puzzle dealt with a seed; prints the frame to take the picture at.
+record() { dotnet tools/SmokeReplay/bin/Release/net10.0/SmokeReplay.dll "$@"; }
 
 shoot() { # name, then flags
   local name=$1; shift
@@ -42,4 +45,11 @@ shoot selection --scene LevelSelection --frames 60
 promo=(--more-apps-server "http://127.0.0.1:$port")
 shoot home_moreapps "${promo[@]}" --frames 150
 shoot webview_open "${promo[@]}" --open-more-apps --frames 200
+# Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
+frames=$(record stroke 7 11 "$data/stroke.replay")
+shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"
+frames=$(record solve 7 11 "$data/solve.replay")
+shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --page 7 --frames "$frames"
+# The card saved its own picture into the data folder; the gallery shows it.
+shoot gallery --scene QuoteGallery --frames 30
 echo "smoke: screenshots in $out look like real frames"

@@ -18,6 +18,7 @@ var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
 PromotionFigures.Run(report);
+PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);
 report.Finish();
 return 0;

@@ -22,6 +22,8 @@ public sealed record GameSettings
     public string MoreAppsServer { get; init; } = "";
     /// <summary>Whether a grown-up must pass a check before the game opens a store address.</summary>
     public bool ParentalGate { get; init; } = true;
+    /// <summary>The web address a shared quote picture's text points to.</summary>
+    public string ShareLinkAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.plumtale.storybook";
 
     public static GameSettings Current { get; set; } = new();
 
