@@ -33,18 +33,41 @@ shoot() { # name, then flags
   local name=$1; shift
   DISPLAY="$display" "${game[@]}" "$@" --screenshot "$out/$name.png" 2>"$out/$name.stderr" || { cat "$out/$name.stderr"; exit 1; }
   python3 tools/check_png.py "$out/$name.png" 1280 720
+  # A page whose page before is open shows a reminder instead of itself; that is not a picture of the page.
+  if grep -q "waits for page" "$data/plumtale.log"; then
+    echo "smoke: $name shows the reminder to finish the page before, not the page"; exit 1
+  fi
 }
 
-shoot home --frames 90
+# Progress as if every page had been finished once: each page opens as itself, its blanks still open.
+seed_finished_pages() {
+  python3 - "$data/preferences.json" <<'PY'
+import json, sys
+json.dump({"int": {"TutorialPaperHint": 0, "AdAfter5Levels": 5},
+           "string": {"IndivPageCompleted": "_".join(["1"] * 42)}}, open(sys.argv[1], "w"))
+PY
+}
+
+# A first run: the privacy popup is on the home screen and the home screen is locked.
+shoot privacy_first_run --frames 90
 # A first-run page 1: the papers are out and the tutorial hand points at the first blank.
 shoot page1_hint --scene MainGamePlay --page 1 --frames 150
+seed_finished_pages
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
+shoot page1_fan_open --scene MainGamePlay --page 1 --press SettingsFan --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
+# The last page, opened for the first time: the survey has grown in.
+shoot page42_survey --scene MainGamePlay --page 42 --frames 150
+# Accepted without the grown-up's question, then the settings box opened.
+PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
+shoot home --frames 90
+shoot gate --press GDPR --frames 60
+shoot rate_us --press RateUsButton --frames 60
 shoot selection --scene LevelSelection --frames 60
 # The home screen with the maker's other apps: the corner thumbnail, then its promotion page opened over the game.
 promo=(--more-apps-server "http://127.0.0.1:$port")
 shoot home_moreapps "${promo[@]}" --frames 150
-shoot webview_open "${promo[@]}" --open-more-apps --frames 200
+shoot webview_open "${promo[@]}" --press MoreApps --frames 200
 # Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
 frames=$(record stroke 7 11 "$data/stroke.replay")
 shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"

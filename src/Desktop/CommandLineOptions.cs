@@ -11,9 +11,9 @@ internal sealed record CommandLineOptions
     public bool Help { get; init; }
     public int? Page { get; init; }
     public string? MoreAppsServer { get; init; }
-    public bool OpenMoreApps { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
+    public IReadOnlyList<string> Presses { get; init; } = [];
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -29,9 +29,10 @@ internal sealed record CommandLineOptions
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
           --more-apps-server URL  take the maker's other apps from this server (our ReferenceServer)
-          --open-more-apps    press the more-apps thumbnail once it shows (opens its page, for screenshots)
           --seed N            seed the game's random numbers (the same seed deals the same puzzles)
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
+          --press NAME        press the button or toggle of that name, half a second after the
+                              previous press (repeatable; for scripted runs and screenshots)
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -77,9 +78,6 @@ internal sealed record CommandLineOptions
                     if (Value() is not { } server || !Uri.TryCreate(server, UriKind.Absolute, out _)) return (null, "--more-apps-server needs an address");
                     o = o with { MoreAppsServer = server };
                     break;
-                case "--open-more-apps":
-                    o = o with { OpenMoreApps = true };
-                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), System.Globalization.CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
@@ -91,6 +89,10 @@ internal sealed record CommandLineOptions
                 case "--page":
                     if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
                     o = o with { Page = page };
+                    break;
+                case "--press":
+                    if (Value() is not { } name) return (null, "--press needs the name of a button");
+                    o = o with { Presses = [.. o.Presses, name] };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

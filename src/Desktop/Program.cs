@@ -79,7 +79,7 @@ void StartGame()
 {
     preload.Wait();
     GameSetup.Start(startScene, options.Page);
-    if (options.OpenMoreApps) MoreAppsPresser.Add();
+    ScriptedPresses.Start(options.Presses);
 }
 
 if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, replay);

@@ -1,7 +1,10 @@
 using Plumtale.Engine;
+using Plumtale.Game.Feedback;
+using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
+using Plumtale.Game.Story;
 using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 using ZelkPlugin;
@@ -13,23 +16,22 @@ public static class GameSetup
 {
     public const string StoryResource = "story/story";
 
-    /// <summary>Registers everything and returns the first scene's name. Throws when the story file is broken.</summary>
+    /// <summary>Registers everything and returns the first scene's name. Throws when the story file cannot be read or is broken.</summary>
     public static string Register(GameSettings settings)
     {
         GameSettings.Current = settings;
-        Application.StoreWebAddress = settings.StoreWebAddress;
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
         ParentalGateHook.Current = new ParentalGateSetting();
-        var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
-        StoryValidator.EnsureValid(story.Text);
-        var sayings = Resources.Load<TextAsset>(Sayings.Resource) ?? throw new StoryContentException("the sayings file (content/story/sayings.json) is missing");
-        Sayings.Load(sayings.Text);
+        AddressHandler.Open = address => ExternalLinks.Open(address);
+        StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
+        Sayings.Load(StoryText.Load(Sayings.Resource, ".json", "sayings").Text);
 
         SortingLayers.Define("Default", "Paper", "ClineP", "UI");
         Templates.Register();
+        MainScript.SurveyStarter = StorySurvey.Start;
         WordConnectTemplates.Register();
         SceneManager.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         SceneManager.Register(LevelSelectionBuilder.Name, LevelSelectionBuilder.Build);

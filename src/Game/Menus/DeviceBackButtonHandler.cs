@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Story;
@@ -8,14 +9,15 @@ namespace Plumtale.Game.Menus;
 
 /// <summary>
 /// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
-/// It acts once per press, in the frame the key goes down.
+/// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
+/// it closes the ad and never reaches the scene behind it.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
         // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
-        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd()) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay")
         {

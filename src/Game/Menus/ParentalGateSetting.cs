@@ -1,19 +1,16 @@
-using Plumtale.Engine;
+using Plumtale.Game.Safety;
 using ZelkPlugin;
 
 namespace Plumtale.Game.Menus;
 
-/// <summary>
-/// The plug-in's grown-ups' check as the game's settings have it. The check itself is not part of the game yet,
-/// so while the setting is on nobody passes it and no store address opens.
-/// </summary>
+/// <summary>The plug-in's grown-ups' check: the game's own gate, on or off by the game's setting.</summary>
 public sealed class ParentalGateSetting : IParentalGate
 {
     public bool IsOn => GameSettings.Current.ParentalGate;
 
+    /// <summary>A gate already on screen is not stacked: that ask counts as dismissed.</summary>
     public void Ask(Action<bool> answer)
     {
-        Debug.Log("Grown-ups' check: not available in this build; the store address stays closed");
-        answer(false);
+        if (!ParentalGate.Ask(() => answer(true), () => answer(false))) answer(false);
     }
 }

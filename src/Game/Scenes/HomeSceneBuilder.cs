@@ -1,13 +1,43 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Menus;
+using Plumtale.Game.Safety;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>The home screen: title, Play, the music switch, and room for settings, privacy and the maker's other apps.</summary>
+/// <summary>
+/// The home screen: title, Play, the music switch, the settings and privacy icons with their popups, rate-us,
+/// the first-run privacy popup and room for the maker's other apps.
+/// </summary>
 public static class HomeSceneBuilder
 {
     public const string Name = "HomeScene";
+
+    /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference.</summary>
+    sealed record Layout
+    {
+        public Vector2 TitleSize { get; } = new(640, 224);
+        public float TitleFromTop { get; } = -150;
+        public Vector2 PlaySize { get; } = new(210, 210);
+        public float PlayY { get; } = -90;
+        // On a plate of its own just under the button, so the flowers of the meadow behind cannot swallow it.
+        public Vector2 PlayLabelPlateSize { get; } = new(156, 52);
+        public float PlayLabelBelowButton { get; } = -136;
+        public Vector2 PlayLabelSize { get; } = new(220, 60);
+        public Vector2 SoundSize { get; } = new(96, 96);
+        public Vector2 SoundFromTopRight { get; } = new(-70, -70);
+        // Above the banner along the bottom.
+        public Vector2 RateButtonSize { get; } = new(180, 72);
+        public Vector2 RateButtonFromBottomRight { get; } = new(-130, 130);
+        public Vector2 RatePopupSize { get; } = new(760, 495);
+        public Vector2 RateMessageSize { get; } = new(680, 180);
+        public float RateMessageY { get; } = 40;
+        public Vector2 RatePopupButtonSize { get; } = new(260, 104);
+        public float RatePopupButtonY { get; } = -130;
+    }
+
+    static readonly Layout layout = new();
 
     public static void Build()
     {
@@ -21,21 +51,31 @@ public static class HomeSceneBuilder
         var home = canvas.GameObject.AddComponent<HomeScript>();
         home.mainSoundGO = music;
 
-        var title = SceneKit.Image("Title", canvas, Art.Ui("title"), new Vector2(640, 224), new Vector2(0, -150), new Vector2(0.5f, 1));
+        var title = SceneKit.Image("Title", canvas, Art.Ui("title"), layout.TitleSize, new Vector2(0, layout.TitleFromTop), new Vector2(0.5f, 1));
         title.RaycastTarget = false;
         title.GameObject.AddComponent<Drift>();
 
-        var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
+        var play = SceneKit.Button(HomeButtons.Play, canvas, Art.Ui("btn_play"), layout.PlaySize, new Vector2(0, layout.PlayY), () => home.GoToScene("LevelSelection"));
         play.GameObject.AddComponent<Pulse>();
-        SceneKit.Text("PlayLabel", play.Transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
+        var plate = SceneKit.Image("PlayLabelPlate", play.Transform, Shapes.Pill(Art.Cream with { A = 0.92f }), layout.PlayLabelPlateSize, new Vector2(0, layout.PlayLabelBelowButton));
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
+        SceneKit.Text("PlayLabel", plate.Transform, "Play", 44, Art.Plum, layout.PlayLabelSize, Vector2.Zero);
 
-        var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSoundOn, new Vector2(1, 1));
-        var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));
+        var topRight = new Vector2(1, 1);
+        var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), layout.SoundSize, layout.SoundFromTopRight, home.switchSoundOn, topRight);
+        var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
+        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomRight, home.showRateUs, new Vector2(1, 0));
 
-        home.ratePopup = RatePopup(canvas);
         home.MoreAppCanvasGO = MoreAppsCanvasObject();
+        home.ratePopup = RatePopup(home);
+        var ads = ConsentPopups.AdsPopup(home.MoreAppCanvasGO, play.GameObject);
+        SettingsPanels.Box(canvas, play.GameObject, ads.AdsPopup!);
+        ConsentPopups.PrivacyPopup(home);
+        NoAdsHolder();
+        new GameObject("Privacy").AddComponent<PrivacyScript>();
     }
 
     /// <summary>The maker's other apps draw on a canvas of their own, in screen pixels, above the home screen's.</summary>
@@ -49,12 +89,32 @@ public static class HomeSceneBuilder
         return go;
     }
 
-    /// <summary>The rate-us popup, hidden until asked for.</summary>
-    static GameObject RatePopup(RectTransform canvas)
+    /// <summary>The rate-us popup on a canvas of its own, hidden by the home screen when it starts.</summary>
+    static GameObject RatePopup(HomeScript home)
     {
-        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), new Vector2(720, 416), Vector2.Zero, fallback: Art.Cream);
-        SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
-            new Vector2(600, 220), new Vector2(0, 40));
-        return panel.GameObject;
+        var canvas = SceneKit.OverlayCanvas("RateUsCanvas", 150);
+        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
+            layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
+        SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), layout.RatePopupButtonSize, new Vector2(0, layout.RatePopupButtonY), () => ParentalGate.Ask(home.RateUs));
+        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
+        return canvas.GameObject;
+    }
+
+    /// <summary>The surviving holder of the no-ad popup.</summary>
+    static void NoAdsHolder()
+    {
+        var holder = new GameObject("NoAdsCover");
+        holder.SetActive(false);
+        var cover = holder.AddComponent<NoAdsCover>();
+        var popup = SceneKit.OverlayCanvas("NoAdsPopup", 750);
+        popup.SetParent(holder.Transform, false);
+        var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(cover.Pressed);
+        cover.noAdsPopup = popup.GameObject;
+        holder.SetActive(true);
     }
 }

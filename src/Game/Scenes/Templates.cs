@@ -22,12 +22,13 @@ public static class Templates
         Resources.RegisterTemplate("Hand", Hand);
         Resources.RegisterTemplate("PrevNotCompleted", PrevNotCompleted);
         Resources.RegisterTemplate("NoAdPopup", NoAdPopup);
+        Resources.RegisterTemplate(Feedback.StorySurvey.TemplateName, SurveyTemplate.Build);
         if (Art.Ui("ads_badge") is { } badge) Resources.RegisterSprite("ads_badge", badge);
     }
 
     /// <summary>
-    /// The marker over a blank. The page places it half a unit above the centre of the blank's first underscore;
-    /// its area reaches back down over the blank and a few letters to the right.
+    /// The marker over a blank. The page places it half a unit above the centre of the blank's first underscore and
+    /// then fits its area to the blank's letters; this size is only where the area starts.
     /// </summary>
     static GameObject BlankSpace()
     {

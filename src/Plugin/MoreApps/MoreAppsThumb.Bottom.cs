@@ -40,7 +40,8 @@ public sealed partial class MoreAppsThumb
             var icon = GameObject.CreateUI("MoreAppsBottom_" + i, panel.Transform);
             ((RectTransform)icon.Transform).SizeDelta = new Vector2(layout.IconSide, layout.IconSide);
             var link = record.buttonClickLink;
-            icon.AddComponent<Button>().OnClick.AddListener(() => Application.OpenURL(link));
+            // A child can reach it: the store opens behind the same grown-ups' check as the thumbnail's.
+            icon.AddComponent<Button>().OnClick.AddListener(() => Utilities.StartSequence(ShowParentalDialog(link)));
             var name = PictureFileName.From(record.buttonDownloadLink);
             if (name == null || !IsFilePresent(name, IconFolder)) continue;
             var read = WebRequest.Get(Utilities.FileAddress(IconFolder + "/" + name)).SendWebRequest();

@@ -192,13 +192,13 @@ public sealed partial class MoreAppsThumb
         if (!gate.IsOn)
         {
             yield return new WaitForSeconds(0.05f);
-            Application.OpenURL(targetUrl);
+            AddressHandler.Open(targetUrl);
             yield break;
         }
         bool? passed = null;
         gate.Ask(answer => passed = answer);
         while (passed == null) yield return null;
-        if (passed == true) Application.OpenURL(targetUrl);
+        if (passed == true) AddressHandler.Open(targetUrl);
         else Debug.Log("Store address not opened: the grown-ups' check was not passed");
     }
 }

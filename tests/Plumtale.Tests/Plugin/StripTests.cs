@@ -48,6 +48,7 @@ public sealed class StripTests
         Assert.Equal(3, icons.Select(i => i.GetComponent<Image>()!.Sprite!.Texture).Distinct().Count());
 
         world.Host.Click(icons[0]);
+        world.Host.Advance(0.1f);
         var opened = Assert.Single(world.Host.Platform.OpenedUrls);
         Assert.StartsWith("https://play.google.com/store/apps/details?id=com.plumtale.", opened, StringComparison.Ordinal);
         Assert.EndsWith("&referrer=utm_source%3D%26utm_medium%3Dicon_style", opened, StringComparison.Ordinal);
