@@ -29,7 +29,8 @@ public static class HomeSceneBuilder
         public Vector2 SoundFromTopRight { get; } = new(-70, -70);
         // Above the banner along the bottom.
         public Vector2 RateButtonSize { get; } = new(180, 72);
-        public Vector2 RateButtonFromBottomRight { get; } = new(-130, 130);
+        // The bottom right is the maker's other apps' corner.
+        public Vector2 RateButtonFromBottomLeft { get; } = new(130, 130);
         public Vector2 RatePopupSize { get; } = new(760, 495);
         public Vector2 RateMessageSize { get; } = new(680, 180);
         public float RateMessageY { get; } = 40;
@@ -67,7 +68,7 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
-        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomRight, home.showRateUs, new Vector2(1, 0));
+        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomLeft, home.showRateUs, Vector2.Zero);
 
         home.MoreAppCanvasGO = MoreAppsCanvasObject();
         home.ratePopup = RatePopup(home);
