@@ -22,6 +22,21 @@ public sealed class HomeScreenMoreAppsTests
         return (server, host);
     }
 
+    [Fact]
+    public async Task FirstRun_TheThumbnailWaitsUntilThePrivacyPopupIsAccepted()
+    {
+        await using var server = await ReferenceServer.StartAsync(new ReferenceServerOptions { SiteFolder = ReferenceServerOptions.DefaultSiteFolder });
+        using var host = new HeadlessHost(1280, 720);
+        WebRequest.Transport = new HttpClientTransport();
+        var home = HomeRun.Open(host, HomeRun.Plain with { MoreAppsServer = server.BaseAddress.ToString() });
+        Assert.True(Until(host, () => PluginManager.Instance!.moreAppsThumb.readyToDisplay));
+        host.Step(30);
+        Assert.Null(GameObject.Find("MoreApps"));
+
+        home.PrivacySetting();
+        Assert.True(Until(host, () => GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null }));
+    }
+
     static bool Until(HeadlessHost host, Func<bool> condition)
     {
         for (int i = 0; i < 3000 && !condition(); i++)
