@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Scenes;
 using Plumtale.Tools;
 using ZelkPlugin;
@@ -21,6 +22,8 @@ internal static class PromotionFigures
             using var host = new HeadlessHost(1280, 720);
             WebRequest.Transport = new HttpClientTransport();
             GameSetup.Register(new GameSettings { MoreAppsServer = server.BaseAddress.ToString() });
+            // A later run: the first run's privacy popup would hide the thumbnail until accepted.
+            PlayerPrefs.SetString(PrivacyScript.ChoiceKey, "personalized");
             GameSetup.Start(HomeSceneBuilder.Name);
             WaitFor(host, () => GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null }, "the thumbnail");
 
