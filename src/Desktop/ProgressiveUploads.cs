@@ -4,15 +4,16 @@ using Raylib_cs;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// Large pictures go to the graphics card a few megabytes a frame: a software renderer takes about 2 ms a
-/// megabyte, so a full-screen background copied at once would hold one frame up by 20 ms. The storage of every
+/// Large pictures go to the graphics card a megabyte a frame: a software renderer takes 2 to 5 ms a megabyte,
+/// so a full-screen background copied at once would hold one frame up by 20 ms or more, and even a page's
+/// 3 MB picture by up to 15 ms. The storage of every
 /// level is made at once, the rows follow frame by frame; a picture drawn before its rows are all there is
 /// finished on the spot. Only where the GL library can be called directly (Linux); elsewhere pictures go whole.
 /// </summary>
 internal sealed unsafe partial class ProgressiveUploads
 {
     /// <summary>Bytes copied a frame, and the size from which a picture is copied in parts.</summary>
-    public const int BytesPerFrame = 3 << 20;
+    public const int BytesPerFrame = 1 << 20;
 
     const int Texture2DTarget = 0x0DE1;
     const int Rgba = 0x1908;
