@@ -6,9 +6,9 @@ namespace Plumtale.Desktop;
 /// <summary>
 /// Large pictures go to the graphics card a megabyte a frame: a software renderer takes 2 to 5 ms a megabyte,
 /// so a full-screen background copied at once would hold one frame up by 20 ms or more, and even a page's
-/// 3 MB picture by up to 15 ms. The storage of every
-/// level is made at once, the rows follow frame by frame; a picture drawn before its rows are all there is
-/// finished on the spot. Only where the GL library can be called directly (Linux); elsewhere pictures go whole.
+/// 3 MB picture by up to 15 ms. Each level's storage is made when its rows start (making every level's at
+/// once cost as much as the copy), the rows follow frame by frame; a picture drawn before its rows are all
+/// there is finished on the spot. Only where the GL library can be called directly (Linux); elsewhere pictures go whole.
 /// </summary>
 internal sealed unsafe partial class ProgressiveUploads
 {
@@ -17,7 +17,11 @@ internal sealed unsafe partial class ProgressiveUploads
 
     const int Texture2DTarget = 0x0DE1;
     const int Rgba = 0x1908;
+    const int Rgba8 = 0x8058;
     const int UnsignedByte = 0x1401;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    private static partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, byte* pixels);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
     private static partial void TexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, byte* pixels);
@@ -39,10 +43,10 @@ internal sealed unsafe partial class ProgressiveUploads
 
     public static bool Available { get; } = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out _);
 
-    /// <summary>Makes the storage of every level; the rows are copied by <see cref="Continue"/> and <see cref="Finish"/>.</summary>
+    /// <summary>Makes the largest level's storage; the rest, and the rows, come with <see cref="Continue"/> and <see cref="Finish"/>.</summary>
     public uint Start(byte[] chain, int width, int height, int levels)
     {
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         pending.Add(new Pending(id, chain, width, height, levels));
         return id;
     }
@@ -80,6 +84,8 @@ internal sealed unsafe partial class ProgressiveUploads
         {
             while (!p.Done && copied < budget)
             {
+                if (p.Row == 0 && p.Level > 0)
+                    TexImage2D(Texture2DTarget, p.Level, Rgba8, p.LevelWidth, p.LevelHeight, 0, Rgba, UnsignedByte, null);
                 int rowBytes = p.LevelWidth * 4;
                 int rows = (int)Math.Clamp((long)(budget - copied) / rowBytes, 1, p.LevelHeight - p.Row);
                 TexSubImage2D(Texture2DTarget, p.Level, 0, p.Row, p.LevelWidth, rows, Rgba, UnsignedByte, chain + p.Offset);
