@@ -79,7 +79,8 @@ public static class ConsentPopups
         controller.NonPersonalizeButton = Mark("NonPersonalizeButton", general.Transform);
 
         LinkButton("PrivacyPolicyLink", panel, "Privacy policy", new Vector2(0, -160), controller.OpenPrivacyPolicy);
-        SceneKit.Button("CloseAds", panel, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-50, -50), controller.removeAdspopup, new Vector2(1, 1));
+        var close = SceneKit.Button("CloseAds", panel, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-50, -50), controller.removeAdspopup, new Vector2(1, 1));
+        BackKeyButton.On(host, close, 200);
         host.SetActive(true);
         return controller;
     }
