@@ -35,7 +35,10 @@ public sealed record GameSettings
 
     static readonly JsonSerializerOptions json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <summary>Reads the settings; a missing or unreadable file leaves the values before it in place, with a log line.</summary>
+    /// <summary>
+    /// Reads the settings; a missing or unreadable file leaves the values before it in place, and so does a single
+    /// value that is empty or of the wrong kind, each with a log line.
+    /// </summary>
     public static GameSettings Load(string? dataFolder)
     {
         var settings = new GameSettings();
@@ -45,8 +48,8 @@ public sealed record GameSettings
         {
             AnalyticsKey = Env("PLUMTALE_ANALYTICS_KEY") ?? settings.AnalyticsKey,
             TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
-            TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
-            TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
+            TestAdLoadSeconds = EnvSeconds("PLUMTALE_TEST_AD_LOAD_SECONDS") ?? settings.TestAdLoadSeconds,
+            TestAdRewardSeconds = EnvSeconds("PLUMTALE_TEST_AD_REWARD_SECONDS") ?? settings.TestAdRewardSeconds,
             SurveyUrl = Env("PLUMTALE_SURVEY_URL") ?? settings.SurveyUrl,
             ParentalGate = Switch(Env("PLUMTALE_PARENTAL_GATE")) ?? settings.ParentalGate,
         };
@@ -70,7 +73,15 @@ public sealed record GameSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var merged = JsonSerializer.Serialize(current, json);
             var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(merged)!;
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+            // Value by value: one that is empty or of the wrong kind is dropped with a log line, and the rest still count.
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (!values.TryGetValue(p.Name, out var before)) continue;
+                values[p.Name] = p.Value.Clone();
+                if (p.Value.ValueKind != JsonValueKind.Null && Readable(values)) continue;
+                Debug.Log($"Settings: ignoring {p.Name} in {file} ({p.Value.GetRawText()} is not a value it can take)");
+                values[p.Name] = before;
+            }
             return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) ?? current;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
@@ -79,6 +90,23 @@ public sealed record GameSettings
             return current;
         }
     }
+
+    static bool Readable(Dictionary<string, JsonElement> values)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) is { } read && Seconds(read.TestAdLoadSeconds) && Seconds(read.TestAdRewardSeconds);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    static bool Seconds(float value) => float.IsFinite(value) && value >= 0;
+
+    static float? EnvSeconds(string name) =>
+        float.TryParse(Env(name), System.Globalization.CultureInfo.InvariantCulture, out var v) && Seconds(v) ? v : null;
 
     [StaticReset]
     static void Reset() => Current = new();
