@@ -16,7 +16,7 @@ public static class ConsentPopups
     public static void PrivacyPopup(HomeScript home)
     {
         var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", 300);
-        var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, 0), fallback: Art.Cream);
+        var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, PrivacyScript.RaisedY), fallback: Art.Cream);
         popup.PreserveAspect = false;
         var panel = popup.Transform;
         SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(600, 60), new Vector2(0, 196));
