@@ -33,8 +33,6 @@ public sealed record GameSettings
 
     public static GameSettings Current { get; set; } = new();
 
-    static readonly JsonSerializerOptions json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>
     /// Reads the settings; a missing or unreadable file leaves the values before it in place, and so does a single
     /// value that is empty or of the wrong kind, each with a log line.
@@ -71,8 +69,8 @@ public sealed record GameSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            var merged = JsonSerializer.Serialize(current, json);
-            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(merged)!;
+            var merged = JsonSerializer.Serialize(current, GameSettingsJson.Default.GameSettings);
+            var values = JsonSerializer.Deserialize(merged, GameSettingsJson.Default.DictionaryStringJsonElement)!;
             // Value by value: one that is empty or of the wrong kind is dropped with a log line, and the rest still count.
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -82,7 +80,7 @@ public sealed record GameSettings
                 Debug.Log($"Settings: ignoring {p.Name} in {file} ({p.Value.GetRawText()} is not a value it can take)");
                 values[p.Name] = before;
             }
-            return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) ?? current;
+            return Read(values) ?? current;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -95,13 +93,16 @@ public sealed record GameSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) is { } read && Seconds(read.TestAdLoadSeconds) && Seconds(read.TestAdRewardSeconds);
+            return Read(values) is { } read && Seconds(read.TestAdLoadSeconds) && Seconds(read.TestAdRewardSeconds);
         }
         catch (JsonException)
         {
             return false;
         }
     }
+
+    static GameSettings? Read(Dictionary<string, JsonElement> values) =>
+        JsonSerializer.Deserialize(JsonSerializer.Serialize(values, GameSettingsJson.Default.DictionaryStringJsonElement), GameSettingsJson.Default.GameSettings);
 
     static bool Seconds(float value) => float.IsFinite(value) && value >= 0;
 
