@@ -4,6 +4,7 @@ using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story;
+using Plumtale.Platform.WebView;
 
 namespace Plumtale.Game.Menus;
 
@@ -18,7 +19,8 @@ public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost()) return;
+        // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
+        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost()) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay" && HomeButtonFree)
         {
