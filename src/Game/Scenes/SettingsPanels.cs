@@ -25,7 +25,8 @@ public static class SettingsPanels
         var settings = holder.AddComponent<SettingsButton>();
         settings.Sfx = Row("Sfx", box.Transform, "Sounds", new Vector2(0, 55), settings.SfxClicked);
         settings.Music = Row("Music", box.Transform, "Music", new Vector2(0, -75), settings.MusicClicked);
-        SceneKit.Button("Close", box.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), settings.Remove, new Vector2(1, 1));
+        var close = SceneKit.Button("Close", box.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), settings.Remove, new Vector2(1, 1));
+        BackKeyButton.On(box.GameObject, close, 100);
         settings.PlayButton = playButton;
         settings.SettingsBox = box.GameObject;
         settings.AdsPopUpBox = adsPopup;
