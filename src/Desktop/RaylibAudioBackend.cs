@@ -5,7 +5,8 @@ namespace Plumtale.Desktop;
 
 /// <summary>
 /// Plays clips with Raylib: long clips (music) stream, short ones play from memory, each play on its own alias
-/// so effects can overlap. A clip that fails to load stays silent.
+/// so effects can overlap. WAV and OGG load alike. A clip that fails to load stays silent. A streamed voice reports
+/// the stream's own position; a voice from memory counts its playing time from the frames.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Music? Music;
         public Sound? Alias;
         public bool Loop;
+        public float Length;
+        public float Elapsed;
     }
 
     readonly Dictionary<string, Sound> sounds = new();
@@ -25,7 +28,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int id = next++;
-        var voice = new Voice { Loop = loop };
+        var voice = new Voice { Loop = loop, Length = clip.Length };
         if (clip.Length > StreamLongerThanSeconds)
         {
             var music = Raylib.LoadMusicStream(clip.FilePath);
@@ -73,6 +76,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(int id) => voices.ContainsKey(id);
 
+    public float Position(int id)
+    {
+        if (!voices.TryGetValue(id, out var v)) return 0f;
+        if (v.Music is { } m) return Raylib.GetMusicTimePlayed(m);
+        return v.Loop && v.Length > 0 ? v.Elapsed % v.Length : Math.Min(v.Elapsed, v.Length);
+    }
+
     public void Update(float deltaTime)
     {
         foreach (var (id, v) in voices.ToArray())
@@ -82,8 +92,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.UpdateMusicStream(m);
                 if (!v.Loop && !Raylib.IsMusicStreamPlaying(m)) Stop(id);
             }
-            else if (v.Alias is { } a && !Raylib.IsSoundPlaying(a))
+            else if (v.Alias is { } a)
             {
+                v.Elapsed += deltaTime;
+                if (Raylib.IsSoundPlaying(a)) continue;
                 if (v.Loop) Raylib.PlaySound(a);
                 else Stop(id);
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Scenes;
 
@@ -41,11 +42,14 @@ public static class MainGamePlayBuilder
         var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
         picture.RaycastTarget = false;
 
+        // Before the text, so the highlights lie under its letters.
+        var words = SceneKit.Rect("QuoteWords", canvasRect, new Vector2(820, 500), new Vector2(440, 110)).GameObject.AddComponent<PageWordGlows>();
         var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { A = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 
         TopBar(canvasRect, controller, nextLoad, ink);
+        Narrator(canvasRect, quote, words, night);
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
@@ -83,6 +87,21 @@ public static class MainGamePlayBuilder
         label.FontSize = 34;
         label.BoxSize = new Vector2(80, 40);
         label.Color = ink;
+    }
+
+    /// <summary>The narrator with its speaker button in the top bar, and the word highlights in the page's colours.</summary>
+    static void Narrator(RectTransform canvas, Text quote, PageWordGlows words, bool night)
+    {
+        var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
+        words.pageText = quote;
+        words.narrator = narrator;
+        words.tint = night ? Color.Hex("#B7A6FF") with { A = 0.75f } : Color.White;
+        narrator.glows = words;
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), new Vector2(96, 96), new Vector2(260, 430), narrator.SpeakerPressed);
+        narrator.speakerButton = speaker.GameObject;
+        narrator.speakerImage = speaker.GetComponent<Image>();
+        narrator.speakerSprite = Art.Ui("btn_speaker");
+        narrator.stopSprite = Art.Ui("btn_speaker_stop");
     }
 
     /// <summary>Four faint stickers at the picture's corners; the matching pieces wait in the top bar.</summary>
