@@ -11,10 +11,10 @@ public sealed class NarrationMask
 
     readonly List<(float start, float end)> spans = new();
 
-    public NarrationMask(PageTimings timings, IEnumerable<int> maskedWords)
+    public NarrationMask(IReadOnlyList<WordTiming> words, IEnumerable<int> maskedWords)
     {
         foreach (int i in maskedWords.Order())
-            if (i >= 0 && i < timings.Words.Count) spans.Add((timings.Words[i].Start, timings.Words[i].End));
+            if (i >= 0 && i < words.Count) spans.Add((words[i].Start, words[i].End));
     }
 
     public IReadOnlyList<(float start, float end)> Spans => spans;

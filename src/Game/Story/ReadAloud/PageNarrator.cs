@@ -101,7 +101,7 @@ public sealed class PageNarrator : Behaviour
             return;
         }
         Stop();
-        mask = new NarrationMask(timings, glows.EmptyBlanks());
+        mask = new NarrationMask(timings.Words, glows.EmptyBlanks());
         nextChime = 0;
         voice.Clip = timings.Clip;
         voice.Volume = mask.Gain(0);
@@ -128,8 +128,6 @@ public sealed class PageNarrator : Behaviour
             Stop();
             return;
         }
-        // A blank filled during the reading is heard from then on.
-        if (glows.Refresh()) mask = new NarrationMask(timings!, glows.EmptyBlanks());
         float t = voice.Time;
         voice.Volume = mask!.Gain(t);
         var spans = mask.Spans;

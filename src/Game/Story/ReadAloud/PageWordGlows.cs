@@ -33,10 +33,10 @@ public sealed class PageWordGlows : Behaviour
 
     protected override void Update() => Refresh();
 
-    /// <summary>Lays the highlights out again if the text changed since; tells whether it did.</summary>
-    public bool Refresh()
+    /// <summary>Lays the highlights out again if the text changed since.</summary>
+    public void Refresh()
     {
-        if (pageText.Content == laidOut) return false;
+        if (pageText.Content == laidOut) return;
         laidOut = pageText.Content;
         foreach (var g in glows) Destroy(g.GameObject);
         glows.Clear();
@@ -44,7 +44,6 @@ public sealed class PageWordGlows : Behaviour
         words.AddRange(LayOut(pageText));
         for (int i = 0; i < words.Count; i++) glows.Add(Glow(i, words[i]));
         lit = -1;
-        return true;
     }
 
     /// <summary>Whether the words answer taps (read aloud on); off, a tap falls through to the page.</summary>

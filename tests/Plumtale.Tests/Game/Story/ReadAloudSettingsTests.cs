@@ -1,0 +1,109 @@
+using Plumtale.Engine;
+using Plumtale.Game.Menus;
+using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
+using static Plumtale.Tests.Game.GameTestKit;
+
+namespace Plumtale.Tests.Game.Story;
+
+public sealed class ReadAloudSettingsTests
+{
+    static PageNarrator Narrator => PageNarrator.Instance!;
+
+    static void OpenPage(HeadlessHost host)
+    {
+        Register();
+        OpenPlainPageAndWaitForPapers(host, "00000");
+    }
+
+    static bool Says(HeadlessHost host, string clip) => host.Audio.Playing.Any(p => p.clip == clip);
+
+    [Fact]
+    public void FirstRun_ReadAloudOn_ReadOnOpenOff_StoredUnderTheirKeys()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(ReadAloudSettings.ReadAloud);
+        Assert.False(ReadAloudSettings.ReadOnOpen);
+
+        ReadAloudSettings.ReadAloud = false;
+        ReadAloudSettings.ReadOnOpen = true;
+
+        Assert.Equal(0, host.Prefs.GetInt("ReadAloud", 1));
+        Assert.Equal(1, host.Prefs.GetInt("ReadOnOpen"));
+    }
+
+    [Fact]
+    public void ReadAloudOff_NoSpeaker_TapsOnWordsTurnThePageAsBefore_CardsStaySilent()
+    {
+        using var host = new HeadlessHost();
+        ReadAloudSettings.ReadAloud = false;
+        OpenPage(host);
+        Assert.Null(GameObject.Find("Speaker"));
+        var card = MainScript.Instance!.Papers[0];
+        host.PressWorld(card.Transform.Position);
+        host.Release();
+        Assert.DoesNotContain(host.Audio.Played, p => p.clip == Label(card));
+
+        // "picked", on the right half of the page.
+        var word = Narrator.glows.Transform.GetChild(1);
+        host.Click(word.GameObject);
+        host.Step();
+
+        Assert.DoesNotContain(host.Audio.Played, p => p.clip == "picked");
+        Assert.Equal(3, LevelSelection.Selected_Level);
+    }
+
+    [Fact]
+    public void ReadAloudSwitchedOffMidReading_StopsTheNarrator_AndHidesTheSpeaker()
+    {
+        using var host = new HeadlessHost();
+        OpenPage(host);
+        host.Click(Find("Speaker"));
+        host.Advance(1);
+
+        ReadAloudSettings.ReadAloud = false;
+        host.Step();
+
+        Assert.False(Says(host, "page02"));
+        Assert.Null(GameObject.Find("Speaker"));
+        ReadAloudSettings.ReadAloud = true;
+        host.Step();
+        Assert.NotNull(GameObject.Find("Speaker"));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void ReadOnOpen_StartsTheReadingOnceTheTextIsIn(bool readOnOpen, bool readAloud, bool reads)
+    {
+        using var host = new HeadlessHost();
+        ReadAloudSettings.ReadOnOpen = readOnOpen;
+        ReadAloudSettings.ReadAloud = readAloud;
+        SeedProgress((1, "11111"), (2, "11111"));
+        Register();
+        OpenPageAndWaitForStart(host, 2);
+        Assert.False(Says(host, "page02"));
+
+        host.Advance(2.5f);
+
+        Assert.Equal(reads, Says(host, "page02"));
+        Assert.Equal(reads, Narrator.Reading);
+    }
+
+    [Fact]
+    public void EffectsAndMusicSwitchedOff_DoNotSilenceTheNarrator()
+    {
+        using var host = new HeadlessHost();
+        host.Prefs.SetString("SfxPref", "Off");
+        host.Prefs.SetString("MainBackgroundSound", "Off");
+        OpenPage(host);
+
+        host.Click(Find("Speaker"));
+        host.Advance(0.5f);
+
+        Assert.Equal(1f, host.Audio.Playing.Single(p => p.clip == "page02").volume);
+        host.Click(Narrator.glows.Transform.GetChild(1).GameObject);
+        Assert.True(Says(host, "picked"));
+    }
+}
