@@ -28,4 +28,10 @@ shoot page1_hint --scene MainGamePlay --page 1 --frames 150
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
 shoot selection --scene LevelSelection --frames 60
+# Read on open: page 1 mid-reading, a word of its text lit behind its letters.
+reading="$(mktemp -d)"
+echo '{ "int": { "ReadOnOpen": 1 }, "string": {} }' >"$reading/preferences.json"
+game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$reading")
+shoot page1_reading --scene MainGamePlay --page 1 --frames 150
+rm -rf "$reading"
 echo "smoke: screenshots in $out look like real frames"
