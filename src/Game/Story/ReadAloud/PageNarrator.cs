@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Menus;
 
 namespace Plumtale.Game.Story.ReadAloud;
@@ -63,6 +64,12 @@ public sealed class PageNarrator : Behaviour
     protected override void Update()
     {
         ApplySettings();
+        // Under a full-screen ad the narrator is silent, and a page waiting to be read waits for the ad to close.
+        if (AdMobAdHandler.FullScreenAdShowing)
+        {
+            if (Reading || sayingOne) Stop();
+            return;
+        }
         if (waitingToReadOnOpen && glows.pageText.Color.A >= FullText)
         {
             waitingToReadOnOpen = false;

@@ -245,6 +245,25 @@ public sealed class ReadAloudTests
     }
 
     [Fact]
+    public void AFullScreenAd_SilencesTheNarrator()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        PlayerPrefs.SetInt("FreeHints", 0);
+        OpenPlainPageAndWaitForPapers(host, "00000");
+        PreloadTestAds(host);
+        PressSpeaker(host);
+        host.Advance(0.5f);
+
+        host.Click(HintObject);
+        host.Step();
+
+        Assert.NotNull(GameObject.Find("TestRewardedVideo"));
+        Assert.False(PageVoicePlaying(host));
+        Assert.False(PageNarrator.Speaking);
+    }
+
+    [Fact]
     public void MusicIsLoweredUnderTheVoice_AndComesBackSmoothly()
     {
         using var host = new HeadlessHost();
