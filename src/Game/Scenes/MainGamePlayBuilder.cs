@@ -95,7 +95,8 @@ public static class MainGamePlayBuilder
         var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
         words.pageText = quote;
         words.narrator = narrator;
-        words.tint = night ? Color.Hex("#B7A6FF") with { A = 0.75f } : Color.White;
+        // At night a dimmer glow, like lamplight behind the pale letters.
+        words.tint = night ? Color.White with { A = 0.45f } : Color.White;
         narrator.glows = words;
         var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), new Vector2(96, 96), new Vector2(260, 430), narrator.SpeakerPressed);
         narrator.speakerButton = speaker.GameObject;
