@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
+using Plumtale.Game.Scenes;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
 using static Plumtale.Tests.Game.GameTestKit;
@@ -105,5 +106,49 @@ public sealed class ReadAloudSettingsTests
         Assert.Equal(1f, host.Audio.Playing.Single(p => p.clip == "page02").volume);
         host.Click(Narrator.glows.Transform.GetChild(1).GameObject);
         Assert.True(Says(host, "picked"));
+    }
+
+    static Image Box(string row) => Find(row).Transform.Find("Box")!.GameObject.GetComponent<Image>()!;
+
+    [Fact]
+    public void Panel_ShowsTheStoredSwitches_FlipsAndStoresThemWhenPressed_AndCloses()
+    {
+        using var host = new HeadlessHost();
+        Start("HomeScene");
+        host.Step();
+        var switches = ReadAloudPanel.Open();
+        host.Step();
+        Assert.Equal("checkbox_on", Box("ReadAloud").Sprite!.Name);
+        Assert.Equal("checkbox_off", Box("ReadOnOpen").Sprite!.Name);
+
+        host.Click(Find("ReadOnOpen"));
+        Assert.True(ReadAloudSettings.ReadOnOpen);
+        Assert.Equal("checkbox_on", Box("ReadOnOpen").Sprite!.Name);
+        host.Click(Find("ReadAloud"));
+        Assert.False(ReadAloudSettings.ReadAloud);
+        Assert.Equal("checkbox_off", Box("ReadAloud").Sprite!.Name);
+        Assert.True(Box("ReadOnOpen").Color.A < 1f);
+        Assert.Equal(0, host.Prefs.GetInt("ReadAloud", 1));
+
+        host.Click(Find("Close"));
+        host.Step();
+        Assert.False(switches.IsAlive);
+        Assert.Null(ReadAloudSwitches.Current);
+        Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void Panel_OpenOverThePlayButton_TakesThePressItself()
+    {
+        using var host = new HeadlessHost();
+        Start("HomeScene");
+        host.Step();
+        ReadAloudPanel.Open();
+        host.Step();
+
+        host.Click(Find("PlayButton"));
+        host.Step();
+
+        Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
     }
 }
