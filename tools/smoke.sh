@@ -14,7 +14,10 @@ trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+dotnet build tools/SmokeReplay -c Release -v quiet -nologo >/dev/null
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+# Records a pointer replay for a page's puzzle dealt with a seed; prints the frame to take the picture at.
+record() { dotnet tools/SmokeReplay/bin/Release/net10.0/SmokeReplay.dll "$@"; }
 
 shoot() { # name, then flags
   local name=$1; shift
@@ -28,6 +31,13 @@ shoot page1_hint --scene MainGamePlay --page 1 --frames 150
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
 shoot selection --scene LevelSelection --frames 60
+# Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
+frames=$(record stroke 7 11 "$data/stroke.replay")
+shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"
+frames=$(record solve 7 11 "$data/solve.replay")
+shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --page 7 --frames "$frames"
+# The card saved its own picture into the data folder; the gallery shows it.
+shoot gallery --scene QuoteGallery --frames 30
 # Read on open: page 1 mid-reading, a word of its text lit behind its letters.
 reading="$(mktemp -d)"
 echo '{ "int": { "ReadOnOpen": 1 }, "string": {} }' >"$reading/preferences.json"

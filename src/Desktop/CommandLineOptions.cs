@@ -10,6 +10,8 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public int? Page { get; init; }
+    public int? Seed { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -18,11 +20,14 @@ internal sealed record CommandLineOptions
 
           --data-dir DIR      keep preferences, logs and saved pictures in DIR
                               (default: $XDG_DATA_HOME/plumtale or ~/.local/share/plumtale)
-          --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay
-          --page N            with --scene MainGamePlay: open story page N (1 to 42)
+          --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay, WordConnect, QuoteGallery
+          --page N            with --scene MainGamePlay: open story page N (1 to 42);
+                              with --scene WordConnect: open the word puzzle of page N (1 to 41)
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
+          --seed N            seed the game's random numbers (the same seed deals the same puzzles)
+          --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -64,6 +69,14 @@ internal sealed record CommandLineOptions
                     if (!int.TryParse(Value(), out int frames) || frames < 1) return (null, "--frames needs a whole number of at least 1");
                     o = o with { Frames = frames };
                     break;
+                case "--seed":
+                    if (!int.TryParse(Value(), System.Globalization.CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--replay":
+                    if (Value() is not { } replay) return (null, "--replay needs a file name");
+                    o = o with { Replay = replay };
+                    break;
                 case "--page":
                     if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
                     o = o with { Page = page };
@@ -72,6 +85,7 @@ internal sealed record CommandLineOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
+        if (o.Scene == "WordConnect" && o.Page > 41) return (null, "--page with --scene WordConnect needs a page number from 1 to 41 (the last page has no puzzle)");
         if (o.Screenshot != null && o.Frames == null) return (null, "--screenshot needs --frames");
         if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
         return (o, null);

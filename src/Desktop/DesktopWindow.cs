@@ -28,7 +28,8 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
-    public int Run(Action startGame, int? frames, string? screenshot)
+    /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
+    public int Run(Action startGame, int? frames, string? screenshot, PointerReplay? replay = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -68,6 +69,7 @@ internal sealed class DesktopWindow
             Application.IsFocused = focused;
 
             ReadInput(input);
+            replay?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;

@@ -2,6 +2,7 @@ using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
+using Plumtale.Platform.Sharing;
 
 var (options, error) = CommandLineOptions.Parse(args);
 if (options == null)
@@ -15,6 +16,18 @@ if (options.Help)
     Console.WriteLine(CommandLineOptions.Usage);
     return 0;
 }
+
+PointerReplay? replay = null;
+if (options.Replay != null)
+{
+    (replay, var replayError) = PointerReplay.Load(options.Replay);
+    if (replay == null)
+    {
+        Console.Error.WriteLine($"plumtale: {replayError}");
+        return 2;
+    }
+}
+if (options.Seed is { } seed) RandomSource.InitState(seed);
 
 string dataFolder = DataFolder.Resolve(options.DataDir);
 try
@@ -33,6 +46,8 @@ Debug.AddSink(log.Write);
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
 Application.Platform = new DesktopPlatform();
+// A scripted run without a window opens no picture viewer; its shares stay saved only.
+if (!options.Headless) ShareBridge.Current = new DesktopShareBridge();
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick.
 var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
@@ -65,12 +80,15 @@ void StartGame()
     GameSetup.Start(startScene, options.Page);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot);
+if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, replay);
 
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
 var input = new InputState();
 for (int frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
+{
+    replay?.Apply(frame, input);
     loop.Frame(1f / 60f, input, 1280, 720);
+}
 PlayerPrefs.Save();
 return 0;

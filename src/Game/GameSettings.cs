@@ -18,6 +18,8 @@ public sealed record GameSettings
     public float TestAdLoadSeconds { get; init; } = 0.8f;
     public float TestAdRewardSeconds { get; init; } = 5f;
     public string StoreWebAddress { get; init; } = Application.StoreWebAddress;
+    /// <summary>The web address a shared quote picture's text points to.</summary>
+    public string ShareLinkAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.plumtale.storybook";
 
     public static GameSettings Current { get; set; } = new();
 

@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
+using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 
 namespace Plumtale.Game;
@@ -21,26 +22,35 @@ public static class GameSetup
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
         StoryValidator.EnsureValid(story.Text);
+        var sayings = Resources.Load<TextAsset>(Sayings.Resource) ?? throw new StoryContentException("the sayings file (content/story/sayings.json) is missing");
+        Sayings.Load(sayings.Text);
 
-        SortingLayers.Define("Default", "Paper", "UI");
+        SortingLayers.Define("Default", "Paper", "ClineP", "UI");
         Templates.Register();
+        WordConnectTemplates.Register();
         SceneManager.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         SceneManager.Register(LevelSelectionBuilder.Name, LevelSelectionBuilder.Build);
         SceneManager.Register(MainGamePlayBuilder.Name, MainGamePlayBuilder.Build);
+        SceneManager.Register(WordConnectBuilder.Name, WordConnectBuilder.Build);
+        SceneManager.Register(QuoteGalleryBuilder.Name, QuoteGalleryBuilder.Build);
         return HomeSceneBuilder.Name;
     }
 
-    /// <summary>Builds the first scene. A story page opened directly gets the start-up the menus would have given it.</summary>
+    /// <summary>
+    /// Builds the first scene. A story page or a page's puzzle opened directly gets the start-up the menus would
+    /// have given it; a puzzle asked for a page without a saying opens that page instead.
+    /// </summary>
     public static void Start(string scene, int? page = null)
     {
-        if (scene == MainGamePlayBuilder.Name)
+        if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {
             var keepers = AddStateKeepers();
             Xml_Loader.data = keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.Text;
             keepers.GetComponent<LevelCompleted>()!.RunNow();
             GameObject.Destroy(keepers);
             LevelSelection.Selected_Level = page ?? PlayerPrefs.GetInt("PageCompleted");
-            Xml_Loader.parseXmlFile();
+            if (scene == WordConnectBuilder.Name && !WordConnectPuzzle.Prepare(LevelSelection.Selected_Level)) scene = MainGamePlayBuilder.Name;
+            if (scene == MainGamePlayBuilder.Name) Xml_Loader.parseXmlFile();
         }
         SceneManager.LoadNow(scene);
     }

@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
+using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
 
@@ -50,6 +51,7 @@ public static class MainGamePlayBuilder
 
         TopBar(canvasRect, controller, nextLoad, ink);
         Narrator(canvasRect, quote, words, night);
+        PuzzleAndGallery(canvasRect);
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
@@ -103,6 +105,17 @@ public static class MainGamePlayBuilder
         narrator.speakerImage = speaker.GetComponent<Image>();
         narrator.speakerSprite = Art.Ui("btn_speaker");
         narrator.stopSprite = Art.Ui("btn_speaker_stop");
+    }
+
+    /// <summary>The gallery button in the top bar, and the puzzle button that comes out in the corner once the page is complete.</summary>
+    static void PuzzleAndGallery(RectTransform canvas)
+    {
+        var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
+        SceneKit.Button("Gallery", canvas, Art.Ui("btn_gallery") ?? Shapes.Disc(Art.Plum), new Vector2(96, 96), new Vector2(570, 430), buttons.QuoteGallery);
+        var opener = new GameObject("PuzzleOpener").AddComponent<PuzzleButton>();
+        var puzzle = SceneKit.Button("Puzzle", canvas, Art.Ui("btn_puzzle") ?? Shapes.Disc(Color.Hex("#FFB84D")), new Vector2(150, 150), new Vector2(780, -395), opener.OpenPuzzle);
+        puzzle.GameObject.SetActive(false);
+        opener.Button = puzzle.GameObject;
     }
 
     /// <summary>Four faint stickers at the picture's corners; the matching pieces wait in the top bar.</summary>

@@ -94,7 +94,10 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         up = false;
     }
 
-    public void LoadNextLevel()
+    public void LoadNextLevel() => TurnToNextPage();
+
+    /// <summary>The turn to the next page, also taken from outside the page (the word-connect card's next button).</summary>
+    public static void TurnToNextPage()
     {
         MainScript.Instance?.ResetDataMainGamePlay();
         PlayerPrefs.SetInt("PreviousLevel", Page);

@@ -20,6 +20,9 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1", "--frames", "many")]
     [InlineData("--page needs a page number from 1 to 42", "--page", "43")]
     [InlineData("--scene needs a scene name", "--scene", "--headless")]
+    [InlineData("--seed needs a whole number", "--seed", "x")]
+    [InlineData("--replay needs a file name", "--replay")]
+    [InlineData("--page with --scene WordConnect needs a page number from 1 to 41 (the last page has no puzzle)", "--scene", "WordConnect", "--page", "42")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "5", "--screenshot", "a.png")]
     public void BadFlags_GetAClearMessage(string message, params string[] args)

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Story;
+using Plumtale.Game.WordConnect;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>The saved quote picture in a frame (or a friendly word when there is none yet), a share button and the way back.</summary>
+public static class QuoteGalleryBuilder
+{
+    public const string Name = "QuoteGallery";
+
+    public const string EmptyText = "No quote pictures yet.\nFinish a page, solve its word puzzle, and your saying will wait here!";
+
+    public static void Build()
+    {
+        SceneKit.Camera(Art.Cream);
+        SceneKit.Background(Art.Ui("bg_select"), Art.Cream);
+        SceneKit.Services();
+        var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
+
+        var (canvas, _) = SceneKit.WorldCanvas("Canvas");
+        SceneKit.Text("Title", canvas, "My quote pictures", 64, Art.Plum, new Vector2(1000, 100), new Vector2(0, 430));
+        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevelFromGallery);
+        buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
+
+        var frame = SceneKit.Image("Frame", canvas, WordConnectArt.Picture("gallery_frame"), new Vector2(1240, 740), new Vector2(0, -20), fallback: Art.Plum);
+        frame.PreserveAspect = false;
+        var saved = ScreenshotHandler.LoadSprite(QuotePictures.QuotePath);
+        var notice = SceneKit.Text("Notice", canvas, "", 30, Art.Ink, new Vector2(1400, 80), new Vector2(0, -450));
+        if (saved != null)
+        {
+            SceneKit.Image("QuotePicture", canvas, saved, new Vector2(1120, 630), new Vector2(0, -20));
+            var sharer = canvas.GameObject.AddComponent<share>();
+            sharer.Notice = notice;
+            WordConnectTemplates.CardButton(canvas, "ShareButton", "btn_share", "Share", 760, sharer.takeScreenShotAndShare);
+            return;
+        }
+        SceneKit.Image("Empty", canvas, WordConnectArt.Picture("gallery_empty"), new Vector2(1120, 630), new Vector2(0, -20), fallback: Art.Cream);
+        SceneKit.Text("EmptyText", canvas, EmptyText, 48, Art.Ink, new Vector2(1000, 400), new Vector2(0, -20));
+    }
+}

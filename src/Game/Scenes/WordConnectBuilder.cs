@@ -1,0 +1,80 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Story;
+using Plumtale.Game.WordConnect;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>
+/// The word-connect puzzle on the world canvas: the saying at the top, the letters on a ring of seven points
+/// below it, the traced letters beside the ring, the way back in the corner.
+/// </summary>
+public static class WordConnectBuilder
+{
+    public const string Name = WordConnectPuzzle.SceneName;
+
+    /// <summary>Centre and radius of the ring of layout points, in world units.</summary>
+    public static readonly Vector2 RingCentre = new(0, -2.25f);
+    public const float RingRadius = 1.9f;
+
+    /// <summary>
+    /// Layout point k (1 to 7) in the world: evenly round the ring, clockwise from the top. On a ring no stroke
+    /// between two letters crosses a third.
+    /// </summary>
+    public static Vector3 Point(int k)
+    {
+        float angle = MathF.PI / 2 - (k - 1) * 2 * MathF.PI / 7;
+        return new Vector3(RingCentre.X + RingRadius * MathF.Cos(angle), RingCentre.Y + RingRadius * MathF.Sin(angle), 0);
+    }
+
+    public const int PointCount = 7;
+
+    public static void Build()
+    {
+        SceneKit.Camera(Art.Cream);
+        SceneKit.Background(null, Art.Cream);
+        SceneKit.Services();
+        var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
+
+        var (canvas, _) = SceneKit.WorldCanvas("Canvas");
+        var bg = SceneKit.Image("BG", canvas, null, new Vector2(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100), Vector2.Zero);
+        bg.PreserveAspect = false;
+        bg.RaycastTarget = false;
+
+        var panel = SceneKit.Image("QuotePanel", canvas, Art.Ui("panel"), new Vector2(1500, 330), new Vector2(0, 285), fallback: Color.White with { A = 0.8f });
+        panel.PreserveAspect = false;
+        panel.RaycastTarget = false;
+        SceneKit.Text("QuoteText", canvas, "", 58, Art.Ink, new Vector2(1380, 230), new Vector2(0, 305));
+        SceneKit.Text("WriterNameText", canvas, "", 50, Art.Plum, new Vector2(700, 70), new Vector2(300, 195), TextAnchor.MiddleRight);
+
+        var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), new Vector2(460, 150), new Vector2(600, -225), fallback: Color.White with { A = 0.8f });
+        bubble.PreserveAspect = false;
+        bubble.RaycastTarget = false;
+        SceneKit.Text("Maintxt", canvas, "", 84, Art.Plum, new Vector2(440, 130), new Vector2(600, -225));
+
+        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevel);
+        buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
+
+        for (int k = 1; k <= PointCount; k++)
+            new GameObject("B_" + k) { Tag = "Points" }.Transform.Position = Point(k);
+
+        var workspace = new GameObject("CLine_WorkSpace");
+        workspace.AddComponent<LineRenderer>();
+        var line = workspace.AddComponent<CLineManager>();
+        line.CLinePoint = Resources.Load<GameObject>(WordConnectTemplates.LinePoint);
+        line.FirstPoint = new GameObject("FirstPoint") { Tag = "ClineP" };
+        line.FirstPoint.Transform.SetParent(workspace.Transform, false);
+
+        var blocks = new GameObject("Blocks");
+        var (popups, popupCanvas) = SceneKit.WorldCanvas("PopUps");
+        popupCanvas.SortingLayerName = "UI";
+        popupCanvas.SortingOrder = 50;
+
+        var controller = new GameObject("Controller").AddComponent<script>();
+        controller.BlocksBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Block);
+        controller.BlocksParentBlueprint = blocks.Transform;
+        controller.AprePopUpBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Appreciation);
+        controller.NextLoadPopUpBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Card);
+        controller.NextLoadPopUpParentBlueprint = popups;
+    }
+}

@@ -1,0 +1,37 @@
+using Plumtale.Engine;
+using Plumtale.Game.Story;
+
+namespace Plumtale.Game.WordConnect;
+
+/// <summary>The level-cleared card's buttons: on to the next story page, save the quote picture, share it.</summary>
+public sealed class NextLoadPopUp : Behaviour
+{
+    /// <summary>The card's line that tells where a picture went; optional.</summary>
+    public Text? Notice;
+
+    /// <summary>Resets the puzzle and turns to the next story page as the page itself does.</summary>
+    public void LoadNextLevel()
+    {
+        script.ResetDataMainGamePlay();
+        NextLoad.TurnToNextPage();
+    }
+
+    public void ShareQuote()
+    {
+        Debug.Log("in share qoute");
+        ShowNotice("");
+        StartCoroutine(QuotePictures.CaptureAndShare(ShowNotice));
+    }
+
+    public void SaveQuote()
+    {
+        ShowNotice("");
+        StartCoroutine(QuotePictures.Save(2, ShowNotice));
+        Debug.Log("in save qoute");
+    }
+
+    void ShowNotice(string text)
+    {
+        if (Notice != null) Notice.Content = text;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Plumtale.Engine;
+using Plumtale.Platform.Sharing;
+
+namespace Plumtale.Game.WordConnect;
+
+/// <summary>
+/// The quote pictures under the data folder and the capture sequences that write them: the screen as drawn at the
+/// end of a frame, as PNG, replacing the file in one step so a reader never sees half a picture.
+/// </summary>
+public static class QuotePictures
+{
+    public static string QuotePath => Path.Combine(Application.PersistentDataPath, "WordQuoteImages", "Quote.png");
+    public static string SharePath => Path.Combine(Application.PersistentDataPath, "GameOverScreenShot", "DiedScreenShot.png");
+
+    public const string SavedNotice = "Saved! You can find it in the quote gallery.";
+    public const string OpenedNotice = "Your picture is open and ready to share.";
+    public const string SavedAtNotice = "Your picture is saved here:\n";
+
+    /// <summary>The text a share carries: the fixed lines and the configured web address.</summary>
+    public static string ShareText => "Text To share" + "Test Link" + "\n" + GameSettings.Current.ShareLinkAddress;
+
+    /// <summary>Captures the frame just drawn into a PNG file, creating its folder when missing.</summary>
+    public static void CaptureTo(string path)
+    {
+        var png = ImageConversion.EncodeToPNG(ScreenCapture.CaptureScreenshotAsTexture());
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".part";
+        try
+        {
+            File.WriteAllBytes(temp, png);
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    /// <summary>Waits for the end of <paramref name="frameEnds"/> frames (the first is the current one), then saves the quote picture.</summary>
+    public static IEnumerator Save(int frameEnds, Action<string>? notice)
+    {
+        for (int i = 0; i < frameEnds; i++) yield return new WaitForEndOfFrame();
+        CaptureTo(QuotePath);
+        notice?.Invoke(SavedNotice);
+    }
+
+    /// <summary>At the end of this frame: captures the picture to share, then hands it to the share bridge.</summary>
+    public static IEnumerator CaptureAndShare(Action<string>? notice)
+    {
+        yield return new WaitForEndOfFrame();
+        CaptureTo(SharePath);
+        yield return Share(SharePath, notice);
+    }
+
+    static IEnumerator Share(string destination, Action<string>? notice)
+    {
+        Debug.Log(destination);
+        bool opened = ShareBridge.Current.SharePicture(new SharedPicture(destination, "Picture Share", ShareText));
+        notice?.Invoke(opened ? OpenedNotice : SavedAtNotice + destination);
+        yield return null;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Plumtale.Engine;
+
+namespace Plumtale.Tests.Game.WordConnect;
+
+/// <summary>A drawing backend whose captured frame is a tiny picture whose red value is the frame's number.</summary>
+internal sealed class FrameStampCapture : IRenderBackend
+{
+    public static void Install() => ScreenCapture.Backend = new FrameStampCapture();
+
+    /// <summary>The frame number stamped into a saved picture.</summary>
+    public static int StampOf(string pngFile) => ImageConversion.LoadImage(File.ReadAllBytes(pngFile))!.Pixels[0];
+
+    public Texture2D CaptureFrame() => Texture2D.Solid(2, 2, new Color(Time.FrameCount % 256 / 255f, 0, 0, 1));
+
+    public void BeginFrame(Color clearColor) { }
+    public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint) { }
+    public void FillQuad(Quad destination, Color color) { }
+    public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color) { }
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color) { }
+    public void PushClip(Rect screenRect) { }
+    public void PopClip() { }
+    public void EndFrame() { }
+}
