@@ -50,7 +50,7 @@ public static class MainGamePlayBuilder
         controller.textComp = quote;
 
         TopBar(canvasRect, controller, nextLoad, ink);
-        Narrator(canvasRect, quote, words, night);
+        Narrator(canvasRect, quote, words, nextLoad, night);
         PuzzleAndGallery(canvasRect);
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
@@ -92,11 +92,12 @@ public static class MainGamePlayBuilder
     }
 
     /// <summary>The narrator with its speaker button in the top bar, and the word highlights in the page's colours.</summary>
-    static void Narrator(RectTransform canvas, Text quote, PageWordGlows words, bool night)
+    static void Narrator(RectTransform canvas, Text quote, PageWordGlows words, NextLoad page, bool night)
     {
         var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
         words.pageText = quote;
         words.narrator = narrator;
+        words.page = page;
         // At night a dimmer glow, like lamplight behind the pale letters.
         words.tint = night ? Color.White with { A = 0.45f } : Color.White;
         narrator.glows = words;

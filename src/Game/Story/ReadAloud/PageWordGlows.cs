@@ -14,6 +14,7 @@ public sealed class PageWordGlows : Behaviour
     public Text pageText = null!;
     public Color tint = Color.White;
     public PageNarrator narrator = null!;
+    public NextLoad? page;
 
     readonly List<PageWord> words = new();
     readonly List<Image> glows = new();
@@ -78,6 +79,7 @@ public sealed class PageWordGlows : Behaviour
         image.RaycastTarget = tappable;
         var tap = image.GameObject.AddComponent<WordTap>();
         tap.narrator = narrator;
+        tap.page = page;
         tap.index = index;
         return image;
     }

@@ -185,6 +185,23 @@ public sealed class ReadAloudTests
         Assert.Equal(digits, GameTestKit.Words(2));
     }
 
+    [Theory]
+    [InlineData(-200f, 3)]
+    [InlineData(200f, 1)]
+    public void SwipeStartingOnAWord_TurnsThePageAsAnySwipe(float dx, int expected)
+    {
+        using var host = new HeadlessHost();
+        OpenPage(host);
+        var word = GlowOf(9).RectTransform;
+        var from = host.WorldToScreen(word.TransformPoint(new Vector3(word.Rect.Center, 0)));
+
+        host.Swipe(from, from + new Vector2(dx, 0));
+        host.Step();
+
+        Assert.Equal(expected, LevelSelection.Selected_Level);
+        Assert.DoesNotContain(host.Audio.Played, p => p.clip == "sniffed");
+    }
+
     [Fact]
     public void TapOnAWord_DuringTheReading_StopsItAndSaysTheWord()
     {
