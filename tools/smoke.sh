@@ -23,11 +23,25 @@ shoot() { # name, then flags
   local name=$1; shift
   DISPLAY="$display" "${game[@]}" "$@" --screenshot "$out/$name.png" 2>"$out/$name.stderr" || { cat "$out/$name.stderr"; exit 1; }
   python3 tools/check_png.py "$out/$name.png" 1280 720
+  # A page whose page before is open shows a reminder instead of itself; that is not a picture of the page.
+  if grep -q "waits for page" "$data/plumtale.log"; then
+    echo "smoke: $name shows the reminder to finish the page before, not the page"; exit 1
+  fi
+}
+
+# Progress as if every page had been finished once: each page opens as itself, its blanks still open.
+seed_finished_pages() {
+  python3 - "$data/preferences.json" <<'PY'
+import json, sys
+json.dump({"int": {"TutorialPaperHint": 0, "AdAfter5Levels": 5},
+           "string": {"IndivPageCompleted": "_".join(["1"] * 42)}}, open(sys.argv[1], "w"))
+PY
 }
 
 shoot home --frames 90
 # A first-run page 1: the papers are out and the tutorial hand points at the first blank.
 shoot page1_hint --scene MainGamePlay --page 1 --frames 150
+seed_finished_pages
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
 shoot selection --scene LevelSelection --frames 60

@@ -18,7 +18,7 @@ internal sealed class EngineWindowLoop : IDisposable
     {
         StaticState.ResetAll();
         BenchScene.Picture.BackendHandle = picture;
-        Fonts.Metrics = new RaylibFontMetrics(font);
+        Fonts.Metrics = RaylibFontMetrics.Of(font);
         BenchScene.Register();
         SceneManager.LoadNow(BenchScene.Name);
         // The window owns the font; the bare loop draws with it too.

@@ -17,6 +17,7 @@ if (typeof(GameObject).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJIT
 var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
+StoryParseFigures.Run(report);
 PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);
 report.Finish();

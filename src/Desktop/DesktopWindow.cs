@@ -46,7 +46,7 @@ internal sealed class DesktopWindow
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var (font, ownsFont) = LoadFont();
-        Fonts.Metrics = new RaylibFontMetrics(font);
+        Fonts.Metrics = RaylibFontMetrics.Of(font);
         var renderer = new RaylibRenderBackend(font, ownsFont);
         var audio = OpenAudio();
         var loop = new GameLoop(renderer);
@@ -116,8 +116,11 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Latin letters with accents and the common typographic marks (dashes, quotes, dots, ellipsis).</summary>
-    static readonly int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+    internal static readonly IReadOnlyList<int> FontCodepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
+
+    /// <summary>The size the reading font's glyphs are rasterised at.</summary>
+    internal const int FontBaseSize = 96;
 
     /// <summary>The reading font at a large size, or Raylib's built-in font; owned tells whether to unload it.</summary>
     internal static (Font font, bool owned) LoadFont()
@@ -126,7 +129,7 @@ internal sealed class DesktopWindow
         if (file != null)
         {
             // Large glyphs so big page text stays crisp; mipmaps keep small labels smooth.
-            var font = Raylib.LoadFontEx(file, 96, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontEx(file, FontBaseSize, [.. FontCodepoints], FontCodepoints.Count);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

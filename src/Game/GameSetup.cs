@@ -12,7 +12,7 @@ public static class GameSetup
 {
     public const string StoryResource = "story/story";
 
-    /// <summary>Registers everything and returns the first scene's name. Throws when the story file is broken.</summary>
+    /// <summary>Registers everything and returns the first scene's name. Throws when the story file cannot be read or is broken.</summary>
     public static string Register(GameSettings settings)
     {
         GameSettings.Current = settings;
@@ -20,10 +20,8 @@ public static class GameSetup
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
-        var story = Resources.Load<TextAsset>(StoryResource) ?? throw new StoryContentException("the story file (content/story/story.xml) is missing");
-        StoryValidator.EnsureValid(story.Text);
-        var sayings = Resources.Load<TextAsset>(Sayings.Resource) ?? throw new StoryContentException("the sayings file (content/story/sayings.json) is missing");
-        Sayings.Load(sayings.Text);
+        StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
+        Sayings.Load(StoryText.Load(Sayings.Resource, ".json", "sayings").Text);
 
         SortingLayers.Define("Default", "Paper", "ClineP", "UI");
         Templates.Register();

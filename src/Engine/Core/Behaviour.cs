@@ -19,7 +19,7 @@ public abstract class Behaviour : Component
     {
         var method = FindOperation(methodName)
                      ?? throw new MissingMethodException(GetType().Name, methodName);
-        return Coroutines.Start(this, (IEnumerator)method.Invoke(this, null)!, methodName);
+        return Coroutines.Start(this, (IEnumerator)Call(method)!, methodName);
     }
 
     public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
@@ -40,8 +40,11 @@ public abstract class Behaviour : Component
     IEnumerator DelayedCall(MethodInfo method, float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        method.Invoke(this, null);
+        Call(method);
     }
+
+    // The operation's own exception, not a reflection wrapper, so the log shows what failed and where.
+    object? Call(MethodInfo method) => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
 
     MethodInfo? FindOperation(string methodName)
     {

@@ -19,7 +19,7 @@ internal static class Coroutines
     {
         foreach (var co in running.ToArray())
         {
-            if (co.IsDone || co.Waiting is WaitForEndOfFrame || co.LastStepFrame == Time.FrameCount) continue;
+            if (co.IsDone || co.Waiting is WaitForEndOfFrame || co.LastStepFrame == Time.FrameCount || SceneManager.IsLeaving(co.Owner.GameObject)) continue;
             if (Ready(co)) Step(co);
         }
         running.RemoveAll(c => c.IsDone);
@@ -28,7 +28,7 @@ internal static class Coroutines
     internal static void EndOfFrame()
     {
         foreach (var co in running.ToArray())
-            if (!co.IsDone && co.Waiting is WaitForEndOfFrame) Step(co);
+            if (!co.IsDone && co.Waiting is WaitForEndOfFrame && !SceneManager.IsLeaving(co.Owner.GameObject)) Step(co);
         running.RemoveAll(c => c.IsDone);
     }
 
@@ -79,7 +79,7 @@ internal static class Coroutines
     {
         co.IsDone = true;
         foreach (var waiter in running.ToArray())
-            if (!waiter.IsDone && ReferenceEquals(waiter.Waiting, co)) Step(waiter);
+            if (!waiter.IsDone && ReferenceEquals(waiter.Waiting, co) && !SceneManager.IsLeaving(waiter.Owner.GameObject)) Step(waiter);
     }
 
     /// <summary>Steps a routine; one that throws is ended (and reported) rather than stopping the frame.</summary>
@@ -91,7 +91,8 @@ internal static class Coroutines
         }
         catch (Exception e) when (!ScriptErrors.Rethrow)
         {
-            ScriptErrors.Log(e, $"a routine of {co.Owner.GetType().Name} on \"{co.Owner.GameObject.Name}\"");
+            string what = co.Name is { } name ? $"\"{name}\"" : "a routine";
+            ScriptErrors.Log(e, $"{what} of {co.Owner.GetType().Name} on \"{co.Owner.GameObject.Name}\"");
             return false;
         }
     }

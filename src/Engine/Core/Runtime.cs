@@ -95,16 +95,18 @@ internal static class Runtime
         return activeSnapshot;
     }
 
+    static bool Acts(Component c) => c.EnableCalled && c.Started && !c.GameObject.Destroyed && !SceneManager.IsLeaving(c.GameObject);
+
     internal static void RunUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.EnableCalled && c.Started && !c.GameObject.Destroyed) ScriptErrors.Run(c, update, x => Where(x, "Update"));
+            if (Acts(c)) ScriptErrors.Run(c, update, x => Where(x, "Update"));
     }
 
     internal static void RunLateUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.EnableCalled && c.Started && !c.GameObject.Destroyed) ScriptErrors.Run(c, lateUpdate, x => Where(x, "LateUpdate"));
+            if (Acts(c)) ScriptErrors.Run(c, lateUpdate, x => Where(x, "LateUpdate"));
     }
 
     internal static void QueueDestroy(GameObject go)

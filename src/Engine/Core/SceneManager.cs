@@ -2,7 +2,8 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// Scenes by name: each is a builder that creates the scene's objects. A load replaces the current scene at the
-/// end of the frame; objects marked to survive scene loads stay.
+/// end of the frame; objects marked to survive scene loads stay. The scene being replaced stops acting as soon as
+/// the load is asked for.
 /// </summary>
 public static class SceneManager
 {
@@ -58,6 +59,13 @@ public static class SceneManager
         scenes[index].build();
         SceneLoaded?.Invoke(active);
     }
+
+    /// <summary>
+    /// True for an object of the scene that a requested load is about to replace. From the request on, such an
+    /// object is drawn but no longer acts (no updates, routines, delayed calls or tween steps): the state it works on
+    /// may already belong to the next scene.
+    /// </summary>
+    internal static bool IsLeaving(GameObject go) => pending != null && !go.Transform.Root.GameObject.SurvivesSceneLoads;
 
     internal static void ApplyPendingLoad()
     {

@@ -5,6 +5,7 @@ namespace Plumtale.Engine;
 /// One frame, in this order: input, time, finished downloads, starts of new components, physics step
 /// (collider bounds, trigger contacts), pointer events, updates, routines and delayed calls, tweens,
 /// late updates, drawing, end-of-frame routines, destruction, and the scene load asked for during the frame.
+/// From the moment a load is asked for, the scene it replaces is still drawn but no longer updated, stepped or tweened.
 /// Both the desktop window and the headless host drive the game through this loop.
 /// </summary>
 public sealed class GameLoop

@@ -58,7 +58,11 @@ public static class Resources
         }
     }
 
-    static string? FindFile(string path, params string[] extensions)
+    /// <summary>Puts a text file read by the caller (with its own checks) where later loads of that path find it.</summary>
+    public static void RegisterText(string path, TextAsset text) => cache[Key<TextAsset>(path)] = text;
+
+    /// <summary>The content file for a path, trying the extensions in order; null when there is none.</summary>
+    public static string? FindFile(string path, params string[] extensions)
     {
         foreach (var ext in extensions)
         {

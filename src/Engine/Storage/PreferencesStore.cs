@@ -1,21 +1,25 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 
 namespace Plumtale.Engine;
 
 /// <summary>
 /// Player preferences: string keys holding either a 32-bit integer or a string, kept in memory
-/// and saved to a JSON file. Writes are batched and flushed by <see cref="Tick"/> about a second
-/// after the first unsaved change, so a crash loses at most that second. Main thread only.
+/// and saved to a JSON file. Writes are batched and flushed by <see cref="Tick"/> a quarter of a
+/// second after the first unsaved change, so a kill loses at most that much. Main thread only.
 /// </summary>
 /// <remarks>
 /// The file is replaced atomically (temporary file, flush to disk, rename), so a kill at any
-/// moment leaves the old or the new file. A file that cannot be understood is moved aside and
-/// the store starts empty; nothing here throws because of what is on disk.
+/// moment leaves the old or the new file. A file is never overwritten with less than it held:
+/// entries that cannot be understood are dropped one by one (the original is copied aside first),
+/// members of other versions are written back unchanged, and a file that cannot be read or parsed
+/// at all is moved aside; if even that fails, nothing is saved for the run. Nothing here throws
+/// because of what is on disk; <see cref="SaveProblem"/> says when values are not being kept.
 /// </remarks>
 public sealed class PreferencesStore
 {
-    const double AutoFlushDelaySeconds = 1.0;
+    const double AutoFlushDelaySeconds = 0.25;
     const string LogPrefix = "Preferences: ";
     const string TempMarker = ".tmp-";
     const string CorruptMarker = ".corrupt-";
@@ -23,8 +27,11 @@ public sealed class PreferencesStore
     readonly Func<double> realTimeSeconds;
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, JsonElement> otherSections = new(StringComparer.Ordinal);
     double firstUnflushedWriteAt;
-    bool saveFailureLogged;
+    bool saveFailed;
+    // Set when the file could be neither read nor moved aside: writing would destroy what it holds.
+    bool mustNotWrite;
 
     /// <param name="filePath">The preferences file; it and its folder are created on the first save.</param>
     /// <param name="realTimeSeconds">Clock for the auto-flush; defaults to seconds since construction.</param>
@@ -40,6 +47,14 @@ public sealed class PreferencesStore
 
     /// <summary>True while some change is not on disk yet.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// Why changes are not reaching the disk, naming the folder; null while saving works. A failed save is
+    /// tried again at the next change (and at every explicit <see cref="Flush"/>).
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    string Folder => Path.GetDirectoryName(FilePath)!;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -87,36 +102,37 @@ public sealed class PreferencesStore
         MarkDirty();
     }
 
-    /// <summary>Called once per frame; saves when a change has waited about a second.</summary>
+    /// <summary>Called once per frame; saves when a change has waited a quarter of a second.</summary>
     public void Tick()
     {
-        if (IsDirty && realTimeSeconds() - firstUnflushedWriteAt >= AutoFlushDelaySeconds) Flush();
+        if (IsDirty && !saveFailed && realTimeSeconds() - firstUnflushedWriteAt >= AutoFlushDelaySeconds) Flush();
     }
 
     /// <summary>
     /// Saves unsaved changes now (the host calls this on focus loss and window close). On failure
-    /// the values stay in memory and the next auto-flush window tries again.
+    /// the values stay in memory, <see cref="SaveProblem"/> says why, and the next change tries again.
     /// </summary>
     public void Flush()
     {
-        if (!IsDirty) return;
+        if (!IsDirty || mustNotWrite) return;
         try
         {
-            ReplaceFile(PreferencesJson.Write(ints, strings));
+            ReplaceFile(PreferencesJson.Write(ints, strings, otherSections));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // One line per failure streak: a read-only folder would otherwise fill the log every second.
-            if (!saveFailureLogged)
-                Debug.Log($"{LogPrefix}could not save {FilePath} ({e.Message}); keeping the values in memory and retrying.");
-            saveFailureLogged = true;
-            firstUnflushedWriteAt = realTimeSeconds();
+            // One line per failure streak: a read-only folder would otherwise fill the log at every change.
+            if (SaveProblem == null)
+                Debug.Log($"{LogPrefix}could not save {FilePath} ({e.Message}); keeping the values in memory and retrying at the next change.");
+            saveFailed = true;
+            SaveProblem = $"{Folder} cannot be written ({e.Message})";
             return;
         }
 
         IsDirty = false;
-        if (saveFailureLogged) Debug.Log($"{LogPrefix}saved {FilePath} again.");
-        saveFailureLogged = false;
+        if (SaveProblem != null) Debug.Log($"{LogPrefix}saved {FilePath} again.");
+        saveFailed = false;
+        SaveProblem = null;
     }
 
     static Func<double> SecondsSinceNow()
@@ -134,8 +150,10 @@ public sealed class PreferencesStore
 
     void MarkDirty()
     {
-        if (IsDirty) return;
+        // After a failed save, this change is the next try.
+        if (IsDirty && !saveFailed) return;
         IsDirty = true;
+        saveFailed = false;
         firstUnflushedWriteAt = realTimeSeconds();
     }
 
@@ -149,7 +167,10 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.Log($"{LogPrefix}could not read {FilePath} ({e.Message}); starting empty.");
+            // Not understood is not empty: the file may hold a child's whole story, so it is never replaced.
+            if (SetAside($"could not be read ({e.Message})", File.Move) != null) return;
+            mustNotWrite = true;
+            SaveProblem = $"{FilePath} could not be read and is left untouched; nothing is saved in {Folder} this time";
             return;
         }
 
@@ -160,15 +181,25 @@ public sealed class PreferencesStore
         }
         catch (InvalidDataException e)
         {
-            MoveAsideCorruptFile(e.Message);
+            if (SetAside($"is unreadable ({e.Message})", File.Move) == null) mustNotWrite = true;
+            if (mustNotWrite) SaveProblem = $"{FilePath} is damaged and could not be moved aside; nothing is saved in {Folder} this time";
             return;
         }
 
         foreach (var (key, value) in contents.Ints) ints[key] = value;
         foreach (var (key, value) in contents.Strings) strings[key] = value;
+        foreach (var (name, value) in contents.OtherSections) otherSections[name] = value;
+        if (contents.Dropped.Count == 0) return;
+
+        // The good values are kept; the next save writes them without the bad ones, so the original goes aside first.
+        string problem = "some entries are unreadable and were dropped: " + string.Join(", ", contents.Dropped);
+        if (SetAside(problem, (from, to) => File.Copy(from, to)) == null) mustNotWrite = true;
+        else MarkDirty();
+        if (mustNotWrite) SaveProblem = $"{FilePath} could not be copied aside before repair; nothing is saved in {Folder} this time";
     }
 
-    void MoveAsideCorruptFile(string problem)
+    /// <summary>Moves or copies the file to a free ".corrupt-" name and logs it; null when that failed.</summary>
+    string? SetAside(string problem, Action<string, string> moveOrCopy)
     {
         // Kept rather than deleted, so a player's settings can still be rescued by hand.
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -178,12 +209,14 @@ public sealed class PreferencesStore
 
         try
         {
-            File.Move(FilePath, asidePath);
-            Debug.Log($"{LogPrefix}{FilePath} is unreadable ({problem}); moved it aside to {asidePath} and started empty.");
+            moveOrCopy(FilePath, asidePath);
+            Debug.Log($"{LogPrefix}{FilePath} {problem}; the original is kept as {asidePath}.");
+            return asidePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.Log($"{LogPrefix}{FilePath} is unreadable ({problem}) and could not be moved aside to {asidePath} ({e.Message}); started empty.");
+            Debug.Log($"{LogPrefix}{FilePath} {problem} and could not be set aside as {asidePath} ({e.Message}); it is left untouched and nothing is saved this run.");
+            return null;
         }
     }
 

@@ -21,9 +21,16 @@ public static class Tweener
         }
         // Index loop: callbacks may add tweens, which join next frame.
         for (int i = 0; i < tweens.Count; i++)
-            if (!ScriptErrors.Run((tweens[i], dt), advance, static _ => "a tween or its completion call")) tweens[i].Kill();
+            if (!IsLeaving(tweens[i].Target) && !ScriptErrors.Run((tweens[i], dt), advance, static _ => "a tween or its completion call")) tweens[i].Kill();
         tweens.RemoveAll(t => !t.IsActive);
     }
+
+    static bool IsLeaving(object? target) => target switch
+    {
+        GameObject go => SceneManager.IsLeaving(go),
+        Component c => SceneManager.IsLeaving(c.GameObject),
+        _ => false,
+    };
 
     /// <summary>Kills every tween whose target is the object or one of its components.</summary>
     public static void KillTarget(GameObject target)

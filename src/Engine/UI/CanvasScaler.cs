@@ -4,6 +4,16 @@ namespace Plumtale.Engine;
 
 public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 
+/// <summary>How <see cref="ScaleMode.ScaleWithScreenSize"/> picks its scale.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Blends the width's and the height's scale by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The smaller of the two: the whole reference rectangle stays on screen at every window shape.</summary>
+    Expand,
+}
+
 /// <summary>Sets its canvas's scale factor from the screen size.</summary>
 public sealed class CanvasScaler : Component
 {
@@ -12,6 +22,7 @@ public sealed class CanvasScaler : Component
     /// <summary>0 matches the width, 1 the height, in between blends them.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public float ConstantScaleFactor { get; set; } = 1f;
+    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     internal void Apply(Canvas canvas)
     {
@@ -22,6 +33,8 @@ public sealed class CanvasScaler : Component
         }
         float logW = MathF.Log2(Screen.Width / ReferenceResolution.X);
         float logH = MathF.Log2(Screen.Height / ReferenceResolution.Y);
-        canvas.ScaleFactor = MathF.Pow(2, logW + (logH - logW) * MatchWidthOrHeight);
+        canvas.ScaleFactor = MatchMode == ScreenMatchMode.Expand
+            ? MathF.Pow(2, MathF.Min(logW, logH))
+            : MathF.Pow(2, logW + (logH - logW) * MatchWidthOrHeight);
     }
 }

@@ -166,6 +166,18 @@ public sealed class AdMobAdHandler : Behaviour
         }
     }
 
+    /// <summary>
+    /// Closes the full-screen ad that is showing exactly as its close button does (a video closed before its reward
+    /// gives nothing); false when none is showing.
+    /// </summary>
+    public static bool CloseFullScreenAd()
+    {
+        FullScreenTestAd? showing = rewardBasedVideo is { IsShowing: true } ? rewardBasedVideo
+            : interstitial is { IsShowing: true } ? interstitial : null;
+        showing?.Close();
+        return showing != null;
+    }
+
     public static void DestroyAllAds()
     {
         if (bannerAdLoaded) bannerView?.Destroy();

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Story;
@@ -7,13 +8,14 @@ namespace Plumtale.Game.Menus;
 
 /// <summary>
 /// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
-/// It acts once per press, in the frame the key goes down.
+/// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
+/// it closes the ad and never reaches the scene behind it.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || AdMobAdHandler.CloseFullScreenAd()) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay")
         {

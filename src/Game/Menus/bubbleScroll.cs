@@ -120,6 +120,8 @@ public sealed class bubbleScroll : Behaviour, IBeginDragHandler, IDragHandler, I
         _lerpTo = _pagePositions[aPageIndex];
         _currentPage = aPageIndex;
         _lerp = true;
+        // The glide alone moves the content: the scroll view's own inertia from the swipe would carry it past the card.
+        _scrollRectComponent.Velocity = Vector2.Zero;
     }
 
     void InitPageSelection()

@@ -9,6 +9,28 @@ public static class HomeSceneBuilder
 {
     public const string Name = "HomeScene";
 
+    /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference.</summary>
+    sealed record Layout
+    {
+        public Vector2 TitleSize { get; } = new(640, 224);
+        public float TitleFromTop { get; } = -150;
+        public Vector2 PlaySize { get; } = new(210, 210);
+        public float PlayY { get; } = -90;
+        // On a plate of its own just under the button, so the flowers of the meadow behind cannot swallow it.
+        public Vector2 PlayLabelPlateSize { get; } = new(156, 52);
+        public float PlayLabelBelowButton { get; } = -136;
+        public Vector2 PlayLabelSize { get; } = new(220, 60);
+        public Vector2 SoundSize { get; } = new(96, 96);
+        public Vector2 SoundFromTopRight { get; } = new(-70, -70);
+        public Vector2 RatePopupSize { get; } = new(720, 416);
+        public Vector2 RateMessageSize { get; } = new(600, 220);
+        public float RateMessageY { get; } = 40;
+        public Vector2 MoreAppsSize { get; } = new(220, 220);
+        public Vector2 MoreAppsFromBottomLeft { get; } = new(130, 130);
+    }
+
+    static readonly Layout layout = new();
+
     public static void Build()
     {
         SceneKit.Camera(Art.Sky);
@@ -21,29 +43,33 @@ public static class HomeSceneBuilder
         var home = canvas.GameObject.AddComponent<HomeScript>();
         home.mainSoundGO = music;
 
-        var title = SceneKit.Image("Title", canvas, Art.Ui("title"), new Vector2(640, 224), new Vector2(0, -150), new Vector2(0.5f, 1));
+        var title = SceneKit.Image("Title", canvas, Art.Ui("title"), layout.TitleSize, new Vector2(0, layout.TitleFromTop), new Vector2(0.5f, 1));
         title.RaycastTarget = false;
         title.GameObject.AddComponent<Drift>();
 
-        var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), new Vector2(210, 210), new Vector2(0, -90), () => home.GoToScene("LevelSelection"));
+        var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), layout.PlaySize, new Vector2(0, layout.PlayY), () => home.GoToScene("LevelSelection"));
         play.GameObject.AddComponent<Pulse>();
-        SceneKit.Text("PlayLabel", play.Transform, "Play", 44, Art.Plum, new Vector2(220, 60), new Vector2(0, -140));
+        var plate = SceneKit.Image("PlayLabelPlate", play.Transform, Shapes.Pill(Art.Cream with { A = 0.92f }), layout.PlayLabelPlateSize, new Vector2(0, layout.PlayLabelBelowButton));
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
+        SceneKit.Text("PlayLabel", plate.Transform, "Play", 44, Art.Plum, layout.PlayLabelSize, Vector2.Zero);
 
-        var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSoundOn, new Vector2(1, 1));
-        var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), new Vector2(96, 96), new Vector2(-70, -70), home.switchSsoundOff, new Vector2(1, 1));
+        var topRight = new Vector2(1, 1);
+        var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), layout.SoundSize, layout.SoundFromTopRight, home.switchSoundOn, topRight);
+        var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
 
         home.ratePopup = RatePopup(canvas);
-        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, new Vector2(220, 220), new Vector2(130, 130), Vector2.Zero).GameObject;
+        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, layout.MoreAppsSize, layout.MoreAppsFromBottomLeft, Vector2.Zero).GameObject;
     }
 
     /// <summary>The rate-us popup, hidden until asked for.</summary>
     static GameObject RatePopup(RectTransform canvas)
     {
-        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), new Vector2(720, 416), Vector2.Zero, fallback: Art.Cream);
+        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
         SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
-            new Vector2(600, 220), new Vector2(0, 40));
+            layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
         return panel.GameObject;
     }
 }

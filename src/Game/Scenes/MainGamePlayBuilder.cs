@@ -15,8 +15,42 @@ public static class MainGamePlayBuilder
 {
     public const string Name = "MainGamePlay";
 
+    /// <summary>Where everything goes, in canvas units (a hundredth of a world unit, the centre at 0, 0).</summary>
+    sealed record Layout
+    {
+        public Vector2 PictureSize { get; } = new(800, 500);
+        public Vector2 PictureAt { get; } = new(-450, 110);
+        // Inside the right-hand page, half a unit clear of the fold, the dotted border and the corner vines.
+        public Vector2 TextSize { get; } = new(740, 460);
+        public Vector2 TextAt { get; } = new(400, 0);
+        public float TextFontSize { get; } = 60;
+        public float PaperRowY { get; } = -300;
+        public IReadOnlyList<float> PaperColumns { get; } = [-700, -350, 0, 350, 700];
+        public Vector2 PaperScale { get; } = new(35, 28);
+        public Vector2 TopButtonSize { get; } = new(96, 96);
+        public float TopRowY { get; } = 430;
+        public float HomeX { get; } = -810;
+        public float ResetX { get; } = 690;
+        public float HintX { get; } = 810;
+        public float SpeakerX { get; } = 260;
+        public Vector2 PageNumberSize { get; } = new(300, 70);
+        public float PageNumberY { get; } = 436;
+        public float HintIconScale { get; } = 48;
+        // In icon units (a half of the button): wholly below the button's round face, never over its edge.
+        public float HintCountBelowIcon { get; } = -1.5f;
+        public Vector2 HintCountBox { get; } = new(80, 40);
+        public IReadOnlyList<Vector2> StickerCorners { get; } = [new(-820, 330), new(-80, 330), new(-820, -110), new(-80, -110)];
+        public float StickerPiecesX { get; } = -600;
+        public float StickerPiecesStep { get; } = 110;
+        public float StickerPiecesY { get; } = 432;
+        public float StickerScale { get; } = 10;
+        public float StickerUnits { get; } = 8;
+    }
+
+    static readonly Layout layout = new();
+
     /// <summary>Where the papers lie at page start, on the canvas.</summary>
-    public static readonly IReadOnlyList<Vector2> PaperSlots = [new(-700, -300), new(-350, -300), new(0, -300), new(350, -300), new(700, -300)];
+    public static readonly IReadOnlyList<Vector2> PaperSlots = [.. layout.PaperColumns.Select(x => new Vector2(x, layout.PaperRowY))];
 
     static readonly IReadOnlyList<string> stickers = ["sticker_star", "sticker_heart", "sticker_plum", "sticker_flower"];
 
@@ -40,12 +74,12 @@ public static class MainGamePlayBuilder
         controller.canvas = canvas;
         new GameObject("PageTurnHint").AddComponent<PageTurnHint>();
 
-        var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), new Vector2(800, 500), new Vector2(-450, 110), fallback: night ? Art.NightSky : Art.Sky);
+        var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), layout.PictureSize, layout.PictureAt, fallback: night ? Art.NightSky : Art.Sky);
         picture.RaycastTarget = false;
 
         // Before the text, so the highlights lie under its letters.
-        var words = SceneKit.Rect("QuoteWords", canvasRect, new Vector2(820, 500), new Vector2(440, 110)).GameObject.AddComponent<PageWordGlows>();
-        var quote = SceneKit.Text("QuoteText", canvasRect, "", 60, ink with { A = 0 }, new Vector2(820, 500), new Vector2(440, 110), TextAnchor.MiddleLeft);
+        var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 
@@ -55,7 +89,7 @@ public static class MainGamePlayBuilder
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
-            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * new Vector2(35, 28), slot).GameObject);
+            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * layout.PaperScale, slot).GameObject);
 
         var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
         turn.PreserveAspect = false;
@@ -71,23 +105,23 @@ public static class MainGamePlayBuilder
 
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)
     {
-        SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), new Vector2(96, 96), new Vector2(-810, 430), nextLoad.BackToHome);
-        SceneKit.Text("PageNo", canvas, "", 40, ink, new Vector2(300, 70), new Vector2(0, 436));
-        SceneKit.Button("Reset", canvas, Art.Ui("btn_reset"), new Vector2(96, 96), new Vector2(690, 430), nextLoad.ResetLevel);
+        SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.TopButtonSize, new Vector2(layout.HomeX, layout.TopRowY), nextLoad.BackToHome);
+        SceneKit.Text("PageNo", canvas, "", 40, ink, layout.PageNumberSize, new Vector2(0, layout.PageNumberY));
+        SceneKit.Button("Reset", canvas, Art.Ui("btn_reset"), layout.TopButtonSize, new Vector2(layout.ResetX, layout.TopRowY), nextLoad.ResetLevel);
 
-        var hint = SceneKit.Button("Hint", canvas, Shapes.Disc(Color.Hex("#FFD76A")), new Vector2(96, 96), new Vector2(810, 430), controller.Hint);
+        var hint = SceneKit.Button("Hint", canvas, Shapes.Disc(Color.Hex("#FFD76A")), layout.TopButtonSize, new Vector2(layout.HintX, layout.TopRowY), controller.Hint);
         var icon = new GameObject("Icon");
         icon.Transform.SetParent(hint.Transform, false);
         var iconSprite = icon.AddComponent<SpriteRenderer>();
         iconSprite.Sprite = Art.Ui("icon_hint");
-        icon.Transform.LocalScale = new Vector3(48, 48, 1);
+        icon.Transform.LocalScale = new Vector3(layout.HintIconScale, layout.HintIconScale, 1);
         var count = new GameObject("Count");
         count.Transform.SetParent(icon.Transform, false);
-        count.Transform.LocalPosition = new Vector3(0, -1.05f, 0);
-        count.Transform.LocalScale = new Vector3(1f / 48, 1f / 48, 1);
+        count.Transform.LocalPosition = new Vector3(0, layout.HintCountBelowIcon, 0);
+        count.Transform.LocalScale = new Vector3(1f / layout.HintIconScale, 1f / layout.HintIconScale, 1);
         var label = count.AddComponent<TextLabel>();
         label.FontSize = 34;
-        label.BoxSize = new Vector2(80, 40);
+        label.BoxSize = layout.HintCountBox;
         label.Color = ink;
     }
 
@@ -101,7 +135,7 @@ public static class MainGamePlayBuilder
         // At night a dimmer glow, like lamplight behind the pale letters.
         words.tint = night ? Color.White with { A = 0.45f } : Color.White;
         narrator.glows = words;
-        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), new Vector2(96, 96), new Vector2(260, 430), narrator.SpeakerPressed);
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), layout.TopButtonSize, new Vector2(layout.SpeakerX, layout.TopRowY), narrator.SpeakerPressed);
         narrator.speakerButton = speaker.GameObject;
         narrator.speakerImage = speaker.GetComponent<Image>();
         narrator.speakerSprite = Art.Ui("btn_speaker");
@@ -122,11 +156,10 @@ public static class MainGamePlayBuilder
     /// <summary>Four faint stickers at the picture's corners; the matching pieces wait in the top bar.</summary>
     static List<GameObject> StickerSlots(RectTransform canvas)
     {
-        var corners = new[] { new Vector2(-820, 330), new Vector2(-80, 330), new Vector2(-820, -110), new Vector2(-80, -110) };
         var slots = new List<GameObject>();
         for (int i = 0; i < stickers.Count; i++)
         {
-            var slot = StickerObject(canvas, stickers[i], corners[i]);
+            var slot = StickerObject(canvas, stickers[i], layout.StickerCorners[i]);
             slot.GetComponent<SpriteRenderer>()!.Color = Color.White with { A = 0.28f };
             slots.Add(slot);
         }
@@ -136,7 +169,7 @@ public static class MainGamePlayBuilder
     static void StickerPieces(RectTransform canvas)
     {
         for (int i = 0; i < stickers.Count; i++)
-            StickerObject(canvas, stickers[i], new Vector2(-600 + i * 110, 432)).AddComponent<ImgDragDrop>();
+            StickerObject(canvas, stickers[i], new Vector2(layout.StickerPiecesX + i * layout.StickerPiecesStep, layout.StickerPiecesY)).AddComponent<ImgDragDrop>();
     }
 
     static GameObject StickerObject(RectTransform canvas, string sticker, Vector2 at)
@@ -144,12 +177,12 @@ public static class MainGamePlayBuilder
         var go = new GameObject(sticker);
         go.Transform.SetParent(canvas, false);
         go.Transform.LocalPosition = new Vector3(at, 0);
-        go.Transform.LocalScale = new Vector3(10, 10, 0);
+        go.Transform.LocalScale = new Vector3(layout.StickerScale, layout.StickerScale, 0);
         var sprite = Art.Ui(sticker);
         var renderer = go.AddComponent<SpriteRenderer>();
         // Eight canvas-tenths across: about 0.8 of a world unit.
-        renderer.Sprite = sprite == null ? null : new Sprite(sprite.Texture, pixelsPerUnit: sprite.Texture.Width / 8f, name: sticker);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(8, 8);
+        renderer.Sprite = sprite == null ? null : new Sprite(sprite.Texture, pixelsPerUnit: sprite.Texture.Width / layout.StickerUnits, name: sticker);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(layout.StickerUnits, layout.StickerUnits);
         return go;
     }
 }

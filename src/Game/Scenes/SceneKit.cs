@@ -37,7 +37,10 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>A screen overlay canvas laid out for 1280 by 720 and scaled to the window.</summary>
+    /// <summary>
+    /// A screen overlay canvas laid out for 1280 by 720 and scaled so that all of that rectangle is on screen: by the
+    /// height on wide windows, by the width on narrow ones (4:3, 5:4), where the canvas then grows taller.
+    /// </summary>
     public static RectTransform OverlayCanvas(string name, int order = 0)
     {
         var go = GameObject.CreateUI(name);
@@ -47,7 +50,7 @@ public static class SceneKit
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 1f;
+        scaler.MatchMode = ScreenMatchMode.Expand;
         return (RectTransform)go.Transform;
     }
 
@@ -116,7 +119,20 @@ public static class SceneKit
         sfx.AddComponent<SFXsound>();
         new GameObject("Analytics").AddComponent<InitFlurry>();
         new GameObject("DeviceBack").AddComponent<DeviceBackButtonHandler>();
+        SaveNotice();
         return music;
+    }
+
+    /// <summary>A thin strip along the top edge, above everything, shown only while saves fail.</summary>
+    static void SaveNotice()
+    {
+        var canvas = OverlayCanvas("SaveNoticeCanvas", order: 50);
+        var plate = Image("SaveNotice", canvas, null, new Vector2(1280, 26), new Vector2(0, -13), new Vector2(0.5f, 1), Art.Cream with { A = 0.85f });
+        plate.RaycastTarget = false;
+        var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
+        notice.plate = plate;
+        notice.label = Text("Message", plate.Transform, "", 17, Art.Ink, new Vector2(1260, 26), Vector2.Zero);
+        plate.Enabled = notice.label.Enabled = false;
     }
 
     /// <summary>A box collider matching a rectangle's size, in its own units.</summary>

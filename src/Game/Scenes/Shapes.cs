@@ -8,6 +8,9 @@ public static class Shapes
     [StatelessStatic]
     static readonly Dictionary<Color, Sprite> discs = new();
 
+    [StatelessStatic]
+    static readonly Dictionary<Color, Sprite> pills = new();
+
     /// <summary>A smooth filled circle with a slightly darker rim.</summary>
     public static Sprite Disc(Color color)
     {
@@ -29,5 +32,28 @@ public static class Shapes
                 px[i + 3] = (byte)(alpha * color.A * 255);
             }
         return discs[color] = new Sprite(new Texture2D(size, size, px) { Name = "disc" });
+    }
+
+    /// <summary>A filled rounded bar, three times as wide as tall, with half-circle ends.</summary>
+    public static Sprite Pill(Color color)
+    {
+        if (pills.TryGetValue(color, out var known)) return known;
+        const int height = 64, width = 3 * height;
+        var px = new byte[width * height * 4];
+        float r = height / 2f - 1;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                // Distance from the bar's middle segment: the straight part is all inside.
+                float cx = Math.Clamp(x + 0.5f, height / 2f, width - height / 2f);
+                float dx = x + 0.5f - cx, dy = y + 0.5f - height / 2f;
+                float alpha = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0, 1);
+                int i = (y * width + x) * 4;
+                px[i] = (byte)(color.R * 255);
+                px[i + 1] = (byte)(color.G * 255);
+                px[i + 2] = (byte)(color.B * 255);
+                px[i + 3] = (byte)(alpha * color.A * 255);
+            }
+        return pills[color] = new Sprite(new Texture2D(width, height, px) { Name = "pill" });
     }
 }

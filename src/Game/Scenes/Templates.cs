@@ -26,8 +26,8 @@ public static class Templates
     }
 
     /// <summary>
-    /// The marker over a blank. The page places it half a unit above the centre of the blank's first underscore;
-    /// its area reaches back down over the blank and a few letters to the right.
+    /// The marker over a blank. The page places it half a unit above the centre of the blank's first underscore and
+    /// then fits its area to the blank's letters; this size is only where the area starts.
     /// </summary>
     static GameObject BlankSpace()
     {

@@ -15,10 +15,10 @@ public static class StoryValidator
     public static List<string> Problems(string xml)
     {
         var problems = new List<string>();
-        var document = new XmlDocument();
+        XmlDocument document;
         try
         {
-            document.LoadXml(xml);
+            document = StoryDocument.Of(xml);
         }
         catch (XmlException e)
         {
@@ -27,6 +27,7 @@ public static class StoryValidator
         }
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
             CheckPage(document, page, problems);
+        problems.AddRange(StoryChapters.Problems(document));
         return problems;
     }
 

@@ -8,6 +8,7 @@ namespace Plumtale.Game.State;
 /// <summary>
 /// The story loader: keeps the story file's text for the run and, before each page opens, appends that page's
 /// text segments and blank words to <see cref="MainScript.Quote_Words"/> and <see cref="MainScript.WordsArray"/>.
+/// The text is parsed once per run (<see cref="StoryDocument"/>); each parse call still resets and fills the lists.
 /// </summary>
 public sealed class Xml_Loader : Behaviour
 {
@@ -22,8 +23,7 @@ public sealed class Xml_Loader : Behaviour
     /// <summary>Appends the current page's segments and words; the caller has emptied the lists first.</summary>
     public static void parseXmlFile()
     {
-        var document = new XmlDocument();
-        document.LoadXml(data);
+        var document = StoryDocument.Of(data);
         var query = "//LoadData/Cat_1/DATA/Level_" + LevelSelection.Selected_Level;
         resetArray();
         foreach (XmlElement element in document.SelectNodes(query)!)

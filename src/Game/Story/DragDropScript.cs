@@ -53,11 +53,14 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         var own = GetComponent<Collider2D>();
         if (page == null || own == null) return;
         var label = Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content;
+        // Where the child let go: the middle of the paper under the finger. The whole card is about a line tall and
+        // would also lie over the blanks of the lines above and below.
+        var dropPoint = new Vector2(own.Bounds.Center.X, own.Bounds.Center.Y);
         for (int k = 0; k < page.PosOfBlanks.Count; k++)
         {
             var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
             var markerCollider = marker?.GetComponent<Collider2D>();
-            if (markerCollider != null && own.Bounds.Intersects(markerCollider.Bounds))
+            if (markerCollider != null && markerCollider.Bounds.Contains2D(dropPoint))
             {
                 if (label == marker!.Name)
                 {

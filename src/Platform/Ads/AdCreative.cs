@@ -58,6 +58,18 @@ internal static class AdCreative
         return button;
     }
 
+    /// <summary>
+    /// The large × that closes a full-screen ad, for a child who cannot read "Close": the same size and place, the
+    /// card's top right corner, on every full-screen ad.
+    /// </summary>
+    public static Button CloseCross(RectTransform card, Action onClick)
+    {
+        var button = ButtonWith(card, "CloseCross", "\u00D7", new Vector2(96, 96), new Vector2(-18, -18), Vector2.One, onClick);
+        ((RectTransform)button.Transform).Pivot = Vector2.One;
+        button.GetComponentInChildren<Text>()!.FontSize = 84;
+        return button;
+    }
+
     /// <summary>A full-screen test ad: a dimmed screen with a card that says what it is.</summary>
     public static (GameObject root, RectTransform card) FullScreen(string name, string title, AdRequest request, string unitId, int order)
     {

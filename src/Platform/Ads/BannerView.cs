@@ -40,6 +40,8 @@ public sealed class BannerView
     {
         if (view != null) GameObject.Destroy(view);
         view = AdCreative.Overlay("TestBanner", 900);
+        // Banner sizes are in device units, which follow the window's height (TestAds.DeviceScale) and not its width.
+        view.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
         var strip = AdCreative.Panel(view.Transform, "Strip", Color.Hex("#3E2A5C"));
         var rt = strip.RectTransform;
         rt.AnchorMin = new Vector2(0, 0);

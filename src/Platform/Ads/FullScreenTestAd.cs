@@ -40,6 +40,8 @@ public abstract class FullScreenTestAd
         view = root;
         loadedRequest = null;
         AdCreative.ButtonWith(card, "Close", "Close", new Vector2(220, 70), new Vector2(0, 50), new Vector2(0.5f, 0), Close);
+        // A child who cannot read yet looks for the cross, always in the card's top right corner.
+        AdCreative.CloseCross(card, Close);
         Showing(root, card);
         OnAdOpening?.Invoke(this, EventArgs.Empty);
     }

@@ -19,6 +19,7 @@ public sealed class PageWordGlows : Behaviour
     readonly List<PageWord> words = new();
     readonly List<Image> glows = new();
     string laidOut = "";
+    float laidOutSize;
     bool tappable = true;
     int lit = -1;
 
@@ -34,11 +35,12 @@ public sealed class PageWordGlows : Behaviour
 
     protected override void Update() => Refresh();
 
-    /// <summary>Lays the highlights out again if the text changed since.</summary>
+    /// <summary>Lays the highlights out again if the text changed since (a blank filled, the letters shrunk to fit).</summary>
     public void Refresh()
     {
-        if (pageText.Content == laidOut) return;
+        if (pageText.Content == laidOut && pageText.FontSize == laidOutSize) return;
         laidOut = pageText.Content;
+        laidOutSize = pageText.FontSize;
         foreach (var g in glows) Destroy(g.GameObject);
         glows.Clear();
         words.Clear();

@@ -24,11 +24,12 @@ public sealed class SceneTests
         string sceneSeenAfterTheLoadCall = "";
         RegisterTwoScenes(() =>
         {
-            var hook = new GameObject("Hook").AddComponent<FrameHook>();
-            hook.onUpdate = () => SceneManager.LoadScene("Forest");
-            hook.onLateUpdate = () =>
+            new GameObject("Hook").AddComponent<FrameHook>().onUpdate = () => SceneManager.LoadScene("Forest");
+            var watcher = new GameObject("Watcher");
+            watcher.DontDestroyOnLoad();
+            watcher.AddComponent<FrameHook>().onLateUpdate = () =>
             {
-                flowerSeenAfterTheLoadCall = GameObject.Find("Flower") != null;
+                flowerSeenAfterTheLoadCall |= GameObject.Find("Flower") != null;
                 sceneSeenAfterTheLoadCall = SceneManager.GetActiveScene().Name;
             };
         });
@@ -43,6 +44,58 @@ public sealed class SceneTests
         Assert.Null(GameObject.Find("Hook"));
         Assert.NotNull(GameObject.Find("Tree"));
         Assert.Equal(new Scene("Forest", 1), SceneManager.GetActiveScene());
+    }
+
+    [Fact]
+    public void SceneBeingLeft_StopsActingFromTheLoadCall_WhileSurvivorsGoOn()
+    {
+        using var host = new HeadlessHost();
+        var acted = new List<string>();
+        RegisterTwoScenes(() =>
+        {
+            var leaving = new GameObject("Leaving");
+            var survivor = new GameObject("Survivor");
+            survivor.DontDestroyOnLoad();
+            // Created first, so it asks for the load before the others run this frame.
+            var loader = new GameObject("Loader").AddComponent<FrameHook>();
+            loader.Transform.SetParent(leaving.Transform);
+            foreach (var go in new[] { leaving, survivor })
+            {
+                var hook = go.AddComponent<FrameHook>();
+                hook.onUpdate = () => acted.Add(go.Name + " update");
+                hook.onLateUpdate = () => acted.Add(go.Name + " late update");
+                go.AddComponent<RoutineRunner>().StartCoroutine(EveryFrame(() => acted.Add(go.Name + " routine")));
+                go.Transform.DOMoveX(10, 10);
+            }
+            leaving.GetComponent<RoutineRunner>()!.Invoke("Ring", 1.5f / 60);
+            loader.onUpdate = () =>
+            {
+                if (Time.FrameCount == 2) SceneManager.LoadScene("Forest");
+            };
+        });
+        host.LoadScene("Meadow");
+        host.Step();
+        acted.Clear();
+        var leavingObject = GameObject.Find("Leaving")!;
+        var survivor = GameObject.Find("Survivor")!;
+        float leavingX = leavingObject.Transform.Position.X, survivorX = survivor.Transform.Position.X;
+
+        host.Step();
+
+        Assert.Equal(["Survivor update", "Survivor routine", "Survivor late update"], acted);
+        Assert.Empty(leavingObject.GetComponent<RoutineRunner>()!.rangAt);
+        Assert.Equal(leavingX, leavingObject.Transform.Position.X);
+        Assert.True(survivor.Transform.Position.X > survivorX);
+        Assert.Equal("Forest", SceneManager.GetActiveScene().Name);
+    }
+
+    static System.Collections.IEnumerator EveryFrame(Action act)
+    {
+        while (true)
+        {
+            act();
+            yield return null;
+        }
     }
 
     [Fact]

@@ -49,6 +49,51 @@ public class ScriptErrorTests
         Assert.Single(host.Log, l => l.Contains("broken callback"));
     }
 
+    sealed class FaultyLater : Behaviour
+    {
+        public int calls;
+
+        public void BreakLater()
+        {
+            calls++;
+            throw new InvalidOperationException("broken delayed call");
+        }
+
+        public IEnumerator BreakInRoutine()
+        {
+            calls++;
+            yield return null;
+            throw new InvalidOperationException("broken named routine");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "broken delayed call", "\"Invoke:BreakLater\" of FaultyLater", "FaultyLater.BreakLater")]
+    [InlineData(true, "broken named routine", "\"BreakInRoutine\" of FaultyLater", "FaultyLater.BreakInRoutine")]
+    public void DelayedCallsAndNamedRoutines_AreLoggedWithTheRealExceptionAndItsPlace(bool routine, string message, string where, string frame)
+    {
+        using var host = new HeadlessHost();
+        ScriptErrors.Rethrow = false;
+        var faulty = new GameObject("Faulty").AddComponent<FaultyLater>();
+        if (routine) faulty.StartCoroutine(nameof(FaultyLater.BreakInRoutine));
+        else faulty.Invoke(nameof(FaultyLater.BreakLater), 0.1f);
+
+        host.Advance(0.5f);
+
+        string line = Assert.Single(host.Log, l => l.StartsWith("Error in ", StringComparison.Ordinal));
+        Assert.Contains($"{where} on \"Faulty\": InvalidOperationException: {message}", line);
+        Assert.Contains(frame, line);
+    }
+
+    [Fact]
+    public void InTests_ADelayedCallThatThrows_FailsWithItsOwnException()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Faulty").AddComponent<FaultyLater>().Invoke(nameof(FaultyLater.BreakLater), 0);
+
+        Assert.Equal("broken delayed call", Assert.Throws<InvalidOperationException>(() => host.Step(2)).Message);
+    }
+
     [Fact]
     public void InTests_ThrowingCode_FailsTheFrame()
     {

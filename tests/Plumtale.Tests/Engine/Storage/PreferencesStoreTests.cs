@@ -225,17 +225,8 @@ public sealed class PreferencesStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\n  \"int\": {\n    \"level\": 4") },
         { "not JSON", Encoding.UTF8.GetBytes("volume=7") },
         { "binary garbage", [0x00, 0xFF, 0xFE, 0x80, 0x13] },
-        { "invalid UTF-8 in a string", [.. "{\"string\":{\"a\":\""u8, 0xC3, 0x28, .. "\"}}"u8] },
         { "top-level array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "top-level null", Encoding.UTF8.GetBytes("null") },
-        { "section not an object", Encoding.UTF8.GetBytes("{\"int\": [1]}") },
-        { "string under int", Encoding.UTF8.GetBytes("{\"int\":{\"a\":\"x\"}}") },
-        { "number under string", Encoding.UTF8.GetBytes("{\"string\":{\"a\":5}}") },
-        { "int out of range", Encoding.UTF8.GetBytes("{\"int\":{\"a\":2147483648}}") },
-        { "fraction", Encoding.UTF8.GetBytes("{\"int\":{\"a\":1.5}}") },
-        { "unpaired surrogate escape", Encoding.UTF8.GetBytes("{\"string\":{\"a\":\"\\uD800\"}}") },
-        { "key under both types", Encoding.UTF8.GetBytes("{\"int\":{\"a\":1},\"string\":{\"a\":\"b\"}}") },
-        { "unknown section", Encoding.UTF8.GetBytes("{\"int\":{},\"float\":{\"a\":0.5}}") },
     };
 
     [Theory]
@@ -248,6 +239,7 @@ public sealed class PreferencesStoreTests : IDisposable
 
         Assert.False(store.HasKey("a"), description);
         Assert.False(store.HasKey("level"), description);
+        Assert.Null(store.SaveProblem);
         string asideName = Assert.Single(FileNamesInFolder());
         Assert.Matches(new Regex(@"^prefs\.json\.corrupt-\d{8}-\d{6}$"), asideName);
         string asidePath = Path.Combine(folder, asideName);
@@ -257,6 +249,148 @@ public sealed class PreferencesStoreTests : IDisposable
         store.SetInt("level", 5);
         store.Flush();
         Assert.Equal(5, OpenStore().GetInt("level"));
+    }
+
+    // Each file holds the good values level = 4 and name = "Plum" beside one damaged entry under "a".
+    public static TheoryData<string, byte[]> PartlyDamagedFiles => new()
+    {
+        { "string under int", Encoding.UTF8.GetBytes("{\"int\":{\"level\":4,\"a\":\"x\"},\"string\":{\"name\":\"Plum\"}}") },
+        { "number under string", Encoding.UTF8.GetBytes("{\"int\":{\"level\":4},\"string\":{\"a\":5,\"name\":\"Plum\"}}") },
+        { "int beyond 32 bits", Encoding.UTF8.GetBytes("{\"int\":{\"a\":2147483648,\"level\":4},\"string\":{\"name\":\"Plum\"}}") },
+        { "fraction", Encoding.UTF8.GetBytes("{\"int\":{\"level\":4,\"a\":1.5},\"string\":{\"name\":\"Plum\"}}") },
+        { "null value", Encoding.UTF8.GetBytes("{\"int\":{\"level\":4,\"a\":null},\"string\":{\"name\":\"Plum\"}}") },
+        { "unpaired surrogate escape", Encoding.UTF8.GetBytes("{\"int\":{\"level\":4},\"string\":{\"a\":\"\\uD800\",\"name\":\"Plum\"}}") },
+        { "invalid UTF-8 in a value", [.. "{\"int\":{\"level\":4},\"string\":{\"name\":\"Plum\",\"a\":\""u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "invalid UTF-8 in a key", [.. "{\"int\":{\"level\":4,\"a"u8, 0xFF, .. "\":1},\"string\":{\"name\":\"Plum\"}}"u8] },
+        { "int section not an object", Encoding.UTF8.GetBytes("{\"int\":[1],\"int\":{\"level\":4},\"string\":{\"name\":\"Plum\"}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyDamagedFiles))]
+    public void PartlyDamagedFile_KeepsEveryGoodValue_DropsTheBadOne_AndKeepsTheOriginalAside(string description, byte[] contents)
+    {
+        File.WriteAllBytes(filePath, contents);
+
+        var store = OpenStore();
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Equal("Plum", store.GetString("name"));
+        Assert.False(store.HasKey("a"), description);
+        Assert.Null(store.SaveProblem);
+        string asidePath = Assert.Single(Directory.GetFiles(folder, FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllBytes(asidePath));
+        string logLine = Assert.Single(PreferenceLogLines);
+        Assert.Contains("dropped", logLine);
+        Assert.Contains(asidePath, logLine);
+
+        // The repaired file is written soon and reads cleanly from then on.
+        clockSeconds = 1;
+        store.Tick();
+        Debug.ClearLines();
+        var reloaded = OpenStore();
+        Assert.Equal(4, reloaded.GetInt("level"));
+        Assert.Equal("Plum", reloaded.GetString("name"));
+        Assert.Empty(PreferenceLogLines);
+        Assert.Single(Directory.GetFiles(folder, FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void KeyUnderBothTypes_KeepsTheFirstInTheFile()
+    {
+        File.WriteAllText(filePath, "{\"int\":{\"a\":1,\"level\":4},\"string\":{\"a\":\"b\"}}");
+
+        var store = OpenStore();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Equal("fallback", store.GetString("a", "fallback"));
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Contains("\"string\".\"a\"", Assert.Single(PreferenceLogLines));
+    }
+
+    [Fact]
+    public void SectionsOfOtherVersions_AreKept_AndWrittenBackUnchanged()
+    {
+        File.WriteAllText(filePath, "{\"float\":{\"volume\":0.5},\"int\":{\"level\":4},\"string\":{},\"format\":2,\"list\":[\"x\",{\"y\":null}]}");
+
+        var store = OpenStore();
+        store.SetInt("level", 5);
+        store.Flush();
+
+        Assert.Equal([FileName], FileNamesInFolder());
+        Assert.Empty(PreferenceLogLines);
+        using var document = JsonDocument.Parse(File.ReadAllBytes(filePath));
+        var root = document.RootElement;
+        Assert.Equal(5, root.GetProperty("int").GetProperty("level").GetInt32());
+        Assert.Equal(0.5, root.GetProperty("float").GetProperty("volume").GetDouble());
+        Assert.Equal(2, root.GetProperty("format").GetInt32());
+        Assert.Equal("[\"x\",{\"y\":null}]", root.GetProperty("list").GetRawText().Replace(" ", "").Replace("\n", ""));
+    }
+
+    // A link to a kernel file that refuses every read: the file is there but cannot be read, even by root.
+    void MakeUnreadablePreferencesFile() => File.CreateSymbolicLink(filePath, "/proc/self/mem");
+
+    [Fact]
+    public void UnreadableFile_IsMovedAside_NeverOverwritten()
+    {
+        MakeUnreadablePreferencesFile();
+
+        var store = OpenStore();
+        store.SetInt("level", 5);
+        store.Flush();
+
+        string asidePath = Assert.Single(Directory.GetFileSystemEntries(folder, FileName + ".corrupt-*"));
+        Assert.Equal("/proc/self/mem", new FileInfo(asidePath).LinkTarget);
+        Assert.Contains(asidePath, Assert.Single(PreferenceLogLines));
+        Assert.Equal(5, OpenStore().GetInt("level"));
+    }
+
+    [Fact]
+    public void UnreadableFile_ThatCannotBeMovedAside_IsLeftAlone_AndTheGamePlaysWithoutSaving()
+    {
+        MakeUnreadablePreferencesFile();
+        using var frozen = ImmutableFolder.Freeze(folder);
+
+        var store = OpenStore();
+        store.SetInt("level", 5);
+        store.Flush();
+        clockSeconds = 10;
+        store.Tick();
+
+        Assert.Equal(5, store.GetInt("level"));
+        Assert.True(store.IsDirty);
+        Assert.Contains(folder, store.SaveProblem);
+        Assert.Equal("/proc/self/mem", new FileInfo(filePath).LinkTarget);
+        Assert.Equal([FileName], FileNamesInFolder());
+    }
+
+    [Fact]
+    public void SaveIntoAReadOnlyFolder_ReportsTheFolder_KeepsTheValues_AndRetriesAtTheNextChange()
+    {
+        var store = OpenStore();
+        store.SetInt("level", 1);
+        store.Flush();
+        using var frozen = ImmutableFolder.Freeze(folder);
+
+        store.SetInt("level", 2);
+        clockSeconds = 1;
+        store.Tick();
+
+        Assert.Contains(folder, store.SaveProblem);
+        Assert.Equal(2, store.GetInt("level"));
+        Assert.True(store.IsDirty);
+
+        frozen.Dispose();
+        clockSeconds = 5;
+        store.Tick();
+        Assert.True(store.IsDirty);
+
+        store.SetInt("level", 3);
+        clockSeconds = 6;
+        store.Tick();
+
+        Assert.Null(store.SaveProblem);
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, OpenStore().GetInt("level"));
     }
 
     [Fact]
@@ -274,12 +408,12 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void Tick_FlushesAboutOneSecondAfterTheFirstUnflushedWrite()
+    public void Tick_FlushesWellWithinHalfASecondOfTheFirstUnflushedWrite()
     {
         var store = OpenStore();
         clockSeconds = 10.0;
         store.SetInt("level", 1);
-        clockSeconds = 10.5;
+        clockSeconds = 10.1;
         store.SetInt("level", 2);
         store.Tick();
 
@@ -287,7 +421,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(store.IsDirty);
 
         // Later writes do not push the deadline back, or steady writing would never be saved.
-        clockSeconds = 11.0;
+        clockSeconds = 10.3;
         store.Tick();
 
         Assert.False(store.IsDirty);
@@ -333,7 +467,13 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.DoesNotContain(FileNamesInFolder(), name => name.Contains(".tmp-"));
 
         Directory.Delete(filePath);
+        store.SetInt("level", 7);
         clockSeconds = 7.0;
+        store.Tick();
+        Assert.True(store.IsDirty);
+
+        store.SetString("name", "Plum again");
+        clockSeconds = 8.0;
         store.Tick();
 
         Assert.False(store.IsDirty);
@@ -345,8 +485,11 @@ public sealed class PreferencesStoreTests : IDisposable
         store.SetInt("level", 8);
         clockSeconds = 9.0;
         store.Tick();
+        store.SetInt("level", 9);
+        clockSeconds = 10.0;
+        store.Tick();
 
         Assert.Single(PreferenceLogLines);
-        Assert.Equal(8, store.GetInt("level"));
+        Assert.Equal(9, store.GetInt("level"));
     }
 }

@@ -251,7 +251,7 @@ public sealed class ReadAloudTests
 
         switch (way)
         {
-            case "page turn": host.TapWorld(new Vector3(5, -1.5f, 0)); break;
+            case "page turn": host.TapWorld(RightOfText); break;
             case "home button": host.Click(Find("BackTOHome")); break;
             default: host.HoldKey(KeyCode.Escape); host.Step(); break;
         }

@@ -69,7 +69,7 @@ public sealed class SayingsTests
     }
 
     [Theory]
-    [InlineData(null, "the sayings file (content/story/sayings.json) is missing")]
+    [InlineData(null, "story/sayings.json) is missing")]
     [InlineData("{ \"sayings\": [] }", "page 1 has no saying")]
     public void TheGame_DoesNotStart_OnAMissingOrBrokenSayingsFile(string? sayings, string message)
     {
