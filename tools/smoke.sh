@@ -38,12 +38,21 @@ json.dump({"int": {"TutorialPaperHint": 0, "AdAfter5Levels": 5},
 PY
 }
 
-shoot home --frames 90
+# A first run: the privacy popup is on the home screen and the home screen is locked.
+shoot privacy_first_run --frames 90
 # A first-run page 1: the papers are out and the tutorial hand points at the first blank.
 shoot page1_hint --scene MainGamePlay --page 1 --frames 150
 seed_finished_pages
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
+shoot page1_fan_open --scene MainGamePlay --page 1 --press SettingsFan --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
+# The last page, opened for the first time: the survey has grown in.
+shoot page42_survey --scene MainGamePlay --page 42 --frames 150
+# Accepted without the grown-up's question, then the settings box opened.
+PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
+shoot home --frames 90
+shoot gate --press GDPR --frames 60
+shoot rate_us --press RateUsButton --frames 60
 shoot selection --scene LevelSelection --frames 60
 # Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
 frames=$(record stroke 7 11 "$data/stroke.replay")

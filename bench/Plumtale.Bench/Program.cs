@@ -18,6 +18,7 @@ var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
 StoryParseFigures.Run(report);
+SurveyFigures.Run(report);
 PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);
 report.Finish();

@@ -12,6 +12,7 @@ internal sealed record CommandLineOptions
     public int? Page { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
+    public IReadOnlyList<string> Presses { get; init; } = [];
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -28,6 +29,8 @@ internal sealed record CommandLineOptions
           --headless          no window: the same game loop and data folder, for scripted runs
           --seed N            seed the game's random numbers (the same seed deals the same puzzles)
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
+          --press NAME        press the button or toggle of that name, half a second after the
+                              previous press (repeatable; for scripted runs and screenshots)
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -80,6 +83,10 @@ internal sealed record CommandLineOptions
                 case "--page":
                     if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
                     o = o with { Page = page };
+                    break;
+                case "--press":
+                    if (Value() is not { } name) return (null, "--press needs the name of a button");
+                    o = o with { Presses = [.. o.Presses, name] };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

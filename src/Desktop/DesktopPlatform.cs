@@ -4,7 +4,10 @@ using Plumtale.Engine;
 
 namespace Plumtale.Desktop;
 
-/// <summary>Opens addresses with the desktop's handler (xdg-open on Linux), started directly, never through a shell.</summary>
+/// <summary>
+/// Opens addresses with the desktop's handler (xdg-open on Linux), started directly with the address as its one
+/// argument, never through a shell. The game decides beforehand which addresses may be opened.
+/// </summary>
 internal sealed class DesktopPlatform : IPlatform
 {
     public bool IsNetworkAvailable
@@ -16,18 +19,20 @@ internal sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(url);
-            Process.Start(start)?.Dispose();
+            using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Plumtale.Engine.Debug.Log($"Could not open {url}: {e.Message}");
+            return false;
         }
     }
 }

@@ -78,6 +78,7 @@ void StartGame()
 {
     preload.Wait();
     GameSetup.Start(startScene, options.Page);
+    ScriptedPresses.Start(options.Presses);
 }
 
 if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, replay);

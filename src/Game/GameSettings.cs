@@ -6,6 +6,7 @@ namespace Plumtale.Game;
 /// <summary>
 /// Configuration values: shipped defaults in content/config/settings.json, overridden by a "settings.json" in the
 /// data folder and then by environment variables (PLUMTALE_ANALYTICS_KEY, PLUMTALE_TEST_AD_FILL, ...).
+/// Page addresses are web addresses or paths of our own pages under content/pages.
 /// </summary>
 public sealed record GameSettings
 {
@@ -17,7 +18,16 @@ public sealed record GameSettings
     public string TestAdFill { get; init; } = "always";
     public float TestAdLoadSeconds { get; init; } = 0.8f;
     public float TestAdRewardSeconds { get; init; } = 5f;
-    public string StoreWebAddress { get; init; } = Application.StoreWebAddress;
+    /// <summary>Store links ("market://details?id=X") open this web address with X appended.</summary>
+    public string StoreWebAddress { get; init; } = "https://play.google.com/store/apps/details?id=";
+    /// <summary>The game's own identifier in the store, a reverse-domain name.</summary>
+    public string ApplicationId { get; init; } = "com.plumtale.storybook";
+    public string PrivacyPolicyUrl { get; init; } = "pages/privacy-policy.html";
+    public string TermsOfServiceUrl { get; init; } = "pages/terms-of-service.html";
+    /// <summary>Where the story survey's answer is posted (the reference server in tools/ReferenceServer by default).</summary>
+    public string SurveyUrl { get; init; } = "http://127.0.0.1:5080/moreapps-survey/app-survey.php";
+    /// <summary>A grown-up's question before agreeing, changing the ad choice, opening pages or the store.</summary>
+    public bool ParentalGate { get; init; } = true;
     /// <summary>The web address a shared quote picture's text points to.</summary>
     public string ShareLinkAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.plumtale.storybook";
 
@@ -37,10 +47,20 @@ public sealed record GameSettings
             TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
             TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
             TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
+            SurveyUrl = Env("PLUMTALE_SURVEY_URL") ?? settings.SurveyUrl,
+            ParentalGate = Switch(Env("PLUMTALE_PARENTAL_GATE")) ?? settings.ParentalGate,
         };
     }
 
     static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;
+
+    /// <summary>"on"/"off", "true"/"false", "1"/"0"; anything else leaves the setting as it was.</summary>
+    internal static bool? Switch(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "on" or "true" or "1" or "yes" => true,
+        "off" or "false" or "0" or "no" => false,
+        _ => null,
+    };
 
     static GameSettings Merge(GameSettings current, string file)
     {

@@ -1,7 +1,9 @@
 using Plumtale.Engine;
+using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
+using Plumtale.Game.Story;
 using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 
@@ -16,7 +18,6 @@ public static class GameSetup
     public static string Register(GameSettings settings)
     {
         GameSettings.Current = settings;
-        Application.StoreWebAddress = settings.StoreWebAddress;
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
@@ -25,6 +26,7 @@ public static class GameSetup
 
         SortingLayers.Define("Default", "Paper", "ClineP", "UI");
         Templates.Register();
+        MainScript.SurveyStarter = StorySurvey.Start;
         WordConnectTemplates.Register();
         SceneManager.Register(HomeSceneBuilder.Name, HomeSceneBuilder.Build);
         SceneManager.Register(LevelSelectionBuilder.Name, LevelSelectionBuilder.Build);

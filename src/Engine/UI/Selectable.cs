@@ -4,14 +4,27 @@ namespace Plumtale.Engine;
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     bool pressed;
+    ColorBlock colors = ColorBlock.Default;
 
     public bool Interactable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>The tints by state; new colours show at once, also while the component is disabled.</summary>
+    public ColorBlock Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            ApplyTint();
+        }
+    }
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void LateUpdate()
+    protected internal override void LateUpdate() => ApplyTint();
+
+    void ApplyTint()
     {
         if (TargetGraphic == null) return;
         TargetGraphic.StateTint = !Interactable ? Colors.DisabledColor : pressed ? Colors.PressedColor : Colors.NormalColor;

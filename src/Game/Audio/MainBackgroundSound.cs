@@ -19,6 +19,13 @@ public sealed class MainBackgroundSound : Behaviour
 
     public static MainBackgroundSound? Instance => instanceHome;
 
+    /// <summary>
+    /// The surviving player's audio source, else that of the scene's music object: on later visits a scene's own
+    /// copy is about to remove itself.
+    /// </summary>
+    public static AudioSource? LiveSource(GameObject? sceneObject) =>
+        audioSrc is { IsAlive: true } playing ? playing : sceneObject?.GetComponent<AudioSource>();
+
     protected override void Start()
     {
         if (instanceHome != null && instanceHome.IsAlive)

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Ads;
 using Plumtale.Game.Menus;
+using Plumtale.Game.Safety;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>The home screen: title, Play, the music switch, and room for settings, privacy and the maker's other apps.</summary>
+/// <summary>
+/// The home screen: title, Play, the music switch, the settings and privacy icons with their popups, rate-us,
+/// the first-run privacy popup and room for the maker's other apps.
+/// </summary>
 public static class HomeSceneBuilder
 {
     public const string Name = "HomeScene";
@@ -22,9 +27,14 @@ public static class HomeSceneBuilder
         public Vector2 PlayLabelSize { get; } = new(220, 60);
         public Vector2 SoundSize { get; } = new(96, 96);
         public Vector2 SoundFromTopRight { get; } = new(-70, -70);
-        public Vector2 RatePopupSize { get; } = new(720, 416);
-        public Vector2 RateMessageSize { get; } = new(600, 220);
+        // Above the banner along the bottom.
+        public Vector2 RateButtonSize { get; } = new(180, 72);
+        public Vector2 RateButtonFromBottomRight { get; } = new(-130, 130);
+        public Vector2 RatePopupSize { get; } = new(760, 495);
+        public Vector2 RateMessageSize { get; } = new(680, 180);
         public float RateMessageY { get; } = 40;
+        public Vector2 RatePopupButtonSize { get; } = new(260, 104);
+        public float RatePopupButtonY { get; } = -130;
         public Vector2 MoreAppsSize { get; } = new(220, 220);
         public Vector2 MoreAppsFromBottomLeft { get; } = new(130, 130);
     }
@@ -47,7 +57,7 @@ public static class HomeSceneBuilder
         title.RaycastTarget = false;
         title.GameObject.AddComponent<Drift>();
 
-        var play = SceneKit.Button("PlayButton", canvas, Art.Ui("btn_play"), layout.PlaySize, new Vector2(0, layout.PlayY), () => home.GoToScene("LevelSelection"));
+        var play = SceneKit.Button(HomeButtons.Play, canvas, Art.Ui("btn_play"), layout.PlaySize, new Vector2(0, layout.PlayY), () => home.GoToScene("LevelSelection"));
         play.GameObject.AddComponent<Pulse>();
         var plate = SceneKit.Image("PlayLabelPlate", play.Transform, Shapes.Pill(Art.Cream with { A = 0.92f }), layout.PlayLabelPlateSize, new Vector2(0, layout.PlayLabelBelowButton));
         plate.PreserveAspect = false;
@@ -59,17 +69,43 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
+        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomRight, home.showRateUs, new Vector2(1, 0));
 
-        home.ratePopup = RatePopup(canvas);
         home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, layout.MoreAppsSize, layout.MoreAppsFromBottomLeft, Vector2.Zero).GameObject;
+        home.ratePopup = RatePopup(home);
+        var ads = ConsentPopups.AdsPopup(home.MoreAppCanvasGO, play.GameObject);
+        SettingsPanels.Box(canvas, play.GameObject, ads.AdsPopup!);
+        ConsentPopups.PrivacyPopup(home);
+        NoAdsHolder();
+        new GameObject("Privacy").AddComponent<PrivacyScript>();
     }
 
-    /// <summary>The rate-us popup, hidden until asked for.</summary>
-    static GameObject RatePopup(RectTransform canvas)
+    /// <summary>The rate-us popup on a canvas of its own, hidden by the home screen when it starts.</summary>
+    static GameObject RatePopup(HomeScript home)
     {
-        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
-        SceneKit.Text("Message", panel.Transform, "Do you enjoy Plumtale? A kind review helps other families find it.", 34, Art.Ink,
+        var canvas = SceneKit.OverlayCanvas("RateUsCanvas", 150);
+        var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
             layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
-        return panel.GameObject;
+        SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), layout.RatePopupButtonSize, new Vector2(0, layout.RatePopupButtonY), () => ParentalGate.Ask(home.RateUs));
+        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
+        return canvas.GameObject;
+    }
+
+    /// <summary>The surviving holder of the no-ad popup.</summary>
+    static void NoAdsHolder()
+    {
+        var holder = new GameObject("NoAdsCover");
+        holder.SetActive(false);
+        var cover = holder.AddComponent<NoAdsCover>();
+        var popup = SceneKit.OverlayCanvas("NoAdsPopup", 750);
+        popup.SetParent(holder.Transform, false);
+        var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(cover.Pressed);
+        cover.noAdsPopup = popup.GameObject;
+        holder.SetActive(true);
     }
 }

@@ -91,6 +91,8 @@ public static class MainGamePlayBuilder
         foreach (var slot in PaperSlots)
             controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * layout.PaperScale, slot).GameObject);
 
+        // In the corner beside the papers, clear of the banner.
+        SettingsPanels.Fan(canvasRect, new Vector2(838, -356));
         var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
         turn.PreserveAspect = false;
         turn.RaycastTarget = false;
@@ -101,6 +103,8 @@ public static class MainGamePlayBuilder
         var turnController = turn.GameObject.AddComponent<PageTurnAnimationController>();
         animator.ClipEnded.AddListener(_ => turnController.AnimationCompleted());
         controller.PageAnim = animator;
+        // The fan's privacy button needs the ad popup here too.
+        ConsentPopups.AdsPopup(null, null);
     }
 
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)

@@ -22,6 +22,7 @@ public static class Templates
         Resources.RegisterTemplate("Hand", Hand);
         Resources.RegisterTemplate("PrevNotCompleted", PrevNotCompleted);
         Resources.RegisterTemplate("NoAdPopup", NoAdPopup);
+        Resources.RegisterTemplate(Feedback.StorySurvey.TemplateName, SurveyTemplate.Build);
         if (Art.Ui("ads_badge") is { } badge) Resources.RegisterSprite("ads_badge", badge);
     }
 

@@ -78,8 +78,8 @@ public sealed class MainScript : Behaviour
     }
 
     /// <summary>
-    /// Starts the one-time survey on the last page. NOTE: until a survey is installed here, the last page keeps
-    /// its home button and does not mark the survey as given.
+    /// Starts the one-time survey's timed sequence on the last page; the game installs it when it registers.
+    /// NOTE: without one, the last page keeps its home button and does not mark the survey as given.
     /// </summary>
     public static Action<MainScript>? SurveyStarter { get; set; }
 

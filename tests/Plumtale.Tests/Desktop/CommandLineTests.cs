@@ -13,7 +13,17 @@ public class CommandLineTests
         Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Frames = 30, Screenshot = "a.png" }, o);
     }
 
+    [Fact]
+    public void Presses_AreKeptInTheirOrder()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--press", "AgreeToggle", "--frames", "60", "--press", "Privacy_Button"]);
+
+        Assert.Null(error);
+        Assert.Equal(["AgreeToggle", "Privacy_Button"], o!.Presses);
+    }
+
     [Theory]
+    [InlineData("--press needs the name of a button", "--press")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]

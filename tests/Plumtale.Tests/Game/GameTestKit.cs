@@ -66,6 +66,12 @@ internal static class GameTestKit
         return MainScript.Instance!;
     }
 
+    /// <summary>A later run: the player has accepted the privacy popup, so the home screen is not locked.</summary>
+    public static void ChoiceMade(string choice = "personalized") => PlayerPrefs.SetString("AdvetisementStatus", choice);
+
+    /// <summary>The last page's survey was offered in an earlier run.</summary>
+    public static void SurveyGiven() => PlayerPrefs.SetInt("FeedbackGiven", 1);
+
     /// <summary>Asks for all three test ads and runs until their loads have come back.</summary>
     public static void PreloadTestAds(HeadlessHost host)
     {

@@ -25,6 +25,7 @@ public sealed class MusicTests
     public void LaterScene_KeepsTheFirstPlayer_AndItsCopyRemovesItself()
     {
         using var host = new HeadlessHost();
+        GameTestKit.ChoiceMade();
         GameTestKit.Start("HomeScene");
         host.Step();
         var first = MainBackgroundSound.Instance;
@@ -43,6 +44,7 @@ public sealed class MusicTests
     public void MusicSwitch_OnALaterVisitHome_StopsTheMusicThatPlays()
     {
         using var host = new HeadlessHost();
+        GameTestKit.ChoiceMade();
         GameTestKit.Start("HomeScene");
         host.Step();
         host.Click(GameTestKit.Find("PlayButton"));
@@ -115,6 +117,7 @@ public sealed class MusicTests
         GameTestKit.SeedCompleteBefore(18);
         host.Prefs.SetInt("PageCompleted", 18);
         host.Prefs.SetString("MainBackgroundSound", "Off");
+        GameTestKit.ChoiceMade();
         GameTestKit.Start("HomeScene");
         host.Step();
         host.Click(GameTestKit.Find("PlayButton"));
@@ -145,9 +148,11 @@ public sealed class MusicTests
     public void SoundEffects_PlayOnlyWhenSwitchedExactlyOn(string? sfx, bool heard)
     {
         using var host = new HeadlessHost();
-        if (sfx != null) host.Prefs.SetString("SfxPref", sfx);
         GameTestKit.Start("HomeScene");
         host.Step();
+        // After the home screen's settings box, which writes the key when it is created.
+        if (sfx != null) host.Prefs.SetString("SfxPref", sfx);
+        else host.Prefs.DeleteKey("SfxPref");
 
         SFXsound.PlaySound("pageflip");
 

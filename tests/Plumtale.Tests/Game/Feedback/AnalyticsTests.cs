@@ -17,6 +17,7 @@ public sealed class AnalyticsTests
             foreach (var page in new[] { "7", "8" })
             {
                 using var host = new HeadlessHost(dataFolder: folder);
+                GameTestKit.ChoiceMade();
                 GameTestKit.Start("HomeScene", settings: new GameSettings { AnalyticsKey = Key });
                 host.Step();
                 InitFlurry.LogFlurry("Reset tapped", "Page Number", page);
@@ -40,6 +41,7 @@ public sealed class AnalyticsTests
     public void AnalyticsOfALaterScene_RemovesItself_WithoutStartingAgain()
     {
         using var host = new HeadlessHost();
+        GameTestKit.ChoiceMade();
         GameTestKit.Start("HomeScene");
         host.Step();
         host.Click(GameTestKit.Find("PlayButton"));
@@ -55,6 +57,7 @@ public sealed class AnalyticsTests
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(42);
+        GameTestKit.SurveyGiven();
         GameTestKit.Register();
         GameTestKit.OpenPageAndWaitForStart(host, 42);
         host.Advance(1);

@@ -20,6 +20,7 @@ public sealed class HomeScreenTests
     {
         GameTestKit.Register(settings ?? TestAdSettings);
         if (music != null) PlayerPrefs.SetString("MainBackgroundSound", music);
+        GameTestKit.ChoiceMade();
         PlayerPrefs.SetString("BgMusic", "Happy");
         GameSetup.Start("HomeScene");
         host.Step();

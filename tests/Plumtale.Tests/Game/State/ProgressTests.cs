@@ -30,7 +30,9 @@ public sealed class ProgressTests
         Assert.Equal(1, host.Prefs.GetInt("TutorialPageTurn"));
         Assert.Equal(5, host.Prefs.GetInt("AdAfter5Levels"));
         Assert.Equal("Happy", host.Prefs.GetString("BgMusic"));
-        foreach (var key in new[] { "SfxPref", "MusicPref", "MainBackgroundSound", "AdvetisementStatus", "index", "version" })
+        // The home screen's settings box writes the two switches when it is created.
+        Assert.Equal(("On", "On"), (host.Prefs.GetString("SfxPref"), host.Prefs.GetString("MusicPref")));
+        foreach (var key in new[] { "MainBackgroundSound", "AdvetisementStatus", "index", "version" })
             Assert.False(host.Prefs.HasKey(key), key);
         Assert.DoesNotContain(host.Log, l => l.StartsWith("Progress:"));
     }

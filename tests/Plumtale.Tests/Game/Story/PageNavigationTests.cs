@@ -10,6 +10,8 @@ public sealed class PageNavigationTests
     static MainScript Open(HeadlessHost host, int page)
     {
         GameTestKit.SeedCompleteBefore(page);
+        // The survey on the last page holds the page still; it has its own tests.
+        GameTestKit.SurveyGiven();
         GameTestKit.Register();
         var opened = GameTestKit.OpenPageAndWaitForStart(host, page);
         host.Advance(1.5f);

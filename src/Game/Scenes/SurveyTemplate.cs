@@ -1,0 +1,47 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Feedback;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>
+/// The survey popup template "Feedback". The page grows the copy to 25 times its width and 22 times its height,
+/// so the template is that much smaller than the finished popup; its content undoes the uneven growth and is laid
+/// out at the finished size, so letters keep their shape.
+/// </summary>
+public static class SurveyTemplate
+{
+    static readonly Vector2 finishedSize = new(1000, 620);
+
+    public static GameObject Build()
+    {
+        var root = GameObject.CreateUI(StorySurvey.TemplateName);
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = finishedSize / new Vector2(StorySurvey.GrownScale.X, StorySurvey.GrownScale.Y);
+        var panel = root.AddComponent<Image>();
+        panel.Sprite = Art.Ui("panel_survey") ?? Art.Ui("panel");
+        if (panel.Sprite == null) panel.Color = Art.Cream;
+
+        var content = (RectTransform)GameObject.CreateUI("Content", root.Transform).Transform;
+        content.SizeDelta = finishedSize;
+        content.LocalScale = new Vector3(1 / StorySurvey.GrownScale.X, 1 / StorySurvey.GrownScale.Y, 1);
+
+        var answer = root.AddComponent<FeedbackAnswer>();
+        answer.Feedback = root;
+        answer.feedbackText = SceneKit.Text("Message", content, "You finished the story! Would you like more stories like this one?", 46, Art.Ink,
+            new Vector2(820, 220), new Vector2(0, 130));
+        answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-190, -95), answer.YesFeedback);
+        answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(190, -95), answer.NoFeedback);
+        // Back to the page before, as the arrow on the story pages does.
+        SceneKit.Button("BackToPage41", content, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(75, -75), answer.Remove, new Vector2(0, 1));
+        return root;
+    }
+
+    static Button AnswerButton(string name, Transform parent, Sprite? sprite, string label, Vector2 at, Action onClick)
+    {
+        var button = SceneKit.Button(name, parent, sprite, new Vector2(230, 150), at, onClick);
+        if (sprite == null) button.GetComponent<Image>()!.Color = name == "Yes" ? Color.Hex("#8FD18B") : Color.Hex("#F2A7A0");
+        SceneKit.Text("Label", button.Transform, label, 44, Art.Ink, new Vector2(220, 70), new Vector2(0, -100)).RaycastTarget = false;
+        return button;
+    }
+}

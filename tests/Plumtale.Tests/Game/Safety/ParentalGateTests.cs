@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Text.Json;
+using Plumtale.Engine;
+using Plumtale.Game;
+using Plumtale.Game.Safety;
+
+namespace Plumtale.Tests.Game.Safety;
+
+public sealed class ParentalGateTests
+{
+    /// <summary>Each thing the gate guards: how to reach its button, and whether what it does has happened.</summary>
+    sealed record Guarded(string Button, Action<HeadlessHost> Reach, Func<HeadlessHost, bool> Done);
+
+    static readonly Dictionary<string, Guarded> guarded = new()
+    {
+        ["accept"] = new("Privacy_Button", host => { HomeRun.Open(host, HomeRun.Gated); host.Click(GameTestKit.Find("AgreeToggle")); },
+            host => host.Prefs.HasKey("AdvetisementStatus")),
+        ["privacy link"] = new("PrivacyLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("privacy-policy.html")),
+        ["terms link"] = new("TermsLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("terms-of-service.html")),
+        ["ad popup from the box"] = new("GDPR", host => HomeRun.Open(host, HomeRun.Gated, "personalized"), _ => HomeRun.AdsPopupShown),
+        ["ad popup's policy link"] = new("PrivacyPolicyLink", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); HomeRun.AdsPopup.showAdspopup(); },
+            Opened("privacy-policy.html")),
+        ["rate"] = new("RateButton", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("RateUsButton")); },
+            Opened("com.plumtale.storybook")),
+        ["ad popup from the fan"] = new("GDPRButton", OpenFan, _ => HomeRun.AdsPopupShown),
+    };
+
+    public static TheoryData<string> GuardedNames => new(guarded.Keys);
+
+    static Func<HeadlessHost, bool> Opened(string part) => host => host.Platform.OpenedUrls.Any(u => u.Contains(part, StringComparison.Ordinal));
+
+    static void OpenFan(HeadlessHost host)
+    {
+        GameTestKit.Register(HomeRun.Gated);
+        GameTestKit.SeedCompleteBefore(2);
+        GameTestKit.OpenPageAndWaitForStart(host, 2);
+        host.Click(GameTestKit.Find("SettingsFan"));
+        host.Advance(0.5f);
+    }
+
+    static ParentalGate Gate => ParentalGate.Current ?? throw new InvalidOperationException("no gate is up");
+
+    static void Type(HeadlessHost host, int number)
+    {
+        foreach (var digit in number.ToString(CultureInfo.InvariantCulture)) host.Click(GameTestKit.Find("Key" + digit));
+    }
+
+    /// <summary>An answer of the right length that is not the answer.</summary>
+    static int Wrong(int answer) => answer == 81 ? 80 : answer + 1;
+
+    [Theory]
+    [MemberData(nameof(GuardedNames))]
+    public void GuardedAction_WaitsBehindTheGate_ThenHappensOnceWhenPassed(string name)
+    {
+        using var host = new HeadlessHost();
+        var action = guarded[name];
+        action.Reach(host);
+
+        host.Click(GameTestKit.Find(action.Button));
+        Assert.NotNull(ParentalGate.Current);
+        Assert.False(action.Done(host));
+        // The gate covers the screen: neither the button itself nor Play can be reached behind it. (The press
+        // may land on a key of the gate's pad; the clear key takes it back.)
+        host.Click(GameTestKit.Find(action.Button));
+        if (GameObject.Find("PlayButton") is { } play) host.Click(play);
+        host.Step();
+        Assert.False(action.Done(host));
+        Assert.NotEqual("LevelSelection", SceneManager.GetActiveScene().Name);
+        host.Click(GameTestKit.Find("KeyClear"));
+
+        Type(host, Gate.Answer);
+        host.Step();
+
+        Assert.Null(ParentalGate.Current);
+        Assert.True(action.Done(host));
+        Assert.True(host.Platform.OpenedUrls.Count <= 1);
+    }
+
+    [Fact]
+    public void WrongAnswers_AskANewQuestion_AndTheThirdClosesTheGateWithoutTheAction()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        bool passed = false, dismissed = false;
+        ParentalGate.Ask(() => passed = true, () => dismissed = true);
+
+        for (int attempt = 1; attempt < ParentalGate.Tries; attempt++)
+        {
+            Type(host, Wrong(Gate.Answer));
+            Assert.Equal(attempt, Gate.WrongAnswers);
+            Assert.Equal("", Gate.Typed);
+            Assert.StartsWith("Not quite.", Gate.Question);
+            Assert.Matches("What is [a-z]+ times [a-z]+\\?$", Gate.Question);
+        }
+        Type(host, Wrong(Gate.Answer));
+        host.Step();
+
+        Assert.Null(ParentalGate.Current);
+        Assert.False(passed);
+        Assert.True(dismissed);
+        Assert.Null(GameObject.Find(ParentalGate.ObjectName));
+    }
+
+    [Fact]
+    public void BackArrow_ClosesTheGate_ClearStartsTheAnswerAgain_AndASecondAskWaitsItsTurn()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        int passed = 0, dismissed = 0;
+        Assert.True(ParentalGate.Ask(() => passed++, () => dismissed++));
+        Assert.False(ParentalGate.Ask(() => passed += 10));
+
+        host.Click(GameTestKit.Find("Key1"));
+        host.Click(GameTestKit.Find("KeyClear"));
+        Assert.Equal("", Gate.Typed);
+        Assert.Equal(0, Gate.WrongAnswers);
+        host.Click(GameTestKit.Find("Back"));
+        host.Step();
+
+        Assert.Null(ParentalGate.Current);
+        Assert.Equal((0, 1), (passed, dismissed));
+    }
+
+    [Fact]
+    public void Questions_AreProductsOfTwoNumbersFromFourToNine_AndVary()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        var answers = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            ParentalGate.Ask(() => { });
+            answers.Add(Gate.Answer);
+            Gate.Dismiss();
+            host.Step();
+        }
+
+        Assert.All(answers, a => Assert.InRange(a, 16, 81));
+        Assert.True(answers.Count > 5);
+    }
+
+    [Fact]
+    public void GateSwitchedOff_RunsTheActionAtOnce_WithNothingOnScreen()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Plain);
+        int passed = 0;
+
+        Assert.True(ParentalGate.Ask(() => passed++));
+
+        Assert.Equal(1, passed);
+        Assert.Null(ParentalGate.Current);
+        Assert.Null(GameObject.Find(ParentalGate.ObjectName));
+    }
+
+    [Theory]
+    [InlineData("off", false)]
+    [InlineData("0", false)]
+    [InlineData("FALSE", false)]
+    [InlineData("on", true)]
+    [InlineData("1", true)]
+    [InlineData("maybe", null)]
+    [InlineData(null, null)]
+    public void GateEnvironmentSwitch_ReadsOnAndOffWords(string? value, bool? expected) =>
+        Assert.Equal(expected, GameSettings.Switch(value));
+
+    [Fact]
+    public void ShippedSettings_HaveTheGateOn()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.ContentRoot, "config", "settings.json")));
+
+        Assert.True(doc.RootElement.GetProperty("ParentalGate").GetBoolean());
+        Assert.True(new GameSettings().ParentalGate);
+    }
+}
