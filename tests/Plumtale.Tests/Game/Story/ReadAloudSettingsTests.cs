@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Audio;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story;
@@ -97,7 +98,7 @@ public sealed class ReadAloudSettingsTests
     {
         using var host = new HeadlessHost();
         host.Prefs.SetString("SfxPref", "Off");
-        host.Prefs.SetString("MainBackgroundSound", "Off");
+        host.Prefs.SetString("MusicPref", "Off");
         OpenPage(host);
 
         host.Click(Find("Speaker"));
@@ -110,13 +111,20 @@ public sealed class ReadAloudSettingsTests
 
     static Image Box(string row) => Find(row).Transform.Find("Box")!.GameObject.GetComponent<Image>()!;
 
+    /// <summary>The home screen of a later run (the privacy choice made), without the grown-ups' question.</summary>
+    static void OpenHome(HeadlessHost host)
+    {
+        HomeRun.Open(host, HomeRun.Plain, "personalized");
+    }
+
     [Fact]
-    public void Panel_ShowsTheStoredSwitches_FlipsAndStoresThemWhenPressed_AndCloses()
+    public void HomeSettingsBox_OpensThePanel_WhichShowsFlipsAndStoresTheSwitches_AndCloses()
     {
         using var host = new HeadlessHost();
-        Start("HomeScene");
-        host.Step();
-        var switches = ReadAloudPanel.Open();
+        OpenHome(host);
+        host.Click(Find("SettingsIcon"));
+        host.Click(Find(SettingsPanels.ReadAloudRowName));
+        var switches = ReadAloudSwitches.Current!;
         host.Step();
         Assert.Equal("checkbox_on", Box("ReadAloud").Sprite!.Name);
         Assert.Equal("checkbox_off", Box("ReadOnOpen").Sprite!.Name);
@@ -130,19 +138,40 @@ public sealed class ReadAloudSettingsTests
         Assert.True(Box("ReadOnOpen").Color.A < 1f);
         Assert.Equal(0, host.Prefs.GetInt("ReadAloud", 1));
 
-        host.Click(Find("Close"));
+        host.Click(switches.Transform.Find("Panel/Close")!.GameObject);
         host.Step();
         Assert.False(switches.IsAlive);
         Assert.Null(ReadAloudSwitches.Current);
-        Assert.Equal("HomeScene", SceneManager.GetActiveScene().Name);
+        Assert.True(HomeRun.Showing("SettingsBox"));
+    }
+
+    [Fact]
+    public void PageFan_OpensThePanel_AndFoldsUp_AndSwitchingReadAloudOffThereTakesTheSpeakerAway()
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.Register(HomeRun.Plain);
+        SeedCompleteBefore(2);
+        OpenPageAndWaitForStart(host, 2);
+        host.Click(Find("SettingsFan"));
+        host.Advance(0.5f);
+
+        host.Click(Find(SettingsPanels.ReadAloudFanButtonName));
+        host.Advance(0.5f);
+        Assert.NotNull(ReadAloudSwitches.Current);
+        Assert.False(GameObject.FindObjectOfType<SettingsButtonManager>()!.close);
+
+        host.Click(Find("ReadAloud"));
+        host.Step();
+
+        Assert.Null(GameObject.Find("Speaker"));
+        Assert.Equal(2, LevelSelection.Selected_Level);
     }
 
     [Fact]
     public void Panel_OpenOverThePlayButton_TakesThePressItself()
     {
         using var host = new HeadlessHost();
-        Start("HomeScene");
-        host.Step();
+        OpenHome(host);
         ReadAloudPanel.Open();
         host.Step();
 
