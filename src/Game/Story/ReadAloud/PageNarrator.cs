@@ -83,10 +83,14 @@ public sealed class PageNarrator : Behaviour
         }
     }
 
+    /// <summary>The page has narration that fits its text, word for word.</summary>
+    bool Fits => timings != null && glows.Words.Count == timings.Words.Count;
+
     void ApplySettings()
     {
         bool on = ReadAloudSettings.ReadAloud;
-        if (speakerButton != null && speakerButton.ActiveSelfState != (on && timings != null)) speakerButton.SetActive(on && timings != null);
+        bool speaker = on && Fits;
+        if (speakerButton != null && speakerButton.ActiveSelfState != speaker) speakerButton.SetActive(speaker);
         if (glows.Tappable != on) glows.Tappable = on;
         if (!on && (Reading || sayingOne)) Stop();
     }
@@ -101,8 +105,8 @@ public sealed class PageNarrator : Behaviour
     /// <summary>Reads the whole page from its start. A page without narration, or whose text it does not fit, stays silent.</summary>
     public void Read()
     {
-        if (timings == null || !ReadAloudSettings.ReadAloud) return;
-        if (glows.Words.Count != timings.Words.Count)
+        if (!ReadAloudSettings.ReadAloud || timings == null) return;
+        if (!Fits)
         {
             Debug.LogWarning($"Narration of page {LevelSelection.Selected_Level} has {timings.Words.Count} words, its text {glows.Words.Count}");
             return;

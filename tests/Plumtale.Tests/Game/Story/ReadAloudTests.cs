@@ -87,6 +87,23 @@ public sealed class ReadAloudTests
     }
 
     [Fact]
+    public void NarrationThatDoesNotFitTheText_IsNoNarration_AndTheWordsStillSpeak()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        SeedProgress((1, "1"));
+        OpenPageWithTextAndWaitForStart(host, ["A pup and a ", "."], ["ball"], "1");
+        host.Advance(2.5f);
+
+        Assert.Null(GameObject.Find("Speaker"));
+        Narrator.Read();
+        Assert.False(Narrator.Reading);
+        Assert.DoesNotContain(host.Audio.Played, p => p.clip.StartsWith("page", StringComparison.Ordinal));
+        host.Click(GlowOf(1).GameObject);
+        Assert.Contains(host.Audio.Playing, p => p.clip == "pup");
+    }
+
+    [Fact]
     public void SpeakerPressedAgain_StopsAtOnce()
     {
         using var host = new HeadlessHost();
