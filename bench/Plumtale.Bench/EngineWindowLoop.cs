@@ -17,26 +17,25 @@ internal sealed class EngineWindowLoop : IDisposable
     public EngineWindowLoop(Font font, Raylib_cs.Texture2D picture)
     {
         StaticState.ResetAll();
-        BenchScene.Picture.BackendHandle = picture;
         Fonts.Metrics = RaylibFontMetrics.Of(font);
         BenchScene.Register();
         SceneManager.LoadNow(BenchScene.Name);
         // The window owns the font; the bare loop draws with it too.
         backend = new RaylibRenderBackend(font, ownsFont: false);
         loop = new GameLoop(backend);
+        BenchScene.Picture.SetHandle(backend, picture);
     }
 
     public void Frame()
     {
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
         loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
         backend.Dispose();
-        BenchScene.Picture.BackendHandle = null;
+        BenchScene.Picture.Unload();
         StaticState.ResetAll();
     }
 }

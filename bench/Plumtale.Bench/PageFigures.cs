@@ -76,8 +76,29 @@ internal sealed class PageFigures : IDisposable
         Timing.WarmUp(300, () => OpenPage());
         var openings = Enumerable.Range(0, 1000).Select(_ => OpenPage()).ToArray();
         double Ms(Func<OpeningTicks, long> part) => Timing.Microseconds(Timing.Median(openings.Select(part).ToArray())) / 1000;
-        Console.Error.WriteLine($"bench: page start parts (median ms): story text {Ms(o => o.Parse):F3}, scene build {Ms(o => o.Build):F3}, first frame {Ms(o => o.FirstFrame):F3}");
-        report.Add("page_start_ms", Ms(o => o.Total), "ms", 3, atMost: 2);
+        Console.Error.WriteLine($"bench: page start parts, later visit (median ms): story text {Ms(o => o.Parse):F3}, scene build {Ms(o => o.Build):F3}, first frame {Ms(o => o.FirstFrame):F3}");
+        report.Add("page_start_later_visit_ms", Ms(o => o.Total), "ms", 3, atMost: 2);
+
+        var firstVisits = Enumerable.Range(0, FirstVisits).Select(_ => OpenForTheFirstTime()).ToArray();
+        double FirstMs(Func<OpeningTicks, long> part) => Timing.Microseconds(Timing.Median(firstVisits.Select(part).ToArray())) / 1000;
+        Console.Error.WriteLine($"bench: page start parts, first visit (median ms): story text {FirstMs(o => o.Parse):F3}, scene build {FirstMs(o => o.Build):F3}, first frame {FirstMs(o => o.FirstFrame):F3}");
+        report.Add("page_start_first_visit_ms", FirstMs(o => o.Total), "ms", 3, atMost: 2);
+    }
+
+    const int FirstVisits = 200;
+
+    /// <summary>
+    /// Opens the page with its pictures and its neighbours' not decoded, as on a first visit straight from page
+    /// selection; the decodes it starts are let finish before the next, untimed.
+    /// </summary>
+    OpeningTicks OpenForTheFirstTime()
+    {
+        foreach (int page in PagePictures.Neighbours(Page).Append(Page))
+            if (PagePictures.Illustration(page) is { } picture) TextureResidency.Evict(picture.Texture);
+        var ticks = OpenPage();
+        TextureResidency.WaitForDecodes();
+        host.Step();
+        return ticks;
     }
 
     void CorrectDrop(Report report)

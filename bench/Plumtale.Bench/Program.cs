@@ -4,6 +4,8 @@ using Plumtale.Bench;
 using Plumtale.Engine;
 
 // Figures on standard output, one a line as "name: value unit"; everything else goes to standard error.
+if (args is [ChildRuns.StoryArgument or ChildRuns.BareWindowArgument])
+    return ChildRuns.Run(args[0]);
 bool window = !args.Contains("--no-window");
 var unknown = args.Where(a => a != "--no-window").ToArray();
 if (unknown.Length > 0)
@@ -18,8 +20,10 @@ var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
 StoryParseFigures.Run(report);
-SurveyFigures.Run(report);
 PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);
+// Last: the posts it starts to a host that never answers stay open (thousands of sockets and blocked pool
+// threads), which would starve whatever ran after them.
+SurveyFigures.Run(report);
 report.Finish();
 return 0;

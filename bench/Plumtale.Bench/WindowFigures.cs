@@ -5,7 +5,8 @@ using static Plumtale.Bench.BenchSceneLayout;
 namespace Plumtale.Bench;
 
 /// <summary>
-/// The figure scene in a real window, once through the engine and once drawn bare, in the same window with
+/// The window figures: the figure scene and real story pages in a window, the story read through, and the
+/// published game's start-up. The figure scene runs in a real window, once through the engine and once drawn bare, in the same window with
 /// vsync off and no frame cap. The two take turns in short rounds so that a slow patch of the machine hits both alike.
 /// </summary>
 internal static class WindowFigures
@@ -31,12 +32,29 @@ internal static class WindowFigures
             Raylib.SetTargetFPS(0);
             var (font, ownsFont) = DesktopWindow.LoadFont();
             Compare(report, font);
+            PageFrameFigures.Run(report, font);
             if (ownsFont) Raylib.UnloadFont(font);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+        ReadingFigures(report);
+        StartupFigures.Run(report);
+    }
+
+    /// <summary>The story read through in a window of its own process, beside a bare window's process.</summary>
+    static void ReadingFigures(Report report)
+    {
+        var story = ChildRuns.Start(ChildRuns.StoryArgument);
+        var bare = ChildRuns.Start(ChildRuns.BareWindowArgument);
+        if (story == null || bare == null) return;
+        report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 16);
+        report.Add("rss_page1_mb", story["rss_page1"], "MB", 1);
+        report.Add("rss_page42_mb", story["rss_page42"], "MB", 1);
+        report.Add("rss_bare_window_mb", bare["rss_bare"], "MB", 1);
+        report.Add("rss_growth_page1_to_42_mb", story["rss_page42"] - story["rss_page1"], "MB", 1, atMost: 10);
+        report.Add("rss_game_share_mb", story["rss_page42"] - bare["rss_bare"], "MB", 1, atMost: 60);
     }
 
     static void Compare(Report report, Font font)

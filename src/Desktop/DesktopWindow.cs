@@ -28,8 +28,9 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
+    /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
-    public int Run(Action startGame, int? frames, string? screenshot, PointerReplay? replay = null)
+    public int Run(Action startGame, int? frames, string? screenshot, StartupTimeline startup, PointerReplay? replay = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -39,6 +40,7 @@ internal sealed class DesktopWindow
             Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
             return 1;
         }
+        startup.Mark("window");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored objects (negative scale) turn their quads around; they must still be drawn.
@@ -48,7 +50,9 @@ internal sealed class DesktopWindow
         var (font, ownsFont) = LoadFont();
         Fonts.Metrics = RaylibFontMetrics.Of(font);
         var renderer = new RaylibRenderBackend(font, ownsFont);
+        startup.Mark("font");
         var audio = OpenAudio();
+        startup.Mark("sound");
         var loop = new GameLoop(renderer);
         startGame();
 
@@ -71,11 +75,14 @@ internal sealed class DesktopWindow
             ReadInput(input);
             replay?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+            if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            frame++;
+            if (++frame == 1)
+            {
+                startup.Mark("first frame");
+                Debug.Log(startup.Summary());
+            }
             bool last = frames is { } n && frame >= n;
-            if (last && screenshot != null) SaveScreenshot(renderer, screenshot);
-            Raylib.EndDrawing();
             if (last) break;
         }
 
@@ -119,8 +126,11 @@ internal sealed class DesktopWindow
     internal static readonly IReadOnlyList<int> FontCodepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
 
-    /// <summary>The size the reading font's glyphs are rasterised at.</summary>
-    internal const int FontBaseSize = 96;
+    /// <summary>
+    /// The size the reading font's glyphs are rasterised at. The largest text (60 canvas units) is about 64 pixels
+    /// tall in a 1080-line window: drawn near one to one it stays crisp, and larger glyphs would cost memory and start-up time.
+    /// </summary>
+    internal const int FontBaseSize = 64;
 
     /// <summary>The reading font at a large size, or Raylib's built-in font; owned tells whether to unload it.</summary>
     internal static (Font font, bool owned) LoadFont()
@@ -128,7 +138,7 @@ internal sealed class DesktopWindow
         var file = FontLocator.FindReadingFont();
         if (file != null)
         {
-            // Large glyphs so big page text stays crisp; mipmaps keep small labels smooth.
+            // Mipmaps keep small labels smooth.
             var font = Raylib.LoadFontEx(file, FontBaseSize, [.. FontCodepoints], FontCodepoints.Count);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
@@ -170,13 +180,5 @@ internal sealed class DesktopWindow
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
         return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
-    }
-
-    static void SaveScreenshot(RaylibRenderBackend renderer, string file)
-    {
-        var picture = renderer.CaptureFrame();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder != null) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(file, ImageConversion.EncodeToPNG(picture));
     }
 }

@@ -6,10 +6,9 @@ namespace Plumtale.Desktop;
 /// <summary>A small window that shows why the game cannot start, until it is closed or a key is pressed.</summary>
 internal static class ErrorWindow
 {
+    /// <summary>Shows the message; the caller has made sure there is a display (<see cref="DisplayCheck"/>).</summary>
     public static void Show(string title, string message)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(960, 480, "Plumtale cannot start");

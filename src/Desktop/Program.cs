@@ -4,6 +4,9 @@ using Plumtale.Game;
 using Plumtale.Game.State;
 using Plumtale.Platform.Sharing;
 
+var startup = new StartupTimeline();
+startup.Mark("runtime");
+NativeHeap.ReturnLargeBlocks();
 var (options, error) = CommandLineOptions.Parse(args);
 if (options == null)
 {
@@ -42,6 +45,13 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
+// Raylib's window library crashes the process when there is no display; say so before it is touched.
+if (!options.Headless && DisplayCheck.ProblemHere() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    Debug.LogError(noDisplay);
+    return 1;
+}
 // A fault in one piece of the game is logged; the rest of the game goes on.
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
@@ -55,7 +65,10 @@ var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupP
 string startScene;
 try
 {
-    startScene = GameSetup.Register(GameSettings.Load(dataFolder));
+    var settings = GameSettings.Load(dataFolder);
+    startup.Mark("settings");
+    startScene = GameSetup.Register(settings);
+    startup.Mark("story");
 }
 catch (StoryContentException e)
 {
@@ -77,11 +90,13 @@ if (options.Scene != null)
 void StartGame()
 {
     preload.Wait();
+    startup.Mark("pictures");
     GameSetup.Start(startScene, options.Page);
+    startup.Mark("scene");
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, replay);
+if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, startup, replay);
 
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();

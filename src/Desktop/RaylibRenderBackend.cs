@@ -14,7 +14,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     readonly Font font;
     readonly bool ownsFont;
-    readonly List<RlTexture> uploaded = new();
+    readonly Dictionary<uint, RlTexture> uploaded = new();
+    readonly ProgressiveUploads progressive = new();
 
     public RaylibRenderBackend(Font font, bool ownsFont)
     {
@@ -34,36 +35,60 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
+        progressive.Continue();
     }
 
-    RlTexture Upload(EngineTexture texture)
+    public object Upload(EngineTexture texture)
     {
-        if (texture.BackendHandle is RlTexture existing) return existing;
-        RlTexture gpu;
-        fixed (byte* pixels = texture.Pixels)
+        var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
+        // A decoded picture brings its mipmap levels, made on the decoding worker; others get theirs here.
+        var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
+            ? new RlTexture
+            {
+                Id = progressive.Start(pixels, texture.Width, texture.Height, texture.MipmapCount),
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = texture.MipmapCount,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+            : Load(pixels, texture.Width, texture.Height, texture.MipmapCount);
+        // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
+        if (texture.MipmapCount == 1) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        uploaded.Add(gpu.Id, gpu);
+        return gpu;
+    }
+
+    static RlTexture Load(byte[] data, int width, int height, int mipmaps)
+    {
+        fixed (byte* bytes = data)
         {
             var image = new Raylib_cs.Image
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
+                Data = bytes,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Raylib.LoadTextureFromImage(image);
+            return Raylib.LoadTextureFromImage(image);
         }
-        // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        texture.BackendHandle = gpu;
-        uploaded.Add(gpu);
-        return gpu;
+    }
+
+    public void Release(EngineTexture texture)
+    {
+        if (texture.BackendHandle is not RlTexture gpu || !uploaded.Remove(gpu.Id)) return;
+        // NOTE: the batch may still hold quads of this texture; draw them before it goes.
+        Rlgl.DrawRenderBatchActive();
+        progressive.Forget(gpu.Id);
+        Raylib.UnloadTexture(gpu);
     }
 
     public void DrawTexture(EngineTexture texture, Plumtale.Engine.Rect source, Quad destination, EngineColor tint)
     {
-        var gpu = Upload(texture);
+        var gpu = (RlTexture)texture.BackendHandle!;
+        if (progressive.IsPending(gpu.Id)) progressive.Finish(gpu.Id);
         float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
         float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
         Quad(gpu.Id, destination, tint, u0, v0, u1, v1);
@@ -130,10 +155,30 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     static void Scissor(Plumtale.Engine.Rect r) =>
         Raylib.BeginScissorMode((int)r.X, (int)(Height - r.YMax), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    public void EndFrame() => Rlgl.DrawRenderBatchActive();
+    /// <summary>A PNG file the frame is saved to just before it is shown; cleared once saved.</summary>
+    public string? ScreenshotFile { get; set; }
+
+    public void EndFrame()
+    {
+        if (ScreenshotFile is { } file)
+        {
+            ScreenshotFile = null;
+            SaveScreenshot(file);
+        }
+        Raylib.EndDrawing();
+    }
+
+    void SaveScreenshot(string file)
+    {
+        var picture = CaptureFrame();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(file, ImageConversion.EncodeToPNG(picture));
+    }
 
     public EngineTexture CaptureFrame()
     {
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
@@ -145,7 +190,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
         uploaded.Clear();
         if (ownsFont) Raylib.UnloadFont(font);
     }

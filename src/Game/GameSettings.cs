@@ -33,8 +33,6 @@ public sealed record GameSettings
 
     public static GameSettings Current { get; set; } = new();
 
-    static readonly JsonSerializerOptions json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>Reads the settings; a missing or unreadable file leaves the values before it in place, with a log line.</summary>
     public static GameSettings Load(string? dataFolder)
     {
@@ -68,10 +66,10 @@ public sealed record GameSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            var merged = JsonSerializer.Serialize(current, json);
-            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(merged)!;
+            var merged = JsonSerializer.Serialize(current, GameSettingsJson.Default.GameSettings);
+            var values = JsonSerializer.Deserialize(merged, GameSettingsJson.Default.DictionaryStringJsonElement)!;
             foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
-            return JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(values), json) ?? current;
+            return JsonSerializer.Deserialize(JsonSerializer.Serialize(values, GameSettingsJson.Default.DictionaryStringJsonElement), GameSettingsJson.Default.GameSettings) ?? current;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -56,7 +56,9 @@ public static class SceneManager
         pending = null;
         Runtime.ClearScene();
         active = new Scene(name, index);
+        TextureResidency.BeginScene();
         scenes[index].build();
+        TextureResidency.Trim();
         SceneLoaded?.Invoke(active);
     }
 

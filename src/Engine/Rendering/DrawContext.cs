@@ -35,4 +35,10 @@ internal sealed class DrawContext
     }
 
     public float WorldLengthToPixels(float length) => length * PixelsPerUnit;
+
+    /// <summary>Draws a picture once it is on the backend; one still being decoded is left out of this frame.</summary>
+    public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint)
+    {
+        if (TextureResidency.Prepare(Backend, texture)) Backend.DrawTexture(texture, source, destination, tint);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Plumtale.Engine;
 
 /// <summary>
-/// Draws one frame: world renderers and world or camera canvases sorted by layer, order and depth (farther first),
+/// Draws the scene into a begun frame: world renderers and world or camera canvases sorted by layer, order and depth (farther first),
 /// then overlay canvases by order. Inside a canvas, elements draw in hierarchy order; a nested canvas that
 /// overrides sorting draws as a group of its own.
 /// </summary>
@@ -58,10 +58,9 @@ internal static class SceneRenderer
         return false;
     }
 
-    internal static void Draw(IRenderBackend backend, DrawContext context)
+    internal static void Draw(DrawContext context)
     {
         var cam = Camera.Main;
-        backend.BeginFrame(cam?.BackgroundColor ?? Color.Black);
         Collect();
         if (cam != null)
         {
@@ -74,7 +73,6 @@ internal static class SceneRenderer
         }
         context.UseOverlay();
         foreach (var item in overlay) DrawCanvas(item.Canvas!, context);
-        backend.EndFrame();
     }
 
     static void DrawCanvas(Canvas canvas, DrawContext context) => DrawTree(canvas.Transform, context, isGroupRoot: true);

@@ -42,6 +42,6 @@ public sealed class SpriteRenderer : Renderer, IHasColor
         var m = Transform.LocalToWorldMatrix;
         Vector2 Corner(float x, float y) => context.ToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
         var quad = new Quad(Corner(x0, y1), Corner(x1, y1), Corner(x1, y0), Corner(x0, y0));
-        context.Backend.DrawTexture(Sprite.Texture, Sprite.TextureRect, FlipX ? quad.FlippedX() : quad, Color * context.Tint);
+        context.DrawTexture(Sprite.Texture, Sprite.TextureRect, FlipX ? quad.FlippedX() : quad, Color * context.Tint);
     }
 }

@@ -1,16 +1,30 @@
 namespace Plumtale.Engine;
 
 /// <summary>
-/// An RGBA picture in memory (rows from the top). The desktop backend uploads it to the graphics card on first
-/// use and keeps its handle in <see cref="BackendHandle"/>.
+/// An RGBA picture (rows from the top). A picture made in code keeps its pixels. A picture read from a file knows
+/// only its size until it is decoded, and gives its pixels up once the backend holds a copy; <see cref="TextureResidency"/>
+/// decodes it again off the main thread when it is needed after that.
 /// </summary>
 public sealed class Texture2D
 {
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The pixels, or null while only the backend (or nobody) holds them. A decoded file picture's array goes on
+    /// past the picture with its <see cref="MipmapCount"/> - 1 smaller levels.
+    /// </summary>
+    public byte[]? Pixels { get; private set; }
     public string Name { get; set; } = "";
-    internal object? BackendHandle { get; set; }
+
+    /// <summary>Levels in <see cref="Pixels"/>, the picture itself included (see <see cref="Mipmaps"/>).</summary>
+    public int MipmapCount { get; private set; } = 1;
+
+    /// <summary>The file the pixels can be decoded from again; null for pictures made in code.</summary>
+    internal string? SourceFile { get; }
+    internal object? BackendHandle { get; private set; }
+    internal IRenderBackend? Owner { get; private set; }
+    /// <summary>The decode running for this picture, if any.</summary>
+    internal Task<DecodedPicture?>? Decoding { get; set; }
 
     public Texture2D(int width, int height, byte[] rgbaPixels)
     {
@@ -18,6 +32,44 @@ public sealed class Texture2D
         this.Width = width;
         this.Height = height;
         Pixels = rgbaPixels;
+    }
+
+    /// <summary>A picture of a file whose pixels are decoded later.</summary>
+    internal Texture2D(int width, int height, string sourceFile)
+    {
+        this.Width = width;
+        this.Height = height;
+        SourceFile = sourceFile;
+    }
+
+    internal bool IsOn(IRenderBackend backend) => Owner == backend && BackendHandle != null;
+
+    internal void SetPixels(DecodedPicture decoded)
+    {
+        if (decoded.Width != Width || decoded.Height != Height) throw new ArgumentException("The decoded picture does not match the size.");
+        Pixels = decoded.Chain;
+        MipmapCount = decoded.MipmapCount;
+    }
+
+    internal void SetHandle(IRenderBackend owner, object handle)
+    {
+        Owner = owner;
+        BackendHandle = handle;
+    }
+
+    /// <summary>Forgets the backend copy (the backend has released it) and, for a file picture, the pixels.</summary>
+    internal void Unload()
+    {
+        Owner = null;
+        BackendHandle = null;
+        DropPixelsIfReloadable();
+    }
+
+    internal void DropPixelsIfReloadable()
+    {
+        if (SourceFile == null) return;
+        Pixels = null;
+        MipmapCount = 1;
     }
 
     /// <summary>A one-colour texture, handy for plain panels.</summary>

@@ -6,10 +6,12 @@ namespace Plumtale.Engine;
 /// <summary>PNG encoding and decoding of textures.</summary>
 public static class ImageConversion
 {
+    /// <summary>Encodes a picture whose pixels are in memory (a capture, or one made in code).</summary>
     public static byte[] EncodeToPNG(Texture2D texture)
     {
+        var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels in memory.");
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        new ImageWriter().WritePng(pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
 

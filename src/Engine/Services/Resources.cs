@@ -4,15 +4,16 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// Content by path, without extension: templates registered by the game ("BlankSpace"), pictures ("Art/ui/hand"
-/// from a PNG), sounds ("Sounds/Happy" from a WAV or OGG) and text files ("story/story"). Everything loaded is kept.
+/// from a PNG), sounds ("Sounds/Happy" from a WAV or OGG) and text files ("story/story"). Everything loaded is kept;
+/// a picture is loaded by its size only, and <see cref="TextureResidency"/> decides when its pixels are in memory.
 /// A missing resource gives null.
 /// </summary>
 public static class Resources
 {
     static readonly Dictionary<string, Func<GameObject>> templateBuilders = new();
     static readonly Dictionary<string, object?> cache = new();
-    // Decoded pictures are immutable content: they are kept across engine resets (tests build many worlds).
-    static readonly Dictionary<string, Texture2D?> decoded = new();
+    // One picture object per file, kept across engine resets (tests build many worlds); its pixels come and go.
+    static readonly Dictionary<string, Texture2D?> pictures = new();
 
     /// <summary>The folder that holds the game's content files.</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -76,19 +77,44 @@ public static class Resources
     {
         var file = FindFile(path, ".png", ".jpg");
         if (file == null) return null;
-        lock (decoded)
+        lock (pictures)
         {
-            if (decoded.TryGetValue(file, out var known)) return known;
+            if (pictures.TryGetValue(file, out var known)) return known;
         }
-        var texture = ImageConversion.LoadImage(File.ReadAllBytes(file));
-        if (texture != null) texture.Name = Path.GetFileName(path);
-        lock (decoded) decoded[file] = texture;
-        return texture;
+        var texture = ReadSize(file) is var (width, height) ? new Texture2D(width, height, file) { Name = Path.GetFileName(path) } : null;
+        lock (pictures) return pictures.TryAdd(file, texture) ? texture : pictures[file];
     }
 
-    /// <summary>Decodes pictures ahead of use, on worker threads (the first scene then builds without waiting on them).</summary>
+    /// <summary>The picture's size from its header, or null when the file is not a picture.</summary>
+    static (int width, int height)? ReadSize(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var info = StbImageSharp.ImageInfo.FromStream(stream);
+            return info is { Width: > 0, Height: > 0 } i ? (i.Width, i.Height) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Decodes pictures ahead of use, on worker threads, before the first frame (the first scene then shows them at once).</summary>
     public static void Preload(IEnumerable<string> paths) =>
-        Parallel.ForEach(paths, path => LoadTexture(path));
+        Parallel.ForEach(paths, path =>
+        {
+            if (LoadTexture(path) is { } texture) TextureResidency.DecodeNow(texture);
+        });
+
+    /// <summary>Every picture read from a file so far.</summary>
+    internal static Texture2D[] FileTextures()
+    {
+        lock (pictures) return pictures.Values.OfType<Texture2D>().ToArray();
+    }
+
+    /// <summary>The templates built so far (built outside any scene, copied into scenes when used).</summary>
+    internal static IEnumerable<GameObject> BuiltTemplates => cache.Values.OfType<GameObject>();
 
     static Sprite? LoadSprite(string path)
     {

@@ -18,7 +18,7 @@ public sealed class Image : Graphic
             context.Backend.FillQuad(ScreenQuad(context), tint);
             return;
         }
-        context.Backend.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);
+        context.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);
     }
 
     Quad FittedQuad(DrawContext context)

@@ -60,7 +60,7 @@ public static class MainGamePlayBuilder
         bool night = PageMood.IsNight(page);
         var ink = night ? Art.NightInk : Art.Ink;
         SceneKit.Camera(night ? Art.NightSky : Art.Cream);
-        SceneKit.Background(Art.Ui(night ? "bg_page_night" : "bg_page"), night ? Art.NightSky : Art.Cream);
+        SceneKit.Background(PagePictures.Background(page), night ? Art.NightSky : Art.Cream);
         SceneKit.Services();
 
         var bg = new GameObject("bg3") { Tag = "bg" };
@@ -74,8 +74,9 @@ public static class MainGamePlayBuilder
         controller.canvas = canvas;
         new GameObject("PageTurnHint").AddComponent<PageTurnHint>();
 
-        var picture = SceneKit.Image("Illustration", canvasRect, Art.Page(page), layout.PictureSize, layout.PictureAt, fallback: night ? Art.NightSky : Art.Sky);
+        var picture = SceneKit.Image("Illustration", canvasRect, PagePictures.Illustration(page), layout.PictureSize, layout.PictureAt, fallback: night ? Art.NightSky : Art.Sky);
         picture.RaycastTarget = false;
+        PagePictures.KeepAround(page);
 
         // Before the text, so the highlights lie under its letters.
         var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();

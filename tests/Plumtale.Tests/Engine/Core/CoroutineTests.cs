@@ -76,13 +76,14 @@ public sealed class CoroutineTests
         using var host = new HeadlessHost();
         var hook = new GameObject("Hook").AddComponent<FrameHook>();
         host.Step();
-        int framesDrawnAtResume = -1, frameAtResume = -1;
+        int framesDrawnAtResume = -1, framesShownAtResume = -1, frameAtResume = -1;
 
         IEnumerator AfterDrawing()
         {
             yield return new WaitForEndOfFrame();
             frameAtResume = Time.FrameCount;
             framesDrawnAtResume = host.Renderer.Frames;
+            framesShownAtResume = host.Renderer.Presented;
         }
 
         hook.onUpdate = () => { hook.onUpdate = null; hook.StartCoroutine(AfterDrawing()); };
@@ -90,6 +91,8 @@ public sealed class CoroutineTests
 
         Assert.Equal(2, frameAtResume);
         Assert.Equal(2, framesDrawnAtResume);
+        // Drawn but not yet shown: a screen capture here sees this frame.
+        Assert.Equal(1, framesShownAtResume);
     }
 
     [Fact]

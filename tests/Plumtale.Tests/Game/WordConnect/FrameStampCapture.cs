@@ -9,11 +9,13 @@ internal sealed class FrameStampCapture : IRenderBackend
     public static void Install() => ScreenCapture.Backend = new FrameStampCapture();
 
     /// <summary>The frame number stamped into a saved picture.</summary>
-    public static int StampOf(string pngFile) => ImageConversion.LoadImage(File.ReadAllBytes(pngFile))!.Pixels[0];
+    public static int StampOf(string pngFile) => ImageConversion.LoadImage(File.ReadAllBytes(pngFile))!.Pixels![0];
 
     public Texture2D CaptureFrame() => Texture2D.Solid(2, 2, new Color(Time.FrameCount % 256 / 255f, 0, 0, 1));
 
     public void BeginFrame(Color clearColor) { }
+    public object Upload(Texture2D texture) => texture.Name;
+    public void Release(Texture2D texture) { }
     public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint) { }
     public void FillQuad(Quad destination, Color color) { }
     public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color) { }

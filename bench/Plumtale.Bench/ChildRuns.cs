@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using Plumtale.Desktop;
+using Plumtale.Game.Scenes;
+using Plumtale.Game.Story;
+using Raylib_cs;
+using static Plumtale.Bench.BenchSceneLayout;
+
+namespace Plumtale.Bench;
+
+/// <summary>
+/// The runs that need a process of their own, so that its resident memory is theirs alone: the story read through
+/// in the window, and a bare Raylib window of the same size. Each prints "name value" lines for the parent.
+/// </summary>
+internal static class ChildRuns
+{
+    public const string StoryArgument = "--child-story";
+    public const string BareWindowArgument = "--child-bare-window";
+    static readonly TimeSpan ReadingTime = TimeSpan.FromSeconds(1);
+
+    public static int Run(string which)
+    {
+        // As the game does at start.
+        NativeHeap.ReturnLargeBlocks();
+        RaylibLog.ToStandardError();
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, "Plumtale bench");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            if (which == StoryArgument) ReadTheStory();
+            else BareWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    static void Print(string name, double value) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value}"));
+
+    /// <summary>Page 1 for a second of reading, then a turn forward and a second of reading on each page to 42.</summary>
+    static void ReadTheStory()
+    {
+        var (font, ownsFont) = DesktopWindow.LoadFont();
+        using (var game = new GameInWindow(font))
+        {
+            GameInWindow.Open(MainGamePlayBuilder.Name, 1);
+            game.RunFor(ReadingTime);
+            Print("rss_page1", ResidentMemory.Megabytes());
+            long longest = 0;
+            int longestPage = 1;
+            double longestPageUploadsMs = 0;
+            for (int page = 2; page <= 42; page++)
+            {
+                var turner = Plumtale.Engine.GameObject.Find("bg3")?.GetComponent<NextLoad>() ?? throw new InvalidOperationException("The page has no page turner.");
+                turner.LoadNextLevel();
+                long uploadsBefore = game.Backend.UploadTicks;
+                long pageLongest = game.RunFor(ReadingTime);
+                if (pageLongest <= longest) continue;
+                (longest, longestPage) = (pageLongest, page);
+                longestPageUploadsMs = Timing.Microseconds(game.Backend.UploadTicks - uploadsBefore) / 1000;
+            }
+            Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}, whose second of reading spent {longestPageUploadsMs:F1} ms uploading pictures");
+            Print("rss_page42", ResidentMemory.Megabytes());
+            Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
+        }
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    /// <summary>The window alone, clearing the screen for a second.</summary>
+    static void BareWindow()
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < ReadingTime)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.RayWhite);
+            Raylib.EndDrawing();
+        }
+        Print("rss_bare", ResidentMemory.Megabytes());
+    }
+
+    /// <summary>Starts this program again for one child run and reads the figures it prints.</summary>
+    public static Dictionary<string, double>? Start(string which)
+    {
+        var start = SelfStart();
+        start.ArgumentList.Add(which);
+        start.RedirectStandardOutput = true;
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("The bench could not start itself.");
+        var figures = new Dictionary<string, double>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) figures[parts[0]] = value;
+        }
+        child.WaitForExit();
+        if (child.ExitCode == 0) return figures;
+        Console.Error.WriteLine($"bench: the child run {which} failed with exit code {child.ExitCode}");
+        return null;
+    }
+
+    static ProcessStartInfo SelfStart()
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("No process path.");
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        // Run through the dotnet host, the program's own file comes first.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ChildRuns).Assembly.Location);
+        return start;
+    }
+}

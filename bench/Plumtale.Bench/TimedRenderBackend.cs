@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Numerics;
+using Plumtale.Engine;
+
+namespace Plumtale.Bench;
+
+/// <summary>
+/// Passes everything to the real backend and keeps the time spent ending frames (flushing and showing them,
+/// which under a software renderer is the rasterising), so a frame's own work is what is left.
+/// </summary>
+internal sealed class TimedRenderBackend(IRenderBackend inner) : IRenderBackend
+{
+    public long EndFrameTicks { get; private set; }
+    public long UploadTicks { get; private set; }
+
+    public void BeginFrame(Color clearColor) => inner.BeginFrame(clearColor);
+    public object Upload(Texture2D texture)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var handle = inner.Upload(texture);
+        UploadTicks += Stopwatch.GetTimestamp() - start;
+        return handle;
+    }
+    public void Release(Texture2D texture) => inner.Release(texture);
+    public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint) => inner.DrawTexture(texture, source, destination, tint);
+    public void FillQuad(Quad destination, Color color) => inner.FillQuad(destination, color);
+    public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color) => inner.DrawGlyph(c, topLeft, sizePixels, color);
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color) => inner.DrawPolyline(points, widthPixels, color);
+    public void PushClip(Rect screenRect) => inner.PushClip(screenRect);
+    public void PopClip() => inner.PopClip();
+    public Texture2D CaptureFrame() => inner.CaptureFrame();
+
+    public void EndFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        inner.EndFrame();
+        EndFrameTicks += Stopwatch.GetTimestamp() - start;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Plumtale.Desktop;
+
+/// <summary>
+/// Large pictures go to the graphics card a few megabytes a frame: a software renderer takes about 2 ms a
+/// megabyte, so a full-screen background copied at once would hold one frame up by 20 ms. The storage of every
+/// level is made at once, the rows follow frame by frame; a picture drawn before its rows are all there is
+/// finished on the spot. Only where the GL library can be called directly (Linux); elsewhere pictures go whole.
+/// </summary>
+internal sealed unsafe partial class ProgressiveUploads
+{
+    /// <summary>Bytes copied a frame, and the size from which a picture is copied in parts.</summary>
+    public const int BytesPerFrame = 3 << 20;
+
+    const int Texture2DTarget = 0x0DE1;
+    const int Rgba = 0x1908;
+    const int UnsignedByte = 0x1401;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
+    private static partial void TexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, byte* pixels);
+
+    sealed class Pending(uint id, byte[] chain, int width, int height, int levels)
+    {
+        public uint Id { get; } = id;
+        public byte[] Chain { get; } = chain;
+        public int Levels { get; } = levels;
+        public int Level { get; set; }
+        public int Row { get; set; }
+        public int LevelWidth { get; set; } = width;
+        public int LevelHeight { get; set; } = height;
+        public int Offset { get; set; }
+        public bool Done => Level == Levels;
+    }
+
+    readonly List<Pending> pending = new();
+
+    public static bool Available { get; } = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out _);
+
+    /// <summary>Makes the storage of every level; the rows are copied by <see cref="Continue"/> and <see cref="Finish"/>.</summary>
+    public uint Start(byte[] chain, int width, int height, int levels)
+    {
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        pending.Add(new Pending(id, chain, width, height, levels));
+        return id;
+    }
+
+    /// <summary>Copies up to a frame's share of rows, oldest picture first.</summary>
+    public void Continue()
+    {
+        int budget = BytesPerFrame;
+        while (budget > 0 && pending.Count > 0)
+        {
+            budget -= Copy(pending[0], budget);
+            if (pending[0].Done) pending.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Copies whatever is left of a picture now.</summary>
+    public void Finish(uint id)
+    {
+        int index = pending.FindIndex(p => p.Id == id);
+        if (index < 0) return;
+        Copy(pending[index], int.MaxValue);
+        pending.RemoveAt(index);
+    }
+
+    public void Forget(uint id) => pending.RemoveAll(p => p.Id == id);
+
+    public bool IsPending(uint id) => pending.Count > 0 && pending.Exists(p => p.Id == id);
+
+    /// <summary>Copies rows of the picture up to the budget in bytes; the bytes copied.</summary>
+    static int Copy(Pending p, int budget)
+    {
+        int copied = 0;
+        Rlgl.EnableTexture(p.Id);
+        fixed (byte* chain = p.Chain)
+        {
+            while (!p.Done && copied < budget)
+            {
+                int rowBytes = p.LevelWidth * 4;
+                int rows = (int)Math.Clamp((long)(budget - copied) / rowBytes, 1, p.LevelHeight - p.Row);
+                TexSubImage2D(Texture2DTarget, p.Level, 0, p.Row, p.LevelWidth, rows, Rgba, UnsignedByte, chain + p.Offset);
+                p.Offset += rows * rowBytes;
+                p.Row += rows;
+                copied += rows * rowBytes;
+                if (p.Row < p.LevelHeight) continue;
+                p.Level++;
+                p.Row = 0;
+                p.LevelWidth = Math.Max(1, p.LevelWidth / 2);
+                p.LevelHeight = Math.Max(1, p.LevelHeight / 2);
+            }
+        }
+        Rlgl.DisableTexture();
+        return copied;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using StbImageSharp;
+
+namespace Plumtale.Engine;
+
+/// <summary>
+/// A few threads of its own that decode pictures (with their mipmaps). Not the shared thread pool: blocking work
+/// there (a name lookup that never answers, say) would hold a page's pictures back for as long as it hangs.
+/// </summary>
+internal static class PictureDecoder
+{
+    static readonly BlockingCollection<(string file, TaskCompletionSource<DecodedPicture?> done)> queue = new();
+    static readonly Lazy<Thread[]> workers = new(StartWorkers);
+
+    public static Task<DecodedPicture?> Decode(string file)
+    {
+        _ = workers.Value;
+        var done = new TaskCompletionSource<DecodedPicture?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        queue.Add((file, done));
+        return done.Task;
+    }
+
+    static Thread[] StartWorkers()
+    {
+        var threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, 4)];
+        for (int i = 0; i < threads.Length; i++)
+        {
+            threads[i] = new Thread(Work) { IsBackground = true, Name = "Picture decoder", Priority = ThreadPriority.BelowNormal };
+            threads[i].Start();
+        }
+        return threads;
+    }
+
+    static void Work()
+    {
+        foreach (var (file, done) in queue.GetConsumingEnumerable()) done.TrySetResult(DecodeNow(file));
+    }
+
+    /// <summary>Decodes on the calling thread; null when the file cannot be read or is not a picture.</summary>
+    public static DecodedPicture? DecodeNow(string file)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            var (chain, count) = Mipmaps.Build(image.Width, image.Height, image.Data);
+            return new DecodedPicture(image.Width, image.Height, chain, count);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Drops the decodes still waiting; the threads stay for the next run.</summary>
+    [StaticReset]
+    static void Reset()
+    {
+        while (queue.TryTake(out var item)) item.done.TrySetResult(null);
+    }
+}

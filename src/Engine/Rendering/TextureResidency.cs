@@ -1,0 +1,198 @@
+namespace Plumtale.Engine;
+
+/// <summary>
+/// Which pictures read from files are in memory. The main thread never decodes: a picture drawn while not in memory
+/// is skipped and decoded on a worker thread; the finished decode is taken up and uploaded on the main thread by
+/// <see cref="Pump"/> at the start of a frame, and its pixels are dropped once the backend holds its copy.
+/// When a scene is built, every picture that neither its objects, the built templates nor <see cref="Keep"/> hold
+/// is released, and those they hold that are not in memory start decoding (hidden ones too, so a popup or the
+/// page-turn sheet is ready before it is first shown).
+/// </summary>
+public static class TextureResidency
+{
+    /// <summary>Bytes of finished decodes a frame uploads (at least one picture); the rest wait for the next frames.</summary>
+    const int UploadBytesPerFrame = 3 << 20;
+
+    static readonly List<Texture2D> decoding = new();
+    static readonly HashSet<Texture2D> kept = new();
+    [StatelessStatic]
+    static readonly HashSet<Texture2D> used = new();
+
+    internal static IRenderBackend? Backend { get; set; }
+
+    /// <summary>Decodes started since the last reset, for tests and the benchmark.</summary>
+    public static int DecodesStarted { get; private set; }
+
+    /// <summary>Decodes running or finished but not yet taken up.</summary>
+    public static int DecodesPending => decoding.Count;
+
+    /// <summary>
+    /// Holds these pictures for the current scene besides its own (the pages around the one shown, say) and starts
+    /// decoding those not in memory. The set is emptied when the next scene starts building.
+    /// </summary>
+    public static void Keep(IEnumerable<Texture2D> textures)
+    {
+        foreach (var texture in textures)
+        {
+            kept.Add(texture);
+            Request(texture);
+        }
+    }
+
+    /// <summary>Whether the picture can be drawn without waiting: it is on the backend or its pixels are in memory.</summary>
+    public static bool IsReady(Texture2D texture) =>
+        texture.Pixels != null || (Backend != null && texture.IsOn(Backend));
+
+    /// <summary>Starts decoding on a worker thread, unless the picture is ready or already being decoded.</summary>
+    public static void Request(Texture2D texture)
+    {
+        if (texture.SourceFile is not { } file || texture.Decoding != null || IsReady(texture)) return;
+        texture.Decoding = PictureDecoder.Decode(file);
+        decoding.Add(texture);
+        DecodesStarted++;
+    }
+
+    /// <summary>Decodes the file now, on the calling thread; for start-up, before the first frame.</summary>
+    internal static void DecodeNow(Texture2D texture)
+    {
+        if (texture.SourceFile is { } file && texture.Pixels == null && PictureDecoder.DecodeNow(file) is { } decoded && Fits(texture, decoded)) texture.SetPixels(decoded);
+    }
+
+    static bool Fits(Texture2D texture, DecodedPicture decoded) => decoded.Width == texture.Width && decoded.Height == texture.Height;
+
+    /// <summary>
+    /// Blocks until every running decode has finished; the next frame takes them up. For tests and the benchmark:
+    /// the game never waits on a decode.
+    /// </summary>
+    public static void WaitForDecodes()
+    {
+        foreach (var texture in decoding) texture.Decoding?.Wait();
+    }
+
+    /// <summary>Takes up finished decodes: the pixels go to the picture, and up to a few a frame go on to the backend.</summary>
+    internal static void Pump()
+    {
+        long uploaded = 0;
+        for (int i = 0; i < decoding.Count; i++)
+        {
+            var texture = decoding[i];
+            if (texture.Decoding is not { IsCompleted: true } task) continue;
+            if (Backend != null && uploaded >= UploadBytesPerFrame) break;
+            decoding.RemoveAt(i--);
+            texture.Decoding = null;
+            if (task.Result is not { } decoded || !Fits(texture, decoded))
+            {
+                Debug.LogError($"The picture {texture.SourceFile} could not be decoded.");
+                continue;
+            }
+            texture.SetPixels(decoded);
+            if (Backend == null) continue;
+            uploaded += decoded.Chain.Length;
+            Upload(Backend, texture);
+        }
+    }
+
+    /// <summary>On the draw path: true when the picture can be drawn now, uploading it first if only its pixels are here.</summary>
+    internal static bool Prepare(IRenderBackend backend, Texture2D texture)
+    {
+        if (texture.IsOn(backend)) return true;
+        if (texture.Pixels == null)
+        {
+            Request(texture);
+            return false;
+        }
+        Upload(backend, texture);
+        return true;
+    }
+
+    static void Upload(IRenderBackend backend, Texture2D texture)
+    {
+        if (texture.IsOn(backend)) return;
+        texture.SetHandle(backend, backend.Upload(texture));
+        if (texture.SourceFile == null || texture.Pixels is not { } pixels) return;
+        texture.DropPixelsIfReloadable();
+        CollectDroppedPixels(pixels.Length);
+    }
+
+    /// <summary>Dropped pixels since the last collection, in bytes.</summary>
+    static long dropped;
+    /// <summary>
+    /// Dropped pixel buffers are large objects, which the runtime collects rarely: left alone they pile up to
+    /// tens of megabytes as pages are turned. Once this much has been dropped, a background collection runs.
+    /// </summary>
+    const long CollectAfterBytes = 4 << 20;
+
+    static void CollectDroppedPixels(long bytes)
+    {
+        dropped += bytes;
+        if (dropped < CollectAfterBytes) return;
+        dropped = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>A scene is about to be built: what the last one kept is let go.</summary>
+    internal static void BeginScene() => kept.Clear();
+
+    /// <summary>After a scene is built: releases every file picture that nothing in it holds, asks for the rest.</summary>
+    internal static void Trim()
+    {
+        used.Clear();
+        used.UnionWith(kept);
+        foreach (var go in Runtime.LiveObjects) CollectTextures(go);
+        foreach (var template in Resources.BuiltTemplates) CollectTree(template.Transform);
+        foreach (var texture in Resources.FileTextures())
+        {
+            if (used.Contains(texture))
+            {
+                Request(texture);
+                continue;
+            }
+            Evict(texture);
+        }
+        used.Clear();
+    }
+
+    /// <summary>Lets a picture go: its decode is dropped, its backend copy released and its pixels forgotten.</summary>
+    internal static void Evict(Texture2D texture)
+    {
+        if (texture.Decoding != null)
+        {
+            texture.Decoding = null;
+            decoding.Remove(texture);
+        }
+        if (Backend != null && texture.IsOn(Backend)) Backend.Release(texture);
+        texture.Unload();
+    }
+
+    static void CollectTree(Transform t)
+    {
+        CollectTextures(t.GameObject);
+        foreach (var child in t.Children) CollectTree(child);
+    }
+
+    static void CollectTextures(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            var sprite = c switch
+            {
+                Image image => image.Sprite,
+                SpriteRenderer renderer => renderer.Sprite,
+                _ => null,
+            };
+            if (sprite != null) used.Add(sprite.Texture);
+        }
+    }
+
+    [StaticReset]
+    static void Reset()
+    {
+        // A decode still running finishes into nothing; the picture may be asked for again.
+        foreach (var texture in decoding) texture.Decoding = null;
+        decoding.Clear();
+        kept.Clear();
+        Backend = null;
+        DecodesStarted = 0;
+        dropped = 0;
+    }
+}

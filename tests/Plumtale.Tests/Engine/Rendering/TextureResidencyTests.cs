@@ -1,0 +1,119 @@
+using Plumtale.Engine;
+
+namespace Plumtale.Tests.Engine.Rendering;
+
+public sealed class TextureResidencyTests
+{
+    const string Dot = "Art/ui/dot_on";
+    const string Badge = "Art/ui/ads_badge";
+
+    static Sprite Load(string path) => Resources.Load<Sprite>(path) ?? throw new InvalidOperationException($"no picture {path}");
+
+    static SpriteRenderer Show(Sprite sprite)
+    {
+        var renderer = new GameObject(sprite.Name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        return renderer;
+    }
+
+    static void FinishDecodes(HeadlessHost host)
+    {
+        TextureResidency.WaitForDecodes();
+        host.StepUntil(() => TextureResidency.DecodesPending == 0, maxFrames: 120);
+    }
+
+    [Fact]
+    public void FilePicture_ShownAfterTheSceneIsBuilt_IsLeftOutUntilDecodedOffTheMainThread_ThenUploadedWithoutItsPixels()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Empty", () => TestObjects.MainCamera());
+        host.LoadScene("Empty");
+        host.Step();
+        Show(Load(Dot));
+        var texture = Load(Dot).Texture;
+
+        host.Step();
+        Assert.Null(texture.Pixels);
+        Assert.Equal(0, host.Renderer.DrawCalls);
+        Assert.Equal(1, TextureResidency.DecodesStarted);
+
+        FinishDecodes(host);
+        host.Step();
+
+        Assert.True(texture.IsOn(host.Renderer));
+        Assert.Null(texture.Pixels);
+        Assert.Equal(1, host.Renderer.Uploads);
+        Assert.Equal(1, host.Renderer.DrawCalls);
+        Assert.Equal(1, TextureResidency.DecodesStarted);
+    }
+
+    [Fact]
+    public void PictureMadeInCode_IsUploadedOnFirstDrawAndKeepsItsPixels()
+    {
+        using var host = new HeadlessHost();
+        var texture = Texture2D.Solid(4, 4, Color.White);
+        SceneManager.Register("Solid", () =>
+        {
+            TestObjects.MainCamera();
+            Show(new Sprite(texture));
+        });
+        host.LoadScene("Solid");
+
+        host.Step();
+
+        Assert.True(texture.IsOn(host.Renderer));
+        Assert.NotNull(texture.Pixels);
+        Assert.Equal(1, host.Renderer.DrawCalls);
+        Assert.Equal(0, TextureResidency.DecodesStarted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextScene_ReleasesThePicturesOnlyTheLastOneHeld_UnlessItKeepsThem(bool keep)
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Dot", () => Show(Load(Dot)));
+        SceneManager.Register("Badge", () =>
+        {
+            Show(Load(Badge));
+            if (keep) TextureResidency.Keep([Load(Dot).Texture]);
+        });
+        host.LoadScene("Dot");
+        host.Step();
+        FinishDecodes(host);
+        var dot = Load(Dot).Texture;
+        Assert.True(dot.IsOn(host.Renderer));
+
+        host.LoadScene("Badge");
+
+        Assert.Equal(keep, dot.IsOn(host.Renderer));
+        Assert.Equal(keep ? 0 : 1, host.Renderer.Releases);
+        Assert.Null(dot.Pixels);
+    }
+
+    [Fact]
+    public void PicturesTheSceneHolds_AreOnTheBackendBeforeTheyAreFirstDrawn()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("HiddenDot", () => Show(Load(Dot)).GameObject.SetActive(false));
+        host.LoadScene("HiddenDot");
+
+        FinishDecodes(host);
+
+        Assert.True(Load(Dot).Texture.IsOn(host.Renderer));
+    }
+
+    [Fact]
+    public void KeptPicture_IsOnTheBackendBeforeAnythingDrawsIt()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Empty", () => TextureResidency.Keep([Load(Badge).Texture]));
+        host.LoadScene("Empty");
+
+        FinishDecodes(host);
+
+        Assert.True(Load(Badge).Texture.IsOn(host.Renderer));
+        Assert.Null(Load(Badge).Texture.Pixels);
+    }
+}
