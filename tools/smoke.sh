@@ -14,6 +14,16 @@ trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+dotnet build tools/ReferenceServer -c Release -v quiet -nologo >/dev/null
+# The reference server on a free loopback port stands in for the maker's cross-promotion server.
+port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')"
+dotnet tools/ReferenceServer/bin/Release/net10.0/ReferenceServer.dll --port "$port" --quiet >"$out/server.log" 2>&1 &
+server_pid=$!
+trap 'kill $xvfb_pid $server_pid 2>/dev/null || true; rm -rf "$data"' EXIT
+for _ in $(seq 100); do
+  python3 -c "import urllib.request,sys; urllib.request.urlopen(sys.argv[1], timeout=1)" "http://127.0.0.1:$port/health" 2>/dev/null && break
+  sleep 0.1
+done
 dotnet build tools/SmokeReplay -c Release -v quiet -nologo >/dev/null
 game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
 # Records a pointer replay for a page's puzzle dealt with a seed; prints the frame to take the picture at.
@@ -54,6 +64,10 @@ shoot home --frames 90
 shoot gate --press GDPR --frames 60
 shoot rate_us --press RateUsButton --frames 60
 shoot selection --scene LevelSelection --frames 60
+# The home screen with the maker's other apps: the corner thumbnail, then its promotion page opened over the game.
+promo=(--more-apps-server "http://127.0.0.1:$port")
+shoot home_moreapps "${promo[@]}" --frames 150
+shoot webview_open "${promo[@]}" --press MoreApps --frames 200
 # Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
 frames=$(record stroke 7 11 "$data/stroke.replay")
 shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"

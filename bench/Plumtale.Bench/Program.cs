@@ -19,6 +19,7 @@ if (typeof(GameObject).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJIT
 var report = new Report();
 EngineFigures.Run(report);
 PageFigures.Run(report);
+PromotionFigures.Run(report);
 StoryParseFigures.Run(report);
 PuzzleFigures.Run(report);
 if (window) WindowFigures.Run(report);

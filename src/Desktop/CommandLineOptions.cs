@@ -10,6 +10,7 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public int? Page { get; init; }
+    public string? MoreAppsServer { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];
@@ -27,6 +28,7 @@ internal sealed record CommandLineOptions
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop and data folder, for scripted runs
+          --more-apps-server URL  take the maker's other apps from this server (our ReferenceServer)
           --seed N            seed the game's random numbers (the same seed deals the same puzzles)
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
           --press NAME        press the button or toggle of that name, half a second after the
@@ -71,6 +73,10 @@ internal sealed record CommandLineOptions
                 case "--frames":
                     if (!int.TryParse(Value(), out int frames) || frames < 1) return (null, "--frames needs a whole number of at least 1");
                     o = o with { Frames = frames };
+                    break;
+                case "--more-apps-server":
+                    if (Value() is not { } server || !Uri.TryCreate(server, UriKind.Absolute, out _)) return (null, "--more-apps-server needs an address");
+                    o = o with { MoreAppsServer = server };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), System.Globalization.CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");

@@ -67,7 +67,7 @@ try
 {
     var settings = GameSettings.Load(dataFolder);
     startup.Mark("settings");
-    startScene = GameSetup.Register(settings);
+    startScene = GameSetup.Register(options.MoreAppsServer is { } server ? settings with { MoreAppsServer = server } : settings);
     startup.Mark("story");
 }
 catch (StoryContentException e)

@@ -26,6 +26,8 @@ public sealed record GameSettings
     public string TermsOfServiceUrl { get; init; } = "pages/terms-of-service.html";
     /// <summary>Where the story survey's answer is posted (the reference server in tools/ReferenceServer by default).</summary>
     public string SurveyUrl { get; init; } = "http://127.0.0.1:5080/moreapps-survey/app-survey.php";
+    /// <summary>The cross-promotion server (no final "/"); empty keeps the plug-in's built address.</summary>
+    public string MoreAppsServer { get; init; } = "";
     /// <summary>A grown-up's question before agreeing, changing the ad choice, opening pages or the store.</summary>
     public bool ParentalGate { get; init; } = true;
     /// <summary>The web address a shared quote picture's text points to.</summary>
@@ -43,6 +45,7 @@ public sealed record GameSettings
         {
             AnalyticsKey = Env("PLUMTALE_ANALYTICS_KEY") ?? settings.AnalyticsKey,
             TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
+            MoreAppsServer = Env("PLUMTALE_MORE_APPS_SERVER") ?? settings.MoreAppsServer,
             TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
             TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
             SurveyUrl = Env("PLUMTALE_SURVEY_URL") ?? settings.SurveyUrl,

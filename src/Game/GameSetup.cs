@@ -1,11 +1,13 @@
 using Plumtale.Engine;
 using Plumtale.Game.Feedback;
+using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
 using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
+using ZelkPlugin;
 
 namespace Plumtale.Game;
 
@@ -21,6 +23,9 @@ public static class GameSetup
         TestAds.Fill = Enum.TryParse<TestAdFill>(settings.TestAdFill, ignoreCase: true, out var fill) ? fill : TestAdFill.Always;
         TestAds.LoadSeconds = settings.TestAdLoadSeconds;
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
+        if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
+        ParentalGateHook.Current = new ParentalGateSetting();
+        AddressHandler.Open = address => ExternalLinks.Open(address);
         StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
         Sayings.Load(StoryText.Load(Sayings.Resource, ".json", "sayings").Text);
 

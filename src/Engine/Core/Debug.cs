@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Plumtale.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class Debug
     const int MaxKeptLines = 20000;
     static readonly List<string> lines = new();
     static readonly List<Action<string>> sinks = new();
+    static readonly ConcurrentQueue<string> fromOtherThreads = new();
 
     /// <summary>Lines written since the last <see cref="ClearLines"/>, oldest first.</summary>
     public static IReadOnlyList<string> Lines => lines;
@@ -18,6 +21,17 @@ public static class Debug
     public static void LogWarning(object? message) => Write(message?.ToString() ?? "Null");
 
     public static void LogError(object? message) => Write(message?.ToString() ?? "Null");
+
+    /// <summary>
+    /// For code that may run off the main thread (a web view's callback): the line is queued and written by the
+    /// main thread at the start of its next frame, so the log itself is only ever touched by the main thread.
+    /// </summary>
+    public static void LogFromAnyThread(object? message) => fromOtherThreads.Enqueue(message?.ToString() ?? "Null");
+
+    internal static void WriteQueued()
+    {
+        while (fromOtherThreads.TryDequeue(out var line)) Write(line);
+    }
 
     public static void AddSink(Action<string> sink) => sinks.Add(sink);
 
@@ -34,5 +48,9 @@ public static class Debug
     }
 
     [StaticReset]
-    static void Reset() => ClearLines();
+    static void Reset()
+    {
+        ClearLines();
+        fromOtherThreads.Clear();
+    }
 }

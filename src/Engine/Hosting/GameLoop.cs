@@ -3,7 +3,7 @@ namespace Plumtale.Engine;
 /// <summary>
 /// One frame, in this order:
 /// <list type="number">
-/// <item>screen size, input, time;</item>
+/// <item>screen size, input, time, log lines queued by other threads;</item>
 /// <item>finished downloads, then finished picture decodes (taken up and uploaded);</item>
 /// <item>starts of new components, layout, physics step (collider bounds, trigger contacts), pointer events;</item>
 /// <item>updates, routines and delayed calls, tweens, late updates;</item>
@@ -34,6 +34,7 @@ public sealed class GameLoop
         Screen.SetSize(screenWidth, screenHeight);
         Input.BeginFrame(input);
         Time.Advance(deltaTime);
+        Debug.WriteQueued();
         WebRequest.Pump();
         TextureResidency.Pump();
         Runtime.RunStarts();

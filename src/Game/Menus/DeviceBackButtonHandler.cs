@@ -3,6 +3,7 @@ using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Story;
+using Plumtale.Platform.WebView;
 
 namespace Plumtale.Game.Menus;
 
@@ -15,7 +16,8 @@ public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || AdMobAdHandler.CloseFullScreenAd()) return;
+        // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
+        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd()) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay")
         {

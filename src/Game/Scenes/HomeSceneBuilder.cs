@@ -29,14 +29,13 @@ public static class HomeSceneBuilder
         public Vector2 SoundFromTopRight { get; } = new(-70, -70);
         // Above the banner along the bottom.
         public Vector2 RateButtonSize { get; } = new(180, 72);
-        public Vector2 RateButtonFromBottomRight { get; } = new(-130, 130);
+        // The bottom right is the maker's other apps' corner.
+        public Vector2 RateButtonFromBottomLeft { get; } = new(130, 130);
         public Vector2 RatePopupSize { get; } = new(760, 495);
         public Vector2 RateMessageSize { get; } = new(680, 180);
         public float RateMessageY { get; } = 40;
         public Vector2 RatePopupButtonSize { get; } = new(260, 104);
         public float RatePopupButtonY { get; } = -130;
-        public Vector2 MoreAppsSize { get; } = new(220, 220);
-        public Vector2 MoreAppsFromBottomLeft { get; } = new(130, 130);
     }
 
     static readonly Layout layout = new();
@@ -69,15 +68,26 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
-        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomRight, home.showRateUs, new Vector2(1, 0));
+        SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomLeft, home.showRateUs, Vector2.Zero);
 
-        home.MoreAppCanvasGO = SceneKit.Rect("MoreAppsCanvas", canvas, layout.MoreAppsSize, layout.MoreAppsFromBottomLeft, Vector2.Zero).GameObject;
+        home.MoreAppCanvasGO = MoreAppsCanvasObject();
         home.ratePopup = RatePopup(home);
         var ads = ConsentPopups.AdsPopup(home.MoreAppCanvasGO, play.GameObject);
         SettingsPanels.Box(canvas, play.GameObject, ads.AdsPopup!);
         ConsentPopups.PrivacyPopup(home);
         NoAdsHolder();
         new GameObject("Privacy").AddComponent<PrivacyScript>();
+    }
+
+    /// <summary>The maker's other apps draw on a canvas of their own, in screen pixels, above the home screen's.</summary>
+    static GameObject MoreAppsCanvasObject()
+    {
+        var go = GameObject.CreateUI("MoreAppsCanvas");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 5;
+        go.AddComponent<MoreAppsCanvas>();
+        return go;
     }
 
     /// <summary>The rate-us popup on a canvas of its own, hidden by the home screen when it starts.</summary>

@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
+using ZelkPlugin;
 using EngineCanvas = Plumtale.Engine.Canvas;
 
 namespace Plumtale.Game.Scenes;
@@ -106,9 +107,13 @@ public static class SceneKit
         return label;
     }
 
-    /// <summary>The surviving music and effects players and the analytics service (later copies remove themselves).</summary>
+    /// <summary>The plug-in, the surviving music and effects players and the analytics service (later copies remove themselves).</summary>
     public static GameObject Services()
     {
+        // The plug-in object comes first: screens ask it for the maker's other apps as they start.
+        var plugin = new GameObject("ZelkPlugin");
+        plugin.AddComponent<PluginResources>();
+        plugin.AddComponent<PluginManager>();
         var music = new GameObject("MainBgSound");
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Plumtale.Engine;
 
@@ -45,12 +47,23 @@ public static class LocalAnalytics
 
     static void Record(string name, IReadOnlyDictionary<string, string>? parameters)
     {
-        var line = JsonSerializer.Serialize(new Dictionary<string, object?>
+        // Written by hand: the serializer's first call costs a long frame on the main thread (reflection and code generation).
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            ["time"] = Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture),
-            ["event"] = name,
-            ["params"] = parameters,
-        });
+            json.WriteStartObject();
+            json.WriteString("time", Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
+            json.WriteString("event", name);
+            if (parameters == null) json.WriteNull("params");
+            else
+            {
+                json.WriteStartObject("params");
+                foreach (var (key, value) in parameters) json.WriteString(key, value);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        var line = Encoding.UTF8.GetString(buffer.WrittenSpan);
         if (file == null) early.Add(line);
         else Append(line);
     }

@@ -103,7 +103,8 @@ public sealed class SurveyTests
 
         Assert.Equal(thanks, Answer.feedbackText!.Content);
         Assert.False(Answer.yes!.GameObject.ActiveSelfState || Answer.no!.GameObject.ActiveSelfState);
-        var post = Assert.Single(host.Http.Requests);
+        // Only posts: every scene's plug-in object also fetches the more-apps version text.
+        var post = Assert.Single(host.Http.Requests, r => r.method == "POST");
         Assert.Equal(("POST", SurveyUrl), (post.method, post.url));
         Assert.Equal([new("app_name", "Plumtale"), new(field, "1")], post.form!.ToList());
         var vote = GameTestKit.AnalyticsEvents(host.DataFolder).Single(e => e.name == "Survey vote");
@@ -117,7 +118,7 @@ public sealed class SurveyTests
         Assert.True(PageTurns);
         Assert.True(HomeButtonWorks);
         Assert.Equal(2, HomeRun.Played(host, "play button"));
-        Assert.Single(host.Http.Requests);
+        Assert.Single(host.Http.Requests, r => r.method == "POST");
         Assert.DoesNotContain(host.Log, l => l.Contains("Cannot resolve", StringComparison.Ordinal));
     }
 

@@ -1,0 +1,280 @@
+using Plumtale.Engine;
+using System.Numerics;
+using System.Text;
+
+namespace Plumtale.Platform.WebView;
+
+/// <summary>
+/// Draws the desktop web view: the last loaded page as a panel over the game (title, text, pictures, and each link
+/// as a big button). Every link pressed, and the back key, is put to the page's callback on a thread of its own;
+/// a non-empty answer is loaded, an empty one stops there. Only http and https pages and pictures are fetched.
+/// </summary>
+internal sealed class WebViewPanel : Behaviour
+{
+    /// <summary>What the back key and the panel's close button follow: an address that reads as "back".</summary>
+    internal const string BackAddress = "about:back";
+    const int MaxPageBytes = 512 * 1024;
+
+    static readonly Color Ink = Color.Hex("#3B2A20");
+    static readonly Color Paper = Color.Hex("#FFF6E3");
+    static readonly Color ButtonColor = Color.Hex("#7B4FA8");
+    static readonly Vector2 ContentTop = new(0.5f, 1);
+
+    DesktopWebView view = null!;
+    GameObject page = null!;
+    INativeWebViewCallback? callback;
+    WebRequest? loading;
+    // Parsing runs on a worker so that a large page does not stretch a frame.
+    Task<WebPage>? parsing;
+    WebPage? shownPage;
+    string message = "";
+    // A page's pictures download while it is hidden; each gets its image once the panel is built.
+    readonly List<(WebRequest request, Image? image)> pictures = new();
+
+    internal bool IsShown => page.ActiveSelfState;
+
+    /// <summary>Pages whose loading began this run, and the last of them.</summary>
+    internal int PagesLoaded { get; private set; }
+    internal string LastAddress { get; private set; } = "";
+
+    internal WebPage? Page => shownPage;
+
+    internal static WebViewPanel Create(DesktopWebView view)
+    {
+        var root = GameObject.CreateUI("NativeWebView");
+        root.DontDestroyOnLoad();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 1000;
+        var panel = root.AddComponent<WebViewPanel>();
+        panel.view = view;
+        panel.page = GameObject.CreateUI("Page", root.Transform);
+        panel.page.SetActive(false);
+        return panel;
+    }
+
+    internal void Load(string url, INativeWebViewCallback pageCallback)
+    {
+        callback = pageCallback;
+        Navigate(url);
+    }
+
+    internal void Show()
+    {
+        page.SetActive(true);
+        Build();
+    }
+
+    void Hide() => page.SetActive(false);
+
+    void Navigate(string url)
+    {
+        pictures.Clear();
+        shownPage = null;
+        parsing = null;
+        if (!IsWebAddress(url))
+        {
+            loading = null;
+            message = "This page cannot be shown here.";
+            Debug.Log("Web view: not loading " + url);
+        }
+        else
+        {
+            PagesLoaded++;
+            LastAddress = url;
+            message = "Loading…";
+            loading = WebRequest.Get(url).SendWebRequest();
+        }
+        if (IsShown) Build();
+    }
+
+    protected override void Update()
+    {
+        if (view.TakeCloseRequest()) Hide();
+        while (view.BrowserCloses.TryDequeue(out var closed)) closed.closeBrowserView(1);
+        while (view.Answers.TryDequeue(out var answer))
+            if (ReferenceEquals(answer.callback, callback) && answer.answer.Length > 0) Navigate(answer.answer);
+        if (loading is { IsDone: true } done)
+        {
+            loading = null;
+            Arrive(done);
+        }
+        if (parsing is { IsCompleted: true } parsed)
+        {
+            parsing = null;
+            Parsed(parsed);
+        }
+        foreach (var (request, image) in pictures)
+            if (image is { IsAlive: true, Sprite: null } && request.IsDone && request.Texture is { } texture)
+            {
+                image.Sprite = new Sprite(texture);
+                image.Color = Color.White;
+            }
+        if (IsShown && Input.GetKeyDown(KeyCode.Escape)) Follow(BackAddress);
+    }
+
+    void Arrive(WebRequest done)
+    {
+        if (done.Error.Length > 0) message = "This page could not be loaded.";
+        else if (done.Data.Length > MaxPageBytes) message = "This page is too big to show.";
+        else
+        {
+            var (address, body) = (done.Url, done.Data);
+            parsing = Task.Run(() => WebPage.Parse(address, Encoding.UTF8.GetString(body)));
+            return;
+        }
+        if (IsShown) Build();
+    }
+
+    void Parsed(Task<WebPage> parsed)
+    {
+        if (parsed.IsCompletedSuccessfully)
+        {
+            shownPage = parsed.Result;
+            message = "";
+            foreach (var block in shownPage.Blocks.Where(b => b.Kind == WebPageBlockKind.Picture && IsWebAddress(b.Address)))
+                pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null));
+        }
+        else message = "This page could not be read.";
+        if (IsShown) Build();
+    }
+
+    /// <summary>Asks the page's callback about an address on a thread of its own; the answer is taken up next frame.</summary>
+    internal void Follow(string address)
+    {
+        var asked = callback;
+        if (asked == null) return;
+        var thread = new Thread(() => view.Answers.Enqueue((asked, Ask(asked, address))))
+        {
+            IsBackground = true,
+            Name = "Web view callback",
+        };
+        thread.Start();
+    }
+
+    static string Ask(INativeWebViewCallback asked, string address)
+    {
+        try
+        {
+            return asked.redirectURL(address) ?? "";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing decision must not take the view down: the navigation simply does not happen.
+            Debug.LogFromAnyThread("Web view: redirect question failed: " + e.Message);
+            return "";
+        }
+    }
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    // ---- the panel's content, rebuilt when the page or the screen changes ----
+
+    void Build()
+    {
+        foreach (var child in page.Transform.Children.ToArray()) GameObject.Destroy(child.GameObject);
+        var rt = (RectTransform)page.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(Screen.Width, Screen.Height);
+        var dim = Element("Dim", rt, new Vector2(Screen.Width, Screen.Height), Vector2.Zero).GameObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+
+        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100), Screen.Height * 0.92f);
+        var panel = Element("Panel", rt, size, Vector2.Zero);
+        var background = panel.GameObject.AddComponent<Image>();
+        background.Sprite = Resources.Load<Sprite>("Art/ui/panel_webview");
+        if (background.Sprite == null) background.Color = Paper;
+        panel.GameObject.AddComponent<RectMask2D>();
+
+        // Inside the panel picture's frame; a long page is shrunk to fit rather than cut off.
+        var inner = new Vector2(size.X * 0.86f, size.Y * 0.84f);
+        var content = Element("Content", panel, new Vector2(inner.X, inner.Y), new Vector2(0, inner.Y / 2));
+        content.Pivot = new Vector2(0.5f, 1);
+        float width = inner.X;
+        float y = 0;
+        var close = LinkButton(content, "Close", new Vector2(150, 60), new Vector2(width / 2 - 75, -30), 28, () => Follow(BackAddress));
+        close.Name = "CloseButton";
+        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 44, width - 180, y));
+        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, 30, width, y));
+        int pictureIndex = 0;
+        foreach (var block in shownPage?.Blocks ?? [])
+        {
+            switch (block.Kind)
+            {
+                case WebPageBlockKind.Heading:
+                    Advance(ref y, TextBlock(content, "Heading", block.Text, 36, width, y));
+                    break;
+                case WebPageBlockKind.Paragraph:
+                    Advance(ref y, TextBlock(content, "Text", block.Text, 28, width, y));
+                    break;
+                case WebPageBlockKind.Picture when IsWebAddress(block.Address):
+                    Advance(ref y, Picture(content, pictureIndex++, width, y));
+                    break;
+                case WebPageBlockKind.Link:
+                    var address = block.Address;
+                    LinkButton(content, block.Text, new Vector2(Math.Min(width, 600), 76), new Vector2(0, y - 38), 34, () => Follow(address));
+                    Advance(ref y, 76);
+                    break;
+            }
+        }
+        float used = Math.Max(1, -y);
+        float fit = Math.Min(1, inner.Y / used);
+        content.LocalScale = new Vector3(fit, fit, 1);
+    }
+
+    static void Advance(ref float y, float height) => y -= height + 16;
+
+    float Picture(RectTransform content, int index, float width, float top)
+    {
+        const float height = 220;
+        var image = Element("Picture", content, new Vector2(width, height), new Vector2(0, top - height / 2), ContentTop).GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (index < pictures.Count)
+        {
+            var request = pictures[index].request;
+            pictures[index] = (request, image);
+            if (request.IsDone && request.Texture is { } texture) image.Sprite = new Sprite(texture);
+        }
+        if (image.Sprite == null) image.Color = Color.Clear;
+        return height;
+    }
+
+    static float TextBlock(RectTransform content, string name, string text, float fontSize, float width, float top)
+    {
+        if (text.Length == 0) return -16;
+        var generator = new TextGenerator();
+        generator.Populate(text, new TextGenerationSettings(fontSize, new Vector2(width, 100000), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, true, 1f));
+        float height = Math.Max(1, generator.LineCount) * fontSize * Fonts.LineHeight;
+        var label = Element(name, content, new Vector2(width, height), new Vector2(0, top - height / 2), ContentTop).GameObject.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = fontSize;
+        label.Color = Ink;
+        label.Alignment = TextAnchor.UpperLeft;
+        return height;
+    }
+
+    static GameObject LinkButton(RectTransform content, string label, Vector2 size, Vector2 at, float fontSize, Action press)
+    {
+        var rt = Element("Link", content, size, at, ContentTop);
+        rt.GameObject.AddComponent<Image>().Color = ButtonColor;
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(press);
+        var text = Element("Label", rt, size, Vector2.Zero).GameObject.AddComponent<Text>();
+        text.Content = label;
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        return rt.GameObject;
+    }
+
+    /// <summary>An element placed from its parent's centre, or from the given anchor (the content's top edge).</summary>
+    static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 at, Vector2? anchor = null)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).Transform;
+        rt.AnchorMin = rt.AnchorMax = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        return rt;
+    }
+}
