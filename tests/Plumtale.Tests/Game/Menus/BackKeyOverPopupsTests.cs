@@ -4,6 +4,8 @@ using Plumtale.Game.Ads;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
+using Plumtale.Game.Scenes;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -104,6 +106,11 @@ public sealed class BackKeyOverPopupsTests
                 return HomeRun.Showing("Feedback(Clone)");
             }, false),
         ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, _ => HomeRun.Showing("Feedback(Clone)"), false),
+        ["read-aloud settings"] = new(host => { Home(host, HomeRun.Plain); ReadAloudPanel.Open(); host.Step(); }, host =>
+            {
+                host.Step();
+                return ReadAloudSwitches.Current == null && HomeFree;
+            }, true),
     };
 
     public static TheoryData<string> Moments => new(moments.Keys);

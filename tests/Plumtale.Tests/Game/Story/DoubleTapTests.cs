@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
@@ -9,7 +8,6 @@ namespace Plumtale.Tests.Game.Story;
 /// <summary>A double tap on a way to the next page turns one page: the second tap lands on a page that has only just opened.</summary>
 public sealed class DoubleTapTests
 {
-    static readonly Vector3 rightHalf = new(5, -1.5f, 0);
 
     static readonly Dictionary<string, (int from, Action<HeadlessHost> reach, Action<HeadlessHost> tap)> ways = new()
     {
@@ -25,7 +23,7 @@ public sealed class DoubleTapTests
             GameTestKit.SeedCompleteBefore(3);
             GameTestKit.OpenPageAndWaitForStart(host, 2);
             host.Advance(1);
-        }, host => host.TapWorld(rightHalf)),
+        }, host => host.TapWorld(GameTestKit.RightOfText)),
     };
 
     public static TheoryData<string> Ways => new(ways.Keys);
@@ -39,13 +37,13 @@ public sealed class DoubleTapTests
         reach(host);
 
         tap(host);
-        host.TapWorld(rightHalf);
+        host.TapWorld(GameTestKit.RightOfText);
         host.Step();
 
         Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().Name);
         Assert.Equal(from + 1, LevelSelection.Selected_Level);
         host.Advance(NextLoad.SettleSeconds);
-        host.TapWorld(rightHalf);
+        host.TapWorld(GameTestKit.RightOfText);
         host.Step();
         Assert.Equal(from + 2, LevelSelection.Selected_Level);
     }
