@@ -75,4 +75,12 @@ frames=$(record solve 7 11 "$data/solve.replay")
 shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --page 7 --frames "$frames"
 # The card saved its own picture into the data folder; the gallery shows it.
 shoot gallery --scene QuoteGallery --frames 30
+# Read on open: page 5 mid-reading, a word of its text lit behind its letters.
+python3 - "$data/preferences.json" <<'PY'
+import json, sys
+prefs = json.load(open(sys.argv[1]))
+prefs.setdefault("int", {})["ReadOnOpen"] = 1
+json.dump(prefs, open(sys.argv[1], "w"))
+PY
+shoot page5_reading --scene MainGamePlay --page 5 --frames 200
 echo "smoke: screenshots in $out look like real frames"

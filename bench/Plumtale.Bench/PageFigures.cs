@@ -4,10 +4,11 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Bench;
 
-/// <summary>Figures of the real story page: opening it, filling a blank, and a frame with the papers out and a hint running.</summary>
+/// <summary>Figures of the real story page (its narration included): opening it, filling a blank, and a frame with the papers out and a hint running.</summary>
 internal sealed class PageFigures : IDisposable
 {
     /// <summary>Five blanks, and no tutorial hint of its own (page 1 has one).</summary>
@@ -68,6 +69,9 @@ internal sealed class PageFigures : IDisposable
         OpenPage();
         if (Controller.Papers.Count != Blanks || Controller.BlankObject.Count != Blanks)
             throw new InvalidOperationException($"Page {Page} opened with {Controller.Papers.Count} papers and {Controller.BlankObject.Count} markers, not {Blanks}.");
+        // The opening includes reading the page's narration timings and laying out its word highlights.
+        if (PageNarrator.Instance?.Timings == null || PageNarrator.Instance.glows.Words.Count == 0)
+            throw new InvalidOperationException($"Page {Page} opened without its narration: content/Voice is missing.");
 
         Timing.WarmUp(300, () => OpenPage());
         var openings = Enumerable.Range(0, 1000).Select(_ => OpenPage()).ToArray();

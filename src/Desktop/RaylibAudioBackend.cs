@@ -5,27 +5,35 @@ namespace Plumtale.Desktop;
 
 /// <summary>
 /// Plays clips with Raylib: long clips (music) stream, short ones play from memory, each play on its own alias
-/// so effects can overlap. A clip that fails to load stays silent.
+/// so effects can overlap. WAV and OGG load alike. A clip that fails to load stays silent. A streamed voice reports
+/// the stream's own position; a voice from memory counts its playing time from the frames. Sounds in memory are
+/// kept for the next play, up to a number: the narrator's word clips would otherwise pile up as children tap words.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     const float StreamLongerThanSeconds = 8f;
+    const int KeptSounds = 40;
 
     sealed class Voice
     {
         public Music? Music;
         public Sound? Alias;
+        public string? SoundFile;
         public bool Loop;
+        public float Length;
+        public float Elapsed;
     }
 
     readonly Dictionary<string, Sound> sounds = new();
+    // Most recently played last.
+    readonly List<string> soundUse = new();
     readonly Dictionary<int, Voice> voices = new();
     int next;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int id = next++;
-        var voice = new Voice { Loop = loop };
+        var voice = new Voice { Loop = loop, Length = clip.Length };
         if (clip.Length > StreamLongerThanSeconds)
         {
             var music = Raylib.LoadMusicStream(clip.FilePath);
@@ -37,19 +45,32 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         else
         {
-            if (!sounds.TryGetValue(clip.FilePath, out var sound))
-            {
-                sound = Raylib.LoadSound(clip.FilePath);
-                sounds[clip.FilePath] = sound;
-            }
+            var sound = KeptSound(clip.FilePath);
             if (!Raylib.IsSoundValid(sound)) return id;
             var alias = Raylib.LoadSoundAlias(sound);
             Raylib.SetSoundVolume(alias, volume);
             Raylib.PlaySound(alias);
             voice.Alias = alias;
+            voice.SoundFile = clip.FilePath;
         }
         voices[id] = voice;
         return id;
+    }
+
+    Sound KeptSound(string file)
+    {
+        soundUse.Remove(file);
+        soundUse.Add(file);
+        if (sounds.TryGetValue(file, out var sound)) return sound;
+        sound = Raylib.LoadSound(file);
+        sounds[file] = sound;
+        // The least recently played sound that no voice is playing goes (an alias shares its samples).
+        if (sounds.Count > KeptSounds && soundUse.FirstOrDefault(f => f != file && voices.Values.All(v => v.SoundFile != f)) is { } old)
+        {
+            soundUse.Remove(old);
+            if (sounds.Remove(old, out var dropped)) Raylib.UnloadSound(dropped);
+        }
+        return sound;
     }
 
     public void Stop(int id)
@@ -73,6 +94,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(int id) => voices.ContainsKey(id);
 
+    public float Position(int id)
+    {
+        if (!voices.TryGetValue(id, out var v)) return 0f;
+        if (v.Music is { } m) return Raylib.GetMusicTimePlayed(m);
+        return v.Loop && v.Length > 0 ? v.Elapsed % v.Length : Math.Min(v.Elapsed, v.Length);
+    }
+
     public void Update(float deltaTime)
     {
         foreach (var (id, v) in voices.ToArray())
@@ -82,8 +110,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.UpdateMusicStream(m);
                 if (!v.Loop && !Raylib.IsMusicStreamPlaying(m)) Stop(id);
             }
-            else if (v.Alias is { } a && !Raylib.IsSoundPlaying(a))
+            else if (v.Alias is { } a)
             {
+                v.Elapsed += deltaTime;
+                if (Raylib.IsSoundPlaying(a)) continue;
                 if (v.Loop) Raylib.PlaySound(a);
                 else Stop(id);
             }
@@ -96,5 +126,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
+        soundUse.Clear();
     }
 }

@@ -35,7 +35,10 @@ public sealed record GameSettings
 
     public static GameSettings Current { get; set; } = new();
 
-    /// <summary>Reads the settings; a missing or unreadable file leaves the values before it in place, with a log line.</summary>
+    /// <summary>
+    /// Reads the settings; a missing or unreadable file leaves the values before it in place, and so does a single
+    /// value that is empty or of the wrong kind, each with a log line.
+    /// </summary>
     public static GameSettings Load(string? dataFolder)
     {
         var settings = new GameSettings();
@@ -46,8 +49,8 @@ public sealed record GameSettings
             AnalyticsKey = Env("PLUMTALE_ANALYTICS_KEY") ?? settings.AnalyticsKey,
             TestAdFill = Env("PLUMTALE_TEST_AD_FILL") ?? settings.TestAdFill,
             MoreAppsServer = Env("PLUMTALE_MORE_APPS_SERVER") ?? settings.MoreAppsServer,
-            TestAdLoadSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_LOAD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : settings.TestAdLoadSeconds,
-            TestAdRewardSeconds = float.TryParse(Env("PLUMTALE_TEST_AD_REWARD_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : settings.TestAdRewardSeconds,
+            TestAdLoadSeconds = EnvSeconds("PLUMTALE_TEST_AD_LOAD_SECONDS") ?? settings.TestAdLoadSeconds,
+            TestAdRewardSeconds = EnvSeconds("PLUMTALE_TEST_AD_REWARD_SECONDS") ?? settings.TestAdRewardSeconds,
             SurveyUrl = Env("PLUMTALE_SURVEY_URL") ?? settings.SurveyUrl,
             ParentalGate = Switch(Env("PLUMTALE_PARENTAL_GATE")) ?? settings.ParentalGate,
         };
@@ -71,8 +74,16 @@ public sealed record GameSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var merged = JsonSerializer.Serialize(current, GameSettingsJson.Default.GameSettings);
             var values = JsonSerializer.Deserialize(merged, GameSettingsJson.Default.DictionaryStringJsonElement)!;
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
-            return JsonSerializer.Deserialize(JsonSerializer.Serialize(values, GameSettingsJson.Default.DictionaryStringJsonElement), GameSettingsJson.Default.GameSettings) ?? current;
+            // Value by value: one that is empty or of the wrong kind is dropped with a log line, and the rest still count.
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (!values.TryGetValue(p.Name, out var before)) continue;
+                values[p.Name] = p.Value.Clone();
+                if (p.Value.ValueKind != JsonValueKind.Null && Readable(values)) continue;
+                Debug.Log($"Settings: ignoring {p.Name} in {file} ({p.Value.GetRawText()} is not a value it can take)");
+                values[p.Name] = before;
+            }
+            return Read(values) ?? current;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -80,6 +91,26 @@ public sealed record GameSettings
             return current;
         }
     }
+
+    static bool Readable(Dictionary<string, JsonElement> values)
+    {
+        try
+        {
+            return Read(values) is { } read && Seconds(read.TestAdLoadSeconds) && Seconds(read.TestAdRewardSeconds);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    static GameSettings? Read(Dictionary<string, JsonElement> values) =>
+        JsonSerializer.Deserialize(JsonSerializer.Serialize(values, GameSettingsJson.Default.DictionaryStringJsonElement), GameSettingsJson.Default.GameSettings);
+
+    static bool Seconds(float value) => float.IsFinite(value) && value >= 0;
+
+    static float? EnvSeconds(string name) =>
+        float.TryParse(Env(name), System.Globalization.CultureInfo.InvariantCulture, out var v) && Seconds(v) ? v : null;
 
     [StaticReset]
     static void Reset() => Current = new();

@@ -16,6 +16,7 @@ Directory.CreateDirectory(outputDirectory);
     ("pageflip.wav", EffectLibrary.PageFlip),
     ("PaperPickup.wav", EffectLibrary.PaperPickup),
     ("PaperDrop.wav", EffectLibrary.PaperDrop),
+    ("chime.wav", EffectLibrary.BlankChime),
 ];
 
 foreach (var (fileName, render) in sounds)

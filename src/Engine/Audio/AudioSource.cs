@@ -6,6 +6,7 @@ public sealed class AudioSource : Behaviour
     int voice = -1;
     float volumeValue = 1f;
     bool muteValue;
+    float gainValue = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -23,9 +24,23 @@ public sealed class AudioSource : Behaviour
         set { muteValue = value; ApplyVolume(); }
     }
 
+    /// <summary>
+    /// A second factor on the volume, for a mixer above the player (ducking under a voice), so that it does not fight
+    /// whoever sets <see cref="Volume"/>.
+    /// </summary>
+    public float Gain
+    {
+        get => gainValue;
+        set { gainValue = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
+    }
+
     public bool IsPlaying => voice >= 0 && Audio.Backend.IsPlaying(voice);
 
-    float EffectiveVolume => muteValue ? 0f : volumeValue;
+    /// <summary>Seconds into the clip the player has played, as the sound device reports it; 0 when stopped.</summary>
+    public float Time => voice >= 0 ? Audio.Backend.Position(voice) : 0f;
+
+    /// <summary>The volume the sound device is given.</summary>
+    public float EffectiveVolume => muteValue ? 0f : volumeValue * gainValue;
 
     void ApplyVolume()
     {

@@ -11,6 +11,8 @@ public interface IAudioBackend
     void Stop(int voice);
     void SetVolume(int voice, float volume);
     bool IsPlaying(int voice);
+    /// <summary>Seconds into its clip a voice has played; 0 once it has ended.</summary>
+    float Position(int voice);
     /// <summary>Called once per frame with the frame time (streams refill, finished voices end).</summary>
     void Update(float deltaTime);
 }

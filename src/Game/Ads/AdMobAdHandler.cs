@@ -36,6 +36,8 @@ public sealed class AdMobAdHandler : Behaviour
     public static bool InterstitialAdLoaded => interstitialAdLoaded;
     public static bool RewardAdLoaded => rewardAdLoaded;
     public static bool RewardAdCompleted => rewardAdCompleted;
+    /// <summary>An interstitial or rewarded video covers the game (the narrator keeps quiet under it).</summary>
+    public static bool FullScreenAdShowing => interstitial is { IsShowing: true } || rewardBasedVideo is { IsShowing: true };
     public static long LastAdShownTime => lastAdShownTime;
     public static (string banner, string interstitial, string reward) AndroidIds => (adUnitId_android_banner, adUnitId_android_interstitial, adUnitId_android_reward);
     public static (string banner, string interstitial, string reward) IosIds => (adUnitId_ios_banner, adUnitId_ios_interstitial, adUnitId_ios_reward);

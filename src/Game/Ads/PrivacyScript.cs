@@ -15,6 +15,8 @@ public sealed class PrivacyScript : Behaviour
     public const string PopupName = "privacyPopUp";
     /// <summary>Where the popup rests, off the screen to the left.</summary>
     public const float OffScreenX = -2000f;
+    /// <summary>How far above the centre it rests, clear of the banner along the bottom of the window.</summary>
+    public const float RaisedY = 28f;
 
     protected override void Start()
     {
@@ -34,5 +36,5 @@ public sealed class PrivacyScript : Behaviour
     /// Moves the popup across, keeping its depth. It lies on a screen canvas, whose centre is the scene's origin,
     /// so the position is taken from the canvas centre.
     /// </summary>
-    public static void MoveTo(GameObject popup, float x) => ((RectTransform)popup.Transform).AnchoredPosition = new Vector2(x, 0);
+    public static void MoveTo(GameObject popup, float x) => ((RectTransform)popup.Transform).AnchoredPosition = new Vector2(x, RaisedY);
 }

@@ -5,7 +5,8 @@ using Plumtale.Game.Feedback;
 namespace Plumtale.Game.Audio;
 
 /// <summary>
-/// The animated settings menu: its icon opens and closes a fan of three image buttons (effects, music, privacy).
+/// The animated settings menu: its icon opens and closes a fan of image buttons (effects, music, privacy, and the
+/// narrator's settings).
 /// A switch is decided by the sprite it shows, not by the stored value; the menu plays no effect and stores
 /// nothing when it is created. Its buttons are locked from a press of the icon until the fan's "Open" or "Close"
 /// animation ends and calls <see cref="AddClickListeners"/>.
@@ -16,6 +17,8 @@ public sealed class SettingsButtonManager : Behaviour
     public Image? SfxImage;
     public Image? MusicImage;
     public Image? GDPRImage;
+    /// <summary>Opens the narrator's settings.</summary>
+    public Image? ReadAloudImage;
     public Sprite? SfxOn;
     public Sprite? SfxOff;
     public Sprite? MusicOn;
@@ -50,7 +53,7 @@ public sealed class SettingsButtonManager : Behaviour
 
     void SetButtons(bool interactable)
     {
-        foreach (var c in new Component?[] { SettingsIcon, SfxImage, MusicImage, GDPRImage })
+        foreach (var c in new Component?[] { SettingsIcon, SfxImage, MusicImage, GDPRImage, ReadAloudImage })
             if (c?.GetComponent<Button>() is { } button) button.Interactable = interactable;
     }
 

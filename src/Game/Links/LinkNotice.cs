@@ -14,11 +14,14 @@ public sealed class LinkNotice : Behaviour
     {
         GameObject.Destroy(GameObject.Find(ObjectName));
         var root = SceneKit.OverlayCanvas(ObjectName, 950);
-        var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(900, 260), new Vector2(0, -200), fallback: Art.Cream);
+        var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(900, 260), new Vector2(0, -150), fallback: Art.Cream);
         panel.PreserveAspect = false;
+        // Low on the screen but clear of the banner. A press on it, or the back key, closes it early.
+        var close = panel.GameObject.AddComponent<Button>();
+        BackKeyButton.On(root.GameObject, close, 950);
         SceneKit.Text("Message", panel.Transform, "This computer has no web browser to open the page.\nIt would open: " + Readable(target), 26, Art.Ink,
             new Vector2(800, 200), Vector2.Zero);
-        root.GameObject.AddComponent<LinkNotice>();
+        close.OnClick.AddListener(root.GameObject.AddComponent<LinkNotice>().Close);
     }
 
     // Our own pages read better as a file path than as a file: address.

@@ -125,7 +125,8 @@ public sealed class ParentalGate : Behaviour
                 digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-105, 28 - 3 * 88), gate.Clear, null);
-        SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
+        var back = SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
+        BackKeyButton.On(root.GameObject, back, SortingOrder);
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;
     }

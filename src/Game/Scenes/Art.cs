@@ -20,7 +20,7 @@ public static class Art
     {
         foreach (var ui in new[] { "bg_home", "title", "btn_play", "btn_music_on", "btn_music_off", "bg_select", "bg_page", "bg_page_night",
                      "paper0", "paper1", "paper2", "paper3", "paper4", "hand", "icon_hint", "btn_home", "btn_reset", "btn_next", "btn_prev",
-                     "panel", "page_turn", "dot_on", "dot_off", "ads_badge" })
+                     "panel", "page_turn", "dot_on", "dot_off", "ads_badge", "btn_speaker", "btn_speaker_stop", "word_glow" })
             yield return "Art/ui/" + ui;
         for (int c = 1; c <= 5; c++) yield return $"Art/ui/chapter{c}";
     }

@@ -2,13 +2,41 @@ using Plumtale.Engine;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>The back key (Escape) presses the scene's way-back button, while that button can be pressed.</summary>
+/// <summary>
+/// A way back for the back key (Escape): a scene's own way-back button, or a popup's close. Of all those live, only
+/// the one with the highest <see cref="Order"/> (the popup on top) takes the key: it presses <see cref="Target"/>
+/// while that can be pressed, and otherwise swallows the key, so nothing behind a popup ever acts.
+/// A popup without a way back of its own (<see cref="Target"/> null) just swallows it.
+/// </summary>
 public sealed class BackKeyButton : Behaviour
 {
-    public Button? Target { get; set; }
+    static readonly List<BackKeyButton> live = [];
 
-    protected override void Update()
+    public Button? Target { get; set; }
+    public int Order { get; set; }
+
+    protected override void OnEnable() => live.Add(this);
+
+    protected override void OnDisable() => live.Remove(this);
+
+    /// <summary>Hands the key to the topmost way back; false when there is none, so the scene's own rule applies.</summary>
+    public static bool PressTopmost()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && Target is { Interactable: true, IsActiveAndEnabled: true }) Target.OnClick.Invoke();
+        var top = live.Where(b => b.IsAlive && b.IsActiveAndEnabled).MaxBy(b => b.Order);
+        if (top == null) return false;
+        if (top.Target is { Interactable: true, Enabled: true, IsActiveAndEnabled: true } target) target.OnClick.Invoke();
+        return true;
     }
+
+    /// <summary>Adds a way back to a popup's root object.</summary>
+    public static BackKeyButton On(GameObject popup, Button? target, int order)
+    {
+        var back = popup.AddComponent<BackKeyButton>();
+        back.Target = target;
+        back.Order = order;
+        return back;
+    }
+
+    [StaticReset]
+    static void ResetStatics() => live.Clear();
 }

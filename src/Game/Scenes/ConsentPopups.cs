@@ -16,7 +16,7 @@ public static class ConsentPopups
     public static void PrivacyPopup(HomeScript home)
     {
         var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", 300);
-        var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, 0), fallback: Art.Cream);
+        var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, PrivacyScript.RaisedY), fallback: Art.Cream);
         popup.PreserveAspect = false;
         var panel = popup.Transform;
         SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(600, 60), new Vector2(0, 196));
@@ -79,7 +79,8 @@ public static class ConsentPopups
         controller.NonPersonalizeButton = Mark("NonPersonalizeButton", general.Transform);
 
         LinkButton("PrivacyPolicyLink", panel, "Privacy policy", new Vector2(0, -160), controller.OpenPrivacyPolicy);
-        SceneKit.Button("CloseAds", panel, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-50, -50), controller.removeAdspopup, new Vector2(1, 1));
+        var close = SceneKit.Button("CloseAds", panel, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-50, -50), controller.removeAdspopup, new Vector2(1, 1));
+        BackKeyButton.On(host, close, 200);
         host.SetActive(true);
         return controller;
     }

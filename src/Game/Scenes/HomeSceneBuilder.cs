@@ -99,7 +99,8 @@ public static class HomeSceneBuilder
         SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
             layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
         SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), layout.RatePopupButtonSize, new Vector2(0, layout.RatePopupButtonY), () => ParentalGate.Ask(home.RateUs));
-        SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
+        var close = SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
+        BackKeyButton.On(canvas.GameObject, close, 150);
         return canvas.GameObject;
     }
 
@@ -114,7 +115,9 @@ public static class HomeSceneBuilder
         var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
         SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(cover.Pressed);
+        var button = panel.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(cover.Pressed);
+        BackKeyButton.On(popup.GameObject, button, 750);
         cover.noAdsPopup = popup.GameObject;
         holder.SetActive(true);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
@@ -31,6 +32,7 @@ public static class MainGamePlayBuilder
         public float HomeX { get; } = -810;
         public float ResetX { get; } = 690;
         public float HintX { get; } = 810;
+        public float SpeakerX { get; } = 260;
         public Vector2 PageNumberSize { get; } = new(300, 70);
         public float PageNumberY { get; } = 436;
         public float HintIconScale { get; } = 48;
@@ -76,11 +78,14 @@ public static class MainGamePlayBuilder
         picture.RaycastTarget = false;
         PagePictures.KeepAround(page);
 
+        // Before the text, so the highlights lie under its letters.
+        var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
         var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 
         TopBar(canvasRect, controller, nextLoad, ink);
+        Narrator(canvasRect, quote, words, nextLoad, night);
         PuzzleAndGallery(canvasRect);
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
@@ -123,6 +128,23 @@ public static class MainGamePlayBuilder
         label.FontSize = 34;
         label.BoxSize = layout.HintCountBox;
         label.Color = ink;
+    }
+
+    /// <summary>The narrator with its speaker button in the top bar, and the word highlights in the page's colours.</summary>
+    static void Narrator(RectTransform canvas, Text quote, PageWordGlows words, NextLoad page, bool night)
+    {
+        var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
+        words.pageText = quote;
+        words.narrator = narrator;
+        words.page = page;
+        // At night a dimmer glow, like lamplight behind the pale letters.
+        words.tint = night ? Color.White with { A = 0.45f } : Color.White;
+        narrator.glows = words;
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), layout.TopButtonSize, new Vector2(layout.SpeakerX, layout.TopRowY), narrator.SpeakerPressed);
+        narrator.speakerButton = speaker.GameObject;
+        narrator.speakerImage = speaker.GetComponent<Image>();
+        narrator.speakerSprite = Art.Ui("btn_speaker");
+        narrator.stopSprite = Art.Ui("btn_speaker_stop");
     }
 
     /// <summary>The gallery button in the top bar, and the puzzle button that comes out in the corner once the page is complete.</summary>

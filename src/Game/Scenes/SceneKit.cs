@@ -118,6 +118,7 @@ public static class SceneKit
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         music.AddComponent<MainBackgroundSound>();
+        music.AddComponent<MusicDuck>();
         var sfx = new GameObject("SFX");
         sfx.AddComponent<AudioSource>();
         sfx.AddComponent<SFXsound>();

@@ -9,23 +9,29 @@ namespace Plumtale.Game.Scenes;
 /// <summary>The home screen's settings box and the story page's animated settings fan.</summary>
 public static class SettingsPanels
 {
+    public const string ReadAloudRowName = "ReadAloudRow";
+    public const string ReadAloudFanButtonName = "ReadAloudButton";
+
     /// <summary>
     /// The settings icon and privacy icon in the home screen's top-left corner, and the box they open. The box's
-    /// rows show both options undimmed with their highlights on; its creation dims the one not chosen.
+    /// rows show both options undimmed with their highlights on; its creation dims the one not chosen. Its last
+    /// row opens the narrator's settings, after the grown-ups' question.
     /// </summary>
     public static SettingsButton Box(RectTransform homeCanvas, GameObject playButton, GameObject adsPopup)
     {
         var canvas = SceneKit.OverlayCanvas("SettingsCanvas", 100);
-        var box = SceneKit.Image("SettingsBox", canvas, Art.Ui("panel_settings"), new Vector2(640, 460), Vector2.Zero, fallback: Art.Cream);
+        var box = SceneKit.Image("SettingsBox", canvas, Art.Ui("panel_settings"), new Vector2(640, 580), Vector2.Zero, fallback: Art.Cream);
         box.PreserveAspect = false;
-        SceneKit.Text("Title", box.Transform, "Settings", 40, Art.Plum, new Vector2(500, 60), new Vector2(0, 165));
+        SceneKit.Text("Title", box.Transform, "Settings", 40, Art.Plum, new Vector2(500, 60), new Vector2(0, 225));
 
         var holder = new GameObject("Settings");
         holder.SetActive(false);
         var settings = holder.AddComponent<SettingsButton>();
-        settings.Sfx = Row("Sfx", box.Transform, "Sounds", new Vector2(0, 55), settings.SfxClicked);
-        settings.Music = Row("Music", box.Transform, "Music", new Vector2(0, -75), settings.MusicClicked);
-        SceneKit.Button("Close", box.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), settings.Remove, new Vector2(1, 1));
+        settings.Sfx = Row("Sfx", box.Transform, "Sounds", new Vector2(0, 110), settings.SfxClicked);
+        settings.Music = Row("Music", box.Transform, "Music", new Vector2(0, -10), settings.MusicClicked);
+        ReadAloudRow(box.Transform, new Vector2(0, -135));
+        var close = SceneKit.Button("Close", box.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), settings.Remove, new Vector2(1, 1));
+        BackKeyButton.On(box.GameObject, close, 100);
         settings.PlayButton = playButton;
         settings.SettingsBox = box.GameObject;
         settings.AdsPopUpBox = adsPopup;
@@ -48,6 +54,15 @@ public static class SettingsPanels
         return row.GameObject;
     }
 
+    /// <summary>The row that opens the narrator's switches ("Read aloud", "Read each page when it opens").</summary>
+    static void ReadAloudRow(Transform box, Vector2 at)
+    {
+        var row = SceneKit.Button(ReadAloudRowName, box, null, new Vector2(520, 110), at, () => ParentalGate.Ask(() => ReadAloudPanel.Open()));
+        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        SceneKit.Text("Label", row.Transform, "Reading aloud", 36, Art.Ink, new Vector2(300, 80), new Vector2(-100, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
+        SceneKit.Image("Icon", row.Transform, Art.Ui("btn_speaker"), new Vector2(84, 84), new Vector2(200, 0), fallback: Art.Plum).RaycastTarget = false;
+    }
+
     static void Option(string label, Transform row, Vector2 at)
     {
         var text = SceneKit.Text(label, row, label, 34, Art.Ink, new Vector2(110, 80), at);
@@ -59,17 +74,18 @@ public static class SettingsPanels
 
     /// <summary>
     /// Where each piece of the open fan lies, from the icon's centre: its paper backing (which opens up and to
-    /// the left from its bottom-right corner), then effects, music and privacy along its arc.
+    /// the left from its bottom-right corner), then effects, music and privacy along its arc, and the narrator's
+    /// settings inside the arc, between the seats and the icon.
     /// </summary>
-    static readonly IReadOnlyList<Vector2> fanPlaces = [Vector2.Zero, Seat(195), Seat(225), Seat(255)];
+    static readonly IReadOnlyList<Vector2> fanPlaces = [Vector2.Zero, Seat(195), Seat(225), Seat(255), Seat(225, 0.38f)];
     const float FanSize = 330;
     const float FanSeconds = 0.35f;
 
     // The fan's picture seats its buttons at 0.68 of its width from the corner, at these angles (measured with y down).
-    static Vector2 Seat(float degrees)
+    static Vector2 Seat(float degrees, float reach = 0.68f)
     {
         float a = degrees * MathF.PI / 180;
-        return new Vector2(MathF.Cos(a), -MathF.Sin(a)) * (0.68f * FanSize);
+        return new Vector2(MathF.Cos(a), -MathF.Sin(a)) * (reach * FanSize);
     }
 
     /// <summary>
@@ -98,6 +114,12 @@ public static class SettingsPanels
         menu.SfxImage = FanButton("SfxButton", root, menu.SfxOn, menu.SfxClicked);
         menu.MusicImage = FanButton("MusicButton", root, menu.MusicOn, menu.MusicClicked);
         menu.GDPRImage = FanButton("GDPRButton", root, Art.Ui("btn_privacy") ?? Shapes.Disc(Art.Plum), () => ParentalGate.Ask(menu.GDPRClicked));
+        menu.ReadAloudImage = FanButton(ReadAloudFanButtonName, root, Art.Ui("btn_speaker") ?? Shapes.Disc(Art.Plum), () => ParentalGate.Ask(() =>
+        {
+            menu.SettingsClicked();
+            ReadAloudPanel.Open();
+        }));
+        menu.ReadAloudImage.RectTransform.SizeDelta = new Vector2(80, 80);
 
         var icon = SceneKit.Button("SettingsFan", root, Art.Ui("btn_fan") ?? Art.Ui("btn_settings"), new Vector2(100, 100), Vector2.Zero, menu.SettingsClicked);
         var animator = icon.GameObject.AddComponent<Animator>();

@@ -13,8 +13,8 @@ public static class WordConnectBuilder
 {
     public const string Name = WordConnectPuzzle.SceneName;
 
-    /// <summary>Centre and radius of the ring of layout points, in world units.</summary>
-    public static readonly Vector2 RingCentre = new(0, -2.25f);
+    /// <summary>Centre and radius of the ring of layout points, in world units; the lowest letters stay clear of the banner.</summary>
+    public static readonly Vector2 RingCentre = new(0, -1.5f);
     public const float RingRadius = 1.9f;
 
     /// <summary>

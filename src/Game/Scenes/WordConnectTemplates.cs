@@ -98,7 +98,8 @@ public static class WordConnectTemplates
         var popup = root.AddComponent<NextLoadPopUp>();
         root.AddComponent<ScreenshotHandler>();
 
-        var panel = SceneKit.Image("Panel", root.Transform, WordConnectArt.Picture("card"), new Vector2(1380, 900), Vector2.Zero, fallback: Art.Cream);
+        // Raised a little and kept short enough to stay clear of the banner along the bottom of the window.
+        var panel = SceneKit.Image("Panel", root.Transform, WordConnectArt.Picture("card"), new Vector2(1380, 860), new Vector2(0, 40), fallback: Art.Cream);
         panel.PreserveAspect = false;
         var p = panel.Transform;
 

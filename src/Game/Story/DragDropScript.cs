@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Story;
 
@@ -27,6 +28,7 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
             icon.Color = icon.Color with { A = 1f };
         }
         SFXsound.PlaySound("PaperPickup");
+        PageNarrator.Instance?.SpeakCard(Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Content);
         startPos = Transform.Position;
     }
 

@@ -26,9 +26,18 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     // Screen positions are floats: a move of 0.1 px a few hundred pixels from the corner measures a little over 0.1.
     const float PositionNoisePixels = 0.001f;
 
+    /// <summary>
+    /// A press this soon after the page opens does not turn it: it is the second tap of a double tap on whatever
+    /// opened the page (the puzzle card's next button, a tap-tap on the page before), and would skip this page.
+    /// </summary>
+    public const float SettleSeconds = 0.3f;
+    float openedAt;
+
     static int Page => LevelSelection.Selected_Level;
 
-    public void OnMouseDown() => down = true;
+    protected override void Start() => openedAt = Time.Elapsed;
+
+    public void OnMouseDown() => down = Time.Elapsed - openedAt >= SettleSeconds;
     public void OnMouseUp() => down = false;
 
     protected override void Update()

@@ -16,41 +16,57 @@ public static class QuotePictures
     public const string SavedNotice = "Saved! You can find it in the quote gallery.";
     public const string OpenedNotice = "Your picture is open and ready to share.";
     public const string SavedAtNotice = "Your picture is saved here:\n";
+    public const string NotSavedNotice = "The picture can't be saved: ";
 
     /// <summary>The text a share carries: the fixed lines and the configured web address.</summary>
     public static string ShareText => "Text To share" + "Test Link" + "\n" + GameSettings.Current.ShareLinkAddress;
 
-    /// <summary>Captures the frame just drawn into a PNG file, creating its folder when missing.</summary>
-    public static void CaptureTo(string path)
+    /// <summary>
+    /// Captures the frame just drawn into a PNG file, creating its folder when missing. False, with a log line, when
+    /// the data folder will not take it (read-only, full): the picture before, if any, is left as it was.
+    /// </summary>
+    public static bool CaptureTo(string path)
     {
         var png = ImageConversion.EncodeToPNG(ScreenCapture.CaptureScreenshotAsTexture());
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".part";
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(temp, png);
             File.Move(temp, path, overwrite: true);
+            return true;
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (File.Exists(temp)) File.Delete(temp);
+            Debug.Log($"Quote picture: could not write {path} ({e.Message})");
+            try
+            {
+                if (File.Exists(temp)) File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log($"Quote picture: could not remove {temp} ({again.Message})");
+            }
+            return false;
         }
     }
+
+    static string NotSaved(string path) => NotSavedNotice + Path.GetDirectoryName(path);
 
     /// <summary>Waits for the end of <paramref name="frameEnds"/> frames (the first is the current one), then saves the quote picture.</summary>
     public static IEnumerator Save(int frameEnds, Action<string>? notice)
     {
         for (int i = 0; i < frameEnds; i++) yield return new WaitForEndOfFrame();
-        CaptureTo(QuotePath);
-        notice?.Invoke(SavedNotice);
+        notice?.Invoke(CaptureTo(QuotePath) ? SavedNotice : NotSaved(QuotePath));
     }
 
     /// <summary>At the end of this frame: captures the picture to share, then hands it to the share bridge.</summary>
     public static IEnumerator CaptureAndShare(Action<string>? notice)
     {
         yield return new WaitForEndOfFrame();
-        CaptureTo(SharePath);
-        yield return Share(SharePath, notice);
+        // Nothing is handed to the share bridge without a picture to share.
+        if (CaptureTo(SharePath)) yield return Share(SharePath, notice);
+        else notice?.Invoke(NotSaved(SharePath));
     }
 
     static IEnumerator Share(string destination, Action<string>? notice)

@@ -15,6 +15,9 @@ public static class Sayings
     public const int MinLetters = 3;
     public const int MaxLetters = 7;
     public const int MaxBlanks = 3;
+    /// <summary>The most the puzzle's quote line and the level-cleared card show without running out of their boxes.</summary>
+    public const int MaxTextLength = 100;
+    public const int MaxByLength = 16;
 
     static Dictionary<int, Saying> byPage = new();
 
@@ -81,7 +84,11 @@ public static class Sayings
         if (page < FirstPage || page > LastPage) Fail($"the page must be from {FirstPage} to {LastPage}");
         var by = entry.TryGetProperty("by", out var byValue) && byValue.ValueKind == JsonValueKind.String ? byValue.GetString()!.Trim() : "";
         if (by.Length == 0) Fail("it needs the character who says it (\"by\")");
+        if (by.Length > MaxByLength) Fail($"the character's name has {by.Length} characters; the card has room for {MaxByLength}");
         var text = entry.TryGetProperty("text", out var textValue) && textValue.ValueKind == JsonValueKind.String ? textValue.GetString()! : "";
+        if (text.Length > MaxTextLength) Fail($"the text has {text.Length} characters; the card has room for {MaxTextLength}");
+        // Line breaks and other control characters would push the quote out of its box or show as nothing.
+        if (text.Any(char.IsControl) || by.Any(char.IsControl)) Fail("it has a line break or another control character; write it as one line");
         var (pieces, words, shapeProblem) = Split(text);
         if (shapeProblem != null) Fail(shapeProblem);
         else

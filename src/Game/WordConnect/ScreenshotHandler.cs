@@ -25,8 +25,7 @@ public sealed class ScreenshotHandler : Behaviour
     {
         yield return new WaitForEndOfFrame();
         Debug.Log(Application.PersistentDataPath);
-        QuotePictures.CaptureTo(QuotePictures.QuotePath);
-        Saved = LoadSprite(QuotePictures.QuotePath);
+        if (QuotePictures.CaptureTo(QuotePictures.QuotePath)) Saved = LoadSprite(QuotePictures.QuotePath);
     }
 
     /// <summary>A PNG file as a sprite over the whole picture, pivot in the centre; null for an empty path, a missing file or bytes that are no picture.</summary>

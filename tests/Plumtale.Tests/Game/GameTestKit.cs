@@ -145,10 +145,13 @@ internal static class GameTestKit
         Drop(host, Paper(page, word), marker.Transform.Position + new Vector3(0.5f, -0.5f, 0));
     }
 
+    /// <summary>A point of the page's right half beside the text: a tap there turns forward (a tap on a word says the word).</summary>
+    public static readonly Vector3 RightOfText = new(8.3f, -1.5f, 0);
+
     /// <summary>The next page: a tap on the right half, then the frame in which the new page starts.</summary>
     public static MainScript TurnForward(HeadlessHost host)
     {
-        host.TapWorld(new Vector3(5, -1.5f, 0));
+        host.TapWorld(RightOfText);
         host.Step();
         return MainScript.Instance!;
     }

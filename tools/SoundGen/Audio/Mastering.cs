@@ -29,7 +29,10 @@ static class Mastering
         return StartingNearSilence(Scaled(samples, Math.Min(rmsGain, peakGain)));
     }
 
-    public static float[] ForEffect(AudioBuffer effect)
+    public static float[] ForEffect(AudioBuffer effect) => ForEffect(effect, EffectPeakDecibels);
+
+    /// <summary>An effect brought to its own peak: one that plays under the narrator stays below the voice.</summary>
+    public static float[] ForEffect(AudioBuffer effect, double peakDecibels)
     {
         var samples = effect.Samples;
         double seconds = samples.Length / (double)AudioFormat.SampleRate;
@@ -41,7 +44,7 @@ static class Mastering
             samples[i] *= (float)(Envelope.Rise(t, EffectFadeInSeconds)
                                   * Envelope.Fall(t, seconds - EffectFadeOutSeconds, EffectFadeOutSeconds));
         }
-        return Scaled(samples, Levels.FromDecibels(EffectPeakDecibels) / Levels.Peak(samples));
+        return Scaled(samples, Levels.FromDecibels(peakDecibels) / Levels.Peak(samples));
     }
 
     /// <summary>

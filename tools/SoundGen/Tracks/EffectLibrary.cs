@@ -5,7 +5,7 @@ using SoundGen.Music;
 namespace SoundGen.Tracks;
 
 /// <summary>
-/// The interface and paper sounds. All are short and soft-edged; <see cref="Mastering.ForEffect"/>
+/// The interface and paper sounds. All are short and soft-edged; <see cref="Mastering.ForEffect(AudioBuffer)"/>
 /// brings each to the same peak so none is noticeably louder than another.
 /// </summary>
 static class EffectLibrary
@@ -43,6 +43,20 @@ static class EffectLibrary
             chime.MixSeconds(Instruments.Marimba(midi - 12), start, 0.25);
         }
         return Mastering.ForEffect(chime);
+    }
+
+    /// <summary>
+    /// The soft bell the narrator rings in place of a word still missing: two music-box notes a third apart, about as
+    /// long as a spoken word, peaking well under the voice (whose clips peak near -3 dBFS).
+    /// </summary>
+    public static float[] BlankChime()
+    {
+        const double PeakDecibels = -12;
+        var chime = AudioBuffer.OneShot(0.5);
+        chime.MixSeconds(Instruments.MusicBox(Pitch.Parse("E6"), ringSeconds: 0.3), 0);
+        chime.MixSeconds(Instruments.MusicBox(Pitch.Parse("C6"), ringSeconds: 0.34), 0.09, 0.8);
+        chime.MixSeconds(Instruments.Marimba(Pitch.Parse("C5")), 0.09, 0.2);
+        return Mastering.ForEffect(chime, PeakDecibels);
     }
 
     /// <summary>A page turning: a rising, fluttering swish of paper, then the soft flap as it lands.</summary>

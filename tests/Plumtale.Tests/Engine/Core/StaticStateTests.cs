@@ -7,14 +7,15 @@ namespace Plumtale.Tests.Engine.Core;
 
 public sealed class StaticStateTests
 {
-    static readonly Assembly[] Shipped = [typeof(StaticState).Assembly, typeof(TestAds).Assembly, typeof(GameSetup).Assembly];
+    static readonly Assembly[] Shipped =
+        [typeof(StaticState).Assembly, typeof(TestAds).Assembly, typeof(GameSetup).Assembly, typeof(ZelkPlugin.PluginManager).Assembly];
 
     static IEnumerable<string> Unregistered(IEnumerable<Type> types) =>
         types.Where(t => StaticState.MutableStaticFields(t).Any() && !StaticState.IsRegistered(t))
              .Select(t => $"{t.FullName}: {string.Join(", ", StaticState.MutableStaticFields(t).Select(f => f.Name))}");
 
     [Fact]
-    public void EveryMutableStatic_OfTheEngineThePlatformAndTheGame_JoinsTheResetRegistry()
+    public void EveryMutableStatic_OfTheEngineThePlatformTheGameAndThePlugIn_JoinsTheResetRegistry()
     {
         var missing = Shipped.SelectMany(a => Unregistered(a.GetTypes())).ToList();
         Assert.True(missing.Count == 0, "Static state without a [StaticReset] method:\n" + string.Join('\n', missing));

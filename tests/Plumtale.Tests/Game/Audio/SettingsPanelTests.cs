@@ -158,7 +158,7 @@ public sealed class SettingsPanelTests
     {
         using var host = new HeadlessHost();
         OpenPage(host);
-        var names = new[] { "SettingsFan", "SfxButton", "MusicButton", "GDPRButton" };
+        var names = new[] { "SettingsFan", "SfxButton", "MusicButton", "GDPRButton", "ReadAloudButton" };
 
         foreach (var (trigger, shownAfter) in new[] { ("Open", true), ("Close", false) })
         {
@@ -169,7 +169,7 @@ public sealed class SettingsPanelTests
             Assert.True(host.StepUntil(() => !animator.IsPlaying, 60));
             host.Step();
             Assert.True(FanIcon.GetComponent<Button>()!.Interactable);
-            Assert.Equal(shownAfter, HomeRun.Pressable("SfxButton") && HomeRun.Pressable("MusicButton") && HomeRun.Pressable("GDPRButton"));
+            Assert.All(names.Skip(1), n => Assert.Equal(shownAfter, HomeRun.Pressable(n)));
         }
         Assert.False(host.Prefs.HasKey("SfxPref"));
     }

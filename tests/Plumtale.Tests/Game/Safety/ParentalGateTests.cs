@@ -3,6 +3,7 @@ using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Safety;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Tests.Game.Safety;
 
@@ -23,6 +24,9 @@ public sealed class ParentalGateTests
         ["rate"] = new("RateButton", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("RateUsButton")); },
             Opened("com.plumtale.storybook")),
         ["ad popup from the fan"] = new("GDPRButton", OpenFan, _ => HomeRun.AdsPopupShown),
+        ["narrator settings from the box"] = new("ReadAloudRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
+            _ => ReadAloudSwitches.Current != null),
+        ["narrator settings from the fan"] = new("ReadAloudButton", OpenFan, _ => ReadAloudSwitches.Current != null),
     };
 
     public static TheoryData<string> GuardedNames => new(guarded.Keys);

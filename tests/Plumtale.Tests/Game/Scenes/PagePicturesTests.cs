@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
+using Plumtale.Game.Story;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 
@@ -58,6 +59,8 @@ public sealed class PagePicturesTests
         GameTestKit.OpenPageAndWaitForStart(host, 1);
         for (int page = 2; page <= 6; page++)
         {
+            // A page ignores taps until it has settled in.
+            host.Advance(NextLoad.SettleSeconds);
             Read(host);
             int decodesBefore = TextureResidency.DecodesStarted;
 

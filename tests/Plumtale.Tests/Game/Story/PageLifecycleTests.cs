@@ -31,7 +31,7 @@ public sealed class PageLifecycleTests
             GameTestKit.OpenPageAndWaitForStart(host, way == "next" ? 6 : 8);
             host.Advance(2);
             host.Audio.Played.Clear();
-            host.TapWorld(new Vector3(way == "next" ? 5 : -5, -1.5f, 0));
+            host.TapWorld(way == "next" ? GameTestKit.RightOfText : new Vector3(-5, -1.5f, 0));
             host.Step();
             page = MainScript.Instance!;
         }

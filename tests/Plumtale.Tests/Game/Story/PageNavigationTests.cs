@@ -27,7 +27,7 @@ public sealed class PageNavigationTests
     }
 
     [Theory]
-    [InlineData(5, 5f, -1.5f, 6)]
+    [InlineData(5, 8.3f, -1.5f, 6)]
     [InlineData(5, 0f, -1.5f, 6)]
     [InlineData(5, -0.01f, -1.5f, 4)]
     [InlineData(5, -5f, -1.5f, 4)]

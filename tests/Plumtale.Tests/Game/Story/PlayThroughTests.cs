@@ -28,7 +28,7 @@ public sealed class PlayThroughTests
             Assert.DoesNotContain("_", page.textComp.Content);
 
             if (number % 2 == 0) host.Swipe(host.WorldToScreen(new Vector3(6, -1.5f, 0)), host.WorldToScreen(new Vector3(2, -1.5f, 0)));
-            else host.TapWorld(new Vector3(5, -1.5f, 0));
+            else host.TapWorld(GameTestKit.RightOfText);
             host.Step();
             page = MainScript.Instance!;
             Assert.Equal(number + 1, LevelSelection.Selected_Level);

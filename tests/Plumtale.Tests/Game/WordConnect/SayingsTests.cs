@@ -44,9 +44,14 @@ public sealed class SayingsTests
     [InlineData("Be [kind].", "is followed by \".\"")]
     [InlineData("Be [kind to all.", "is not closed")]
     [InlineData("Be kind] to all.", "has no \"[\" before it")]
-    public void ASaying_BreakingARule_IsNamed(string text, string problem)
+    [InlineData("Be [kind] to all and to every little bird and bee and tree and to the rain that falls on the garden so", "the text has 102 characters")]
+    [InlineData("Be [kind]\\nto all.", "a line break")]
+    [InlineData("Be [kind] to\\u0000 all.", "control character")]
+    [InlineData("Be [kind] to all.", "the character's name has 17 characters", "Grandma Mia Bo Ow")]
+    [InlineData("Be [kind] to all.", "a line break", "Gran\\tma")]
+    public void ASaying_BreakingARule_IsNamed(string text, string problem, string by = "Mia")
     {
-        var problems = Sayings.Problems(One(text)).Where(p => p.StartsWith("saying 1", StringComparison.Ordinal)).ToList();
+        var problems = Sayings.Problems(One(text, by: by)).Where(p => p.StartsWith("saying 1", StringComparison.Ordinal)).ToList();
 
         if (problem.Length == 0) Assert.Empty(problems);
         else Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));

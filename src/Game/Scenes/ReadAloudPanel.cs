@@ -1,0 +1,44 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Story.ReadAloud;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>The narrator's settings panel, built when asked for over whatever scene is showing.</summary>
+public static class ReadAloudPanel
+{
+    /// <summary>Above the page and its popups, under the grown-ups' gate.</summary>
+    const int SortingOrder = 850;
+
+    public static ReadAloudSwitches Open()
+    {
+        if (ReadAloudSwitches.Current is { } open) return open;
+        var canvas = SceneKit.OverlayCanvas(ReadAloudSwitches.ObjectName, SortingOrder);
+        var switches = canvas.GameObject.AddComponent<ReadAloudSwitches>();
+        // A veil over the whole window: nothing behind the panel can be pressed while it is open.
+        var veil = SceneKit.Image("Veil", canvas, null, Vector2.Zero, Vector2.Zero, fallback: Art.Ink with { A = 0.35f });
+        veil.RectTransform.Stretch(0, 0, 0, 0);
+
+        var panel = SceneKit.Image("Panel", canvas, Art.Ui("panel_settings"), new Vector2(700, 420), Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Title", panel.Transform, "Reading aloud", 40, Art.Plum, new Vector2(520, 60), new Vector2(0, 140));
+        switches.checkedSprite = Art.Ui("checkbox_on");
+        switches.uncheckedSprite = Art.Ui("checkbox_off");
+        switches.readAloudBox = Row("ReadAloud", panel.Transform, "Read aloud", new Vector2(0, 35), switches.ReadAloudClicked);
+        switches.readOnOpenBox = Row("ReadOnOpen", panel.Transform, "Read each page when it opens", new Vector2(0, -75), switches.ReadOnOpenClicked);
+        var close = SceneKit.Button("Close", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), switches.Close, new Vector2(1, 1));
+        BackKeyButton.On(canvas.GameObject, close, SortingOrder);
+        return switches;
+    }
+
+    /// <summary>A row pressed as a whole: its label, then the box that shows the setting.</summary>
+    static Image Row(string name, Transform panel, string label, Vector2 at, Action onClick)
+    {
+        var row = SceneKit.Button(name, panel, null, new Vector2(580, 96), at, onClick);
+        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        SceneKit.Text("Label", row.Transform, label, 34, Art.Ink, new Vector2(460, 80), new Vector2(-50, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
+        var box = SceneKit.Image("Box", row.Transform, null, new Vector2(72, 72), new Vector2(245, 0));
+        box.RaycastTarget = false;
+        return box;
+    }
+}

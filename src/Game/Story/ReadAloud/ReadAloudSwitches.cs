@@ -1,0 +1,59 @@
+using Plumtale.Engine;
+using Plumtale.Game.Audio;
+
+namespace Plumtale.Game.Story.ReadAloud;
+
+/// <summary>
+/// The grown-up's panel of the narrator's two switches: each box shows the stored setting and flips it when
+/// pressed. "Read each page when it opens" only counts with "Read aloud" on, so it is dimmed while that is off.
+/// </summary>
+public sealed class ReadAloudSwitches : Behaviour
+{
+    public const string ObjectName = "ReadAloudSettings";
+
+    public Image readAloudBox = null!;
+    public Image readOnOpenBox = null!;
+    public Sprite? checkedSprite;
+    public Sprite? uncheckedSprite;
+
+    protected override void Start() => Show();
+
+    public void ReadAloudClicked()
+    {
+        SFXsound.PlaySound("backbutton");
+        ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud;
+        PlayerPrefs.Save();
+        Show();
+    }
+
+    public void ReadOnOpenClicked()
+    {
+        SFXsound.PlaySound("backbutton");
+        ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen;
+        PlayerPrefs.Save();
+        Show();
+    }
+
+    public void Close()
+    {
+        SFXsound.PlaySound("backbutton");
+        Destroy(GameObject);
+    }
+
+    void Show()
+    {
+        Check(readAloudBox, ReadAloudSettings.ReadAloud);
+        Check(readOnOpenBox, ReadAloudSettings.ReadOnOpen);
+        readOnOpenBox.Color = readOnOpenBox.Color with { A = ReadAloudSettings.ReadAloud ? 1f : 0.45f };
+    }
+
+    void Check(Image box, bool on)
+    {
+        if ((on ? checkedSprite : uncheckedSprite) is { } sprite) box.Sprite = sprite;
+        else box.Color = on ? Color.Hex("#8FD18B") : Color.Hex("#C9C2CF");
+    }
+
+    /// <summary>The panel on screen now, if any.</summary>
+    public static ReadAloudSwitches? Current =>
+        GameObject.Find(ObjectName)?.GetComponent<ReadAloudSwitches>() is { IsAlive: true } open ? open : null;
+}
