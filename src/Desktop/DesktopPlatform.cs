@@ -5,8 +5,8 @@ using Plumtale.Engine;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// Opens addresses with the desktop's handler (xdg-open on Linux), started directly with the address as its one
-/// argument, never through a shell. The game decides beforehand which addresses may be opened.
+/// Opens addresses and files with the desktop's opener (xdg-open, open or explorer), started directly with the
+/// address as its one argument, never through a shell. The game decides beforehand which addresses may be opened.
 /// </summary>
 internal sealed class DesktopPlatform : IPlatform
 {

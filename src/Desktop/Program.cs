@@ -55,9 +55,10 @@ if (!options.Headless && DisplayCheck.ProblemHere() is { } noDisplay)
 // A fault in one piece of the game is logged; the rest of the game goes on.
 ScriptErrors.Rethrow = false;
 Application.PersistentDataPath = dataFolder;
-Application.Platform = new DesktopPlatform();
+var platform = new DesktopPlatform();
+Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
-if (!options.Headless) ShareBridge.Current = new DesktopShareBridge();
+if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick.
 var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
