@@ -62,18 +62,19 @@ internal sealed unsafe partial class ProgressiveUploads
         }
     }
 
-    /// <summary>Copies whatever is left of a picture now.</summary>
+    /// <summary>Copies whatever is left of a picture now; nothing when it is all there. On the draw path.</summary>
     public void Finish(uint id)
     {
-        int index = pending.FindIndex(p => p.Id == id);
-        if (index < 0) return;
-        Copy(pending[index], int.MaxValue);
-        pending.RemoveAt(index);
+        for (int i = 0; i < pending.Count; i++)
+        {
+            if (pending[i].Id != id) continue;
+            Copy(pending[i], int.MaxValue);
+            pending.RemoveAt(i);
+            return;
+        }
     }
 
     public void Forget(uint id) => pending.RemoveAll(p => p.Id == id);
-
-    public bool IsPending(uint id) => pending.Count > 0 && pending.Exists(p => p.Id == id);
 
     /// <summary>Copies rows of the picture up to the budget in bytes; the bytes copied.</summary>
     static int Copy(Pending p, int budget)

@@ -88,7 +88,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTexture(EngineTexture texture, Plumtale.Engine.Rect source, Quad destination, EngineColor tint)
     {
         var gpu = (RlTexture)texture.BackendHandle!;
-        if (progressive.IsPending(gpu.Id)) progressive.Finish(gpu.Id);
+        progressive.Finish(gpu.Id);
         float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
         float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
         Quad(gpu.Id, destination, tint, u0, v0, u1, v1);
