@@ -222,7 +222,7 @@ public sealed class PreferencesStore
 
     void ReplaceFile(byte[] contents)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        Directory.CreateDirectory(Folder);
         // A unique name, so a leftover from a killed run never gets in the way.
         string tempPath = FilePath + TempMarker + Guid.NewGuid().ToString("N");
         try
@@ -245,12 +245,11 @@ public sealed class PreferencesStore
     /// <summary>A temporary file left by a killed save may be half-written; the real file is still intact.</summary>
     void RemoveLeftoverTempFiles()
     {
-        string folder = Path.GetDirectoryName(FilePath)!;
         string tempPrefix = Path.GetFileName(FilePath) + TempMarker;
         try
         {
-            if (!Directory.Exists(folder)) return;
-            foreach (string path in Directory.EnumerateFiles(folder))
+            if (!Directory.Exists(Folder)) return;
+            foreach (string path in Directory.EnumerateFiles(Folder))
                 if (Path.GetFileName(path).StartsWith(tempPrefix, StringComparison.Ordinal)) TryDelete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
