@@ -34,8 +34,7 @@ public static class ReadAloudPanel
     /// <summary>A row pressed as a whole: its label, then the box that shows the setting.</summary>
     static Image Row(string name, Transform panel, string label, Vector2 at, Action onClick)
     {
-        var row = SceneKit.Button(name, panel, null, new Vector2(580, 96), at, onClick);
-        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        var row = SceneKit.Row(name, panel, new Vector2(580, 96), at, onClick);
         SceneKit.Text("Label", row.Transform, label, 34, Art.Ink, new Vector2(460, 80), new Vector2(-50, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
         var box = SceneKit.Image("Box", row.Transform, null, new Vector2(72, 72), new Vector2(245, 0));
         box.RaycastTarget = false;

@@ -95,6 +95,14 @@ public static class SceneKit
         return button;
     }
 
+    /// <summary>A settings row pressed as a whole: a button all but clear, so its labels show and the whole row takes the press.</summary>
+    public static Button Row(string name, Transform parent, Vector2 size, Vector2 anchoredPosition, Action onClick)
+    {
+        var row = Button(name, parent, null, size, anchoredPosition, onClick);
+        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        return row;
+    }
+
     public static Text Text(string name, Transform parent, string text, float size, Color color, Vector2 rectSize, Vector2 anchoredPosition,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {

@@ -46,8 +46,7 @@ public static class SettingsPanels
     /// <summary>A row the player presses as a whole: a label, then the on option (child 0) and the off option (child 1).</summary>
     static GameObject Row(string name, Transform box, string label, Vector2 at, Action onClick)
     {
-        var row = SceneKit.Button(name, box, null, new Vector2(520, 110), at, onClick);
-        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        var row = SceneKit.Row(name, box, new Vector2(520, 110), at, onClick);
         Option("On", row.Transform, new Vector2(60, 0));
         Option("Off", row.Transform, new Vector2(200, 0));
         SceneKit.Text("Label", row.Transform, label, 36, Art.Ink, new Vector2(220, 80), new Vector2(-140, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
@@ -57,8 +56,7 @@ public static class SettingsPanels
     /// <summary>The row that opens the narrator's switches ("Read aloud", "Read each page when it opens").</summary>
     static void ReadAloudRow(Transform box, Vector2 at)
     {
-        var row = SceneKit.Button(ReadAloudRowName, box, null, new Vector2(520, 110), at, () => ParentalGate.Ask(() => ReadAloudPanel.Open()));
-        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        var row = SceneKit.Row(ReadAloudRowName, box, new Vector2(520, 110), at, () => ParentalGate.Ask(() => ReadAloudPanel.Open()));
         SceneKit.Text("Label", row.Transform, "Reading aloud", 36, Art.Ink, new Vector2(300, 80), new Vector2(-100, 0), TextAnchor.MiddleLeft).RaycastTarget = false;
         SceneKit.Image("Icon", row.Transform, Art.Ui("btn_speaker"), new Vector2(84, 84), new Vector2(200, 0), fallback: Art.Plum).RaycastTarget = false;
     }
