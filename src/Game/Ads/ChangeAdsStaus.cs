@@ -59,7 +59,6 @@ public sealed class ChangeAdsStaus : Behaviour
         PlayButton?.SetActive(true);
         HomeButtons.SetEnabled(HomeButtons.Play, true);
         HomeButtons.SetIconsInteractable(true);
-        GameObject.Find("MoreAppsCanvas")?.SetActive(true);
         changeAdsMode();
     }
 
