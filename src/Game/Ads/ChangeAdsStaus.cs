@@ -36,19 +36,18 @@ public sealed class ChangeAdsStaus : Behaviour
 
     public void personalizeAdButtonClick()
     {
-        InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", "Personalized");
-        SFXsound.PlaySound("backbutton");
-        MarkChoice(true);
-        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, "personalized");
+        Choose(true, "Personalized", "personalized");
         Debug.Log("Ads set to personalized");
     }
 
-    public void nonPersonalizeAdButtonClick()
+    public void nonPersonalizeAdButtonClick() => Choose(false, "Non Personalized", "nonpersonalized");
+
+    void Choose(bool personalized, string status, string stored)
     {
-        InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", "Non Personalized");
+        InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", status);
         SFXsound.PlaySound("backbutton");
-        MarkChoice(false);
-        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, "nonpersonalized");
+        MarkChoice(personalized);
+        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, stored);
     }
 
     public void removeAdspopup()
@@ -59,7 +58,6 @@ public sealed class ChangeAdsStaus : Behaviour
         PlayButton?.SetActive(true);
         HomeButtons.SetEnabled(HomeButtons.Play, true);
         HomeButtons.SetIconsInteractable(true);
-        GameObject.Find("MoreAppsCanvas")?.SetActive(true);
         changeAdsMode();
     }
 

@@ -23,7 +23,6 @@ public sealed class PrivacyScript : Behaviour
         if (PlayerPrefs.HasKey(ChoiceKey))
         {
             HomeButtons.Unlock();
-            GameObject.Find("MoreAppsCanvas")?.SetActive(true);
             return;
         }
         InitFlurry.LogFlurryWithoutParam("Consent button");

@@ -25,12 +25,11 @@ public sealed class SettingsButton : Behaviour
     protected override void Awake()
     {
         mainSoundGO = GameObject.Find("MainBgSound");
-        string sfx = PlayerPrefs.HasKey("SfxPref") && PlayerPrefs.GetString("SfxPref") == "Off" ? "Off" : "On";
+        string sfx = PlayerPrefs.GetString("SfxPref") == "Off" ? "Off" : "On";
         Dim(Sfx, sfx == "Off" ? 0 : 1);
         PlayerPrefs.SetString("SfxPref", sfx);
-        PlayerPrefs.Save();
 
-        bool musicOff = PlayerPrefs.HasKey("MusicPref") && PlayerPrefs.GetString("MusicPref") == "Off";
+        bool musicOff = PlayerPrefs.GetString("MusicPref") == "Off";
         Dim(Music, musicOff ? 0 : 1);
         if (MusicSource is { } source) source.Mute = musicOff;
         PlayerPrefs.SetString("MusicPref", musicOff ? "Off" : "On");

@@ -29,8 +29,8 @@ public sealed class SettingsButtonManager : Behaviour
     protected override void Awake()
     {
         mainSoundGO = GameObject.Find("MainBgSound");
-        if (PlayerPrefs.HasKey("SfxPref") && PlayerPrefs.GetString("SfxPref") == "Off" && SfxImage != null) SfxImage.Sprite = SfxOff;
-        if (PlayerPrefs.HasKey("MusicPref") && PlayerPrefs.GetString("MusicPref") == "Off")
+        if (PlayerPrefs.GetString("SfxPref") == "Off" && SfxImage != null) SfxImage.Sprite = SfxOff;
+        if (PlayerPrefs.GetString("MusicPref") == "Off")
         {
             if (MusicImage != null) MusicImage.Sprite = MusicOff;
             if (MusicSource is { } source) source.Mute = true;
@@ -57,25 +57,23 @@ public sealed class SettingsButtonManager : Behaviour
             if (c?.GetComponent<Button>() is { } button) button.Interactable = interactable;
     }
 
-    public void SfxClicked()
-    {
-        if (SfxImage == null) return;
-        bool wasOn = SfxImage.Sprite == SfxOn;
-        SfxImage.Sprite = wasOn ? SfxOff : SfxOn;
-        if (wasOn) InitFlurry.LogFlurryWithoutParam("Sfx turned off");
-        PlayerPrefs.SetString("SfxPref", wasOn ? "Off" : "On");
-        PlayerPrefs.Save();
-    }
+    public void SfxClicked() => Flip(SfxImage, SfxOn, SfxOff, "SfxPref", "Sfx turned off");
 
     public void MusicClicked()
     {
-        if (MusicImage == null) return;
-        bool wasOn = MusicImage.Sprite == MusicOn;
-        MusicImage.Sprite = wasOn ? MusicOff : MusicOn;
-        if (wasOn) InitFlurry.LogFlurryWithoutParam("Music turned off");
-        PlayerPrefs.SetString("MusicPref", wasOn ? "Off" : "On");
+        if (Flip(MusicImage, MusicOn, MusicOff, "MusicPref", "Music turned off") is { } off && MusicSource is { } source) source.Mute = off;
+    }
+
+    /// <summary>Shows the other sprite and stores the other state; whether it is now off, or null without an image.</summary>
+    static bool? Flip(Image? image, Sprite? on, Sprite? off, string key, string offEvent)
+    {
+        if (image == null) return null;
+        bool wasOn = image.Sprite == on;
+        image.Sprite = wasOn ? off : on;
+        if (wasOn) InitFlurry.LogFlurryWithoutParam(offEvent);
+        PlayerPrefs.SetString(key, wasOn ? "Off" : "On");
         PlayerPrefs.Save();
-        if (MusicSource is { } source) source.Mute = wasOn;
+        return wasOn;
     }
 
     /// <summary>Closes the fan (or opens it, if it was closed) and opens the ad popup.</summary>
