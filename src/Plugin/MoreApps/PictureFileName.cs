@@ -10,8 +10,9 @@ internal static class PictureFileName
     {
         var name = address[(address.LastIndexOf('/') + 1)..];
         if (name.Length == 0 || name.Length > MaxLength || name is "." or "..") return null;
+        var invalid = Path.GetInvalidFileNameChars();
         foreach (char c in name)
-            if (c is '/' or '\\' or ':' || char.IsControl(c) || Path.GetInvalidFileNameChars().Contains(c)) return null;
+            if (c is '\\' or ':' || char.IsControl(c) || invalid.Contains(c)) return null;
         return name;
     }
 }
