@@ -65,9 +65,24 @@ internal static class ChildRuns
             }
             Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}, whose second of reading spent {longestPageUploadsMs:F1} ms uploading pictures");
             Print("rss_page42", ResidentMemory.Megabytes());
+            DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
         }
         if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    static void DescribeMemory(Plumtale.Engine.IRenderBackend backend)
+    {
+        double pictureBytes = 0;
+        foreach (var t in Plumtale.Engine.Resources.FileTextures())
+        {
+            if (!t.IsOn(backend)) continue;
+            double bytes = t.Width * t.Height * 4 * 4 / 3.0;
+            pictureBytes += bytes;
+            Console.Error.WriteLine($"bench: on the backend {t.Name} {t.Width}x{t.Height} {bytes / 1048576:F1} MB");
+        }
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine($"bench: pictures {pictureBytes / 1048576:F1} MB; GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB, committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, fragmented {gc.FragmentedBytes / 1048576.0:F1} MB, live after full collection {GC.GetTotalMemory(true) / 1048576.0:F1} MB; {System.Diagnostics.Process.GetCurrentProcess().Threads.Count} threads");
     }
 
     /// <summary>The window alone, clearing the screen for a second.</summary>

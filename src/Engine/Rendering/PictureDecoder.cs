@@ -9,14 +9,14 @@ namespace Plumtale.Engine;
 /// </summary>
 internal static class PictureDecoder
 {
-    static readonly BlockingCollection<(string file, TaskCompletionSource<DecodedPicture?> done)> queue = new();
+    static readonly BlockingCollection<Request> queue = new();
     static readonly Lazy<Thread[]> workers = new(StartWorkers);
 
     public static Task<DecodedPicture?> Decode(string file)
     {
         _ = workers.Value;
         var done = new TaskCompletionSource<DecodedPicture?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        queue.Add((file, done));
+        queue.Add(new Request(file, done));
         return done.Task;
     }
 
@@ -33,7 +33,22 @@ internal static class PictureDecoder
 
     static void Work()
     {
-        foreach (var (file, done) in queue.GetConsumingEnumerable()) done.TrySetResult(DecodeNow(file));
+        while (true) queue.Take().Complete();
+    }
+
+    /// <summary>
+    /// One file to decode. Its result leaves with <see cref="Complete"/>: a worker waiting for the next file still
+    /// holds the last request, and must not hold the last picture's pixels with it.
+    /// </summary>
+    sealed class Request(string file, TaskCompletionSource<DecodedPicture?> pending)
+    {
+        TaskCompletionSource<DecodedPicture?>? done = pending;
+
+        public void Complete() => Take()?.TrySetResult(DecodeNow(file));
+
+        public void Drop() => Take()?.TrySetResult(null);
+
+        TaskCompletionSource<DecodedPicture?>? Take() => Interlocked.Exchange(ref done, null);
     }
 
     /// <summary>Decodes on the calling thread; null when the file cannot be read or is not a picture.</summary>
@@ -55,6 +70,6 @@ internal static class PictureDecoder
     [StaticReset]
     static void Reset()
     {
-        while (queue.TryTake(out var item)) item.done.TrySetResult(null);
+        while (queue.TryTake(out var request)) request.Drop();
     }
 }
