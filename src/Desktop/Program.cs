@@ -60,8 +60,12 @@ Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
-// Decoding the pictures on worker threads while the window opens keeps the first frame quick.
-var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures()));
+// Decoding the pictures on worker threads while the window opens keeps the first frame quick; they are decoded
+// for the window's size.
+if (!options.Headless && WindowSettings.Load(dataFolder) is { } window) Screen.SetSize(window.Width, window.Height);
+var firstScene = options.Scene ?? Plumtale.Game.Scenes.HomeSceneBuilder.Name;
+int firstPage = options.Page ?? PlayerPrefs.GetInt("PageCompleted");
+var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage)));
 
 string startScene;
 try

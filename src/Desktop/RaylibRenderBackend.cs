@@ -45,13 +45,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
             ? new RlTexture
             {
-                Id = progressive.Start(pixels, texture.Width, texture.Height, texture.MipmapCount),
-                Width = texture.Width,
-                Height = texture.Height,
+                Id = progressive.Start(pixels, texture.PixelWidth, texture.PixelHeight, texture.MipmapCount),
+                Width = texture.PixelWidth,
+                Height = texture.PixelHeight,
                 Mipmaps = texture.MipmapCount,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             }
-            : Load(pixels, texture.Width, texture.Height, texture.MipmapCount);
+            : Load(pixels, texture.PixelWidth, texture.PixelHeight, texture.MipmapCount);
         // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
         if (texture.MipmapCount == 1) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
