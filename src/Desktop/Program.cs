@@ -59,7 +59,7 @@ var platform = new DesktopPlatform();
 Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
-PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
+PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"), saveInBackground: true);
 // Decoding the pictures on worker threads while the window opens keeps the first frame quick; they are decoded
 // for the window's size.
 if (!options.Headless && WindowSettings.Load(dataFolder) is { } window) Screen.SetSize(window.Width, window.Height);

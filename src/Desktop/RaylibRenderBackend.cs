@@ -31,6 +31,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
+    /// <summary>Time spent copying rows of large pictures at frames' starts, in stopwatch ticks; for the benchmark.</summary>
+    internal long RowCopyTicks => progressive.ContinueTicks;
+
     public void BeginFrame(EngineColor clear)
     {
         Raylib.BeginDrawing();
@@ -42,7 +45,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
         // A decoded picture brings its mipmap levels, made on the decoding worker; others get theirs here.
-        var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
+        var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.WholeUpToBytes && ProgressiveUploads.Available
             ? new RlTexture
             {
                 Id = progressive.Start(pixels, texture.PixelWidth, texture.PixelHeight, texture.MipmapCount),
