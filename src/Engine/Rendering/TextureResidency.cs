@@ -106,6 +106,7 @@ public static class TextureResidency
     /// <summary>Takes up finished decodes: the pixels go to the picture, and up to a few a frame go on to the backend.</summary>
     internal static void Pump()
     {
+        CollectDecodingLeftovers();
         SharpenForScreen();
         long uploaded = 0;
         for (int i = 0; i < decoding.Count; i++)
@@ -152,22 +153,22 @@ public static class TextureResidency
         texture.SetHandle(backend, backend.Upload(texture));
         if (texture.SourceFile == null || texture.Pixels is not { } pixels) return;
         texture.DropPixelsIfReloadable();
-        CollectDroppedPixels(pixels.Length);
     }
 
-    /// <summary>Dropped pixels since the last collection, in bytes.</summary>
-    static long dropped;
+    /// <summary>Bytes allocated (on any thread) when the last collection was asked for.</summary>
+    static long allocatedAtLastCollection;
     /// <summary>
-    /// Dropped pixel buffers are large objects, which the runtime collects rarely: left alone they pile up to
-    /// tens of megabytes as pages are turned. Once this much has been dropped, a background collection runs.
+    /// Decoding leaves large arrays behind (the file's bytes, the decoded picture, its pixels once uploaded), which
+    /// the runtime collects rarely: left alone they pile up to tens of megabytes as pages are turned. Once this much
+    /// has been allocated since the last time, a background collection runs.
     /// </summary>
-    const long CollectAfterBytes = 4 << 20;
+    const long CollectAfterBytes = 8 << 20;
 
-    static void CollectDroppedPixels(long bytes)
+    static void CollectDecodingLeftovers()
     {
-        dropped += bytes;
-        if (dropped < CollectAfterBytes) return;
-        dropped = 0;
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtLastCollection < CollectAfterBytes) return;
+        allocatedAtLastCollection = allocated;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -202,9 +203,7 @@ public static class TextureResidency
             decoding.Remove(texture);
         }
         if (Backend != null && texture.IsOn(Backend)) Backend.Release(texture);
-        long pixels = texture.SourceFile != null ? texture.Pixels?.Length ?? 0 : 0;
         texture.Unload();
-        if (pixels > 0) CollectDroppedPixels(pixels);
     }
 
     static void CollectTree(Transform t)
@@ -237,6 +236,6 @@ public static class TextureResidency
         Backend = null;
         DecodesStarted = 0;
         checkedScreen = default;
-        dropped = 0;
+        allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
     }
 }
