@@ -21,23 +21,25 @@ internal sealed class DesktopWindow
     WindowSettings settings;
     int appliedFrameRate = -1;
 
-    public DesktopWindow(string dataFolder)
+    /// <param name="settings">The size and state the window had last time (<see cref="WindowSettings.Load"/>).</param>
+    public DesktopWindow(string dataFolder, WindowSettings settings)
     {
         this.dataFolder = dataFolder;
-        settings = WindowSettings.Load(dataFolder);
+        this.settings = settings;
     }
 
     /// <summary>
     /// Opens the window, hidden until the game is sure to start, while the settings, the story and the reading font
     /// are made ready on workers; then runs until the window closes, the game quits, or <paramref name="frames"/> have run.
     /// </summary>
-    /// <param name="finishSetup">Takes up the settings and the story; null when the game can start, else why not.</param>
+    /// <param name="finishSetup">Takes up the game's setup; null when the game can start, else why not.</param>
     /// <param name="font">The reading font being rasterised on a worker.</param>
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
     public int Run(Func<StartRefusal?> finishSetup, Action startGame, Task<ReadingFont?> font, int? frames, string? screenshot,
         StartupTimeline startup, PointerReplay? replay = null)
     {
+        startup.Mark("before window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");

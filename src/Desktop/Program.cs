@@ -42,6 +42,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 2;
 }
 
+// The window's size is read while the log and the display are looked at.
+var windowSettings = options.Headless ? null : Task.Run(() => WindowSettings.Load(dataFolder));
+
 using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
 // Raylib's window library crashes the process when there is no display; say so before it is touched.
@@ -58,9 +61,8 @@ var platform = new DesktopPlatform();
 Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
-PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
-// The pictures are decoded, the settings and the story read and the reading font rasterised on workers while the
-// window opens; nothing else touches the engine until the settings and the story are taken up.
+// The pictures are decoded, the preferences, the settings and the story read and the reading font rasterised on
+// workers while the window opens; nothing else touches the engine until the game's setup is taken up.
 var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures())));
 var setup = Task.Run(() => GamePreparation.Run(dataFolder, options, startup));
 var font = options.Headless ? null : Task.Run(() => startup.Alongside("glyphs", ReadingFont.Prepare));
@@ -88,7 +90,7 @@ void StartGame()
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
+if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!.Result).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
 
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());
