@@ -49,7 +49,6 @@ internal static class ChildRuns
         {
             GameInWindow.Open(MainGamePlayBuilder.Name, 1);
             game.RunFor(ReadingTime);
-            Print("rss_page1", ResidentMemory.Megabytes());
             long longest = 0;
             int longestPage = 1;
             double longestPageUploadsMs = 0;
@@ -64,25 +63,22 @@ internal static class ChildRuns
                 longestPageUploadsMs = Timing.Microseconds(game.Backend.UploadTicks - uploadsBefore) / 1000;
             }
             Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}, whose second of reading spent {longestPageUploadsMs:F1} ms uploading pictures");
-            Print("rss_page42", ResidentMemory.Megabytes());
             DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
         }
         if (ownsFont) Raylib.UnloadFont(font);
     }
 
+    /// <summary>What stays in memory after page 42: the pictures on the backend (with their mipmaps) and the managed heap.</summary>
     static void DescribeMemory(Plumtale.Engine.IRenderBackend backend)
     {
-        double pictureBytes = 0;
-        foreach (var t in Plumtale.Engine.Resources.FileTextures())
-        {
-            if (!t.IsOn(backend)) continue;
-            double bytes = t.Width * t.Height * 4 * 4 / 3.0;
-            pictureBytes += bytes;
-            Console.Error.WriteLine($"bench: on the backend {t.Name} {t.Width}x{t.Height} {bytes / 1048576:F1} MB");
-        }
+        var pictures = Plumtale.Engine.Resources.FileTextures().Where(t => t.IsOn(backend))
+            .Select(t => (t.Name, size: $"{t.PixelWidth}x{t.PixelHeight}", megabytes: t.PixelWidth * t.PixelHeight * 4 * 4 / 3.0 / (1 << 20)))
+            .OrderByDescending(p => p.megabytes).ToList();
+        var largest = string.Join(", ", pictures.Take(4).Select(p => $"{p.Name} {p.size}"));
         var gc = GC.GetGCMemoryInfo();
-        Console.Error.WriteLine($"bench: pictures {pictureBytes / 1048576:F1} MB; GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB, committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, fragmented {gc.FragmentedBytes / 1048576.0:F1} MB, live after full collection {GC.GetTotalMemory(true) / 1048576.0:F1} MB; {System.Diagnostics.Process.GetCurrentProcess().Threads.Count} threads");
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: after page 42, {pictures.Count} pictures on the backend, {pictures.Sum(p => p.megabytes):F1} MB (largest {largest}); managed heap {gc.HeapSizeBytes / 1048576.0:F1} MB, {GC.GetTotalMemory(true) / 1048576.0:F1} MB live; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms of pauses in all"));
     }
 
     /// <summary>The window alone, clearing the screen for a second.</summary>

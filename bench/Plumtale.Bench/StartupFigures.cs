@@ -23,8 +23,7 @@ internal static partial class StartupFigures
 
     public static void Run(Report report)
     {
-        var game = Publish();
-        if (game == null) return;
+        if (PublishedGame.Program is not { } game) return;
         foreach (var (figure, arguments) in scenes)
         {
             var times = new List<long>();
@@ -33,34 +32,6 @@ internal static partial class StartupFigures
             if (times.Count == 0) continue;
             report.Add(figure, Timing.Median(times.ToArray()), "ms", 0, atMost: 1000);
         }
-    }
-
-    /// <summary>Publishes the game as it ships into a folder under the repository's out/; the game's path, or null.</summary>
-    static string? Publish()
-    {
-        var root = RepositoryRoot();
-        if (root == null)
-        {
-            Console.Error.WriteLine("bench: the repository was not found; skipping the start-up figures");
-            return null;
-        }
-        var folder = Path.Combine(root, "out", "bench-published");
-        var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "publish", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-o", folder, "-v", "quiet", "-nologo" })
-            publish.ArgumentList.Add(argument);
-        using var process = Process.Start(publish)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode == 0) return Path.Combine(folder, "plumtale");
-        Console.Error.WriteLine($"bench: publishing the game failed; skipping the start-up figures\n{output}");
-        return null;
-    }
-
-    static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Plumtale.slnx"))) return dir.FullName;
-        return null;
     }
 
     static long? FirstFrame(string game, string[] arguments)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 
 namespace Plumtale.Bench;
@@ -34,12 +35,13 @@ internal static class Timing
         for (int i = 0; i < runs || Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpSeconds; i++) run();
     }
 
-    public static double Median(long[] values)
+    public static double Median<T>(T[] values) where T : INumber<T>
     {
-        var sorted = (long[])values.Clone();
+        var sorted = (T[])values.Clone();
         Array.Sort(sorted);
         int mid = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+        double upper = double.CreateChecked(sorted[mid]);
+        return sorted.Length % 2 == 1 ? upper : (double.CreateChecked(sorted[mid - 1]) + upper) / 2;
     }
 
     public static double Microseconds(double ticks) => ticks * 1e6 / Stopwatch.Frequency;

@@ -46,15 +46,15 @@ internal static class WindowFigures
     /// <summary>The story read through in a window of its own process, beside a bare window's process.</summary>
     static void ReadingFigures(Report report)
     {
-        var story = ChildRuns.Start(ChildRuns.StoryArgument);
-        var bare = ChildRuns.Start(ChildRuns.BareWindowArgument);
-        if (story == null || bare == null) return;
-        report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 16);
-        report.Add("rss_page1_mb", story["rss_page1"], "MB", 1);
-        report.Add("rss_page42_mb", story["rss_page42"], "MB", 1);
+        if (ChildRuns.Start(ChildRuns.StoryArgument) is { } story)
+            report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 16);
+        if (PublishedGame.Program is not { } game || ChildRuns.Start(ChildRuns.BareWindowArgument) is not { } bare) return;
+        if (PublishedReading.Run(game, ScreenWidth, ScreenHeight) is not var (page1, page42)) return;
+        report.Add("rss_page1_mb", page1, "MB", 1);
+        report.Add("rss_page42_mb", page42, "MB", 1);
         report.Add("rss_bare_window_mb", bare["rss_bare"], "MB", 1);
-        report.Add("rss_growth_page1_to_42_mb", story["rss_page42"] - story["rss_page1"], "MB", 1, atMost: 10);
-        report.Add("rss_game_share_mb", story["rss_page42"] - bare["rss_bare"], "MB", 1, atMost: 60);
+        report.Add("rss_growth_page1_to_42_mb", page42 - page1, "MB", 1, atMost: 10);
+        report.Add("rss_game_share_mb", page42 - bare["rss_bare"], "MB", 1, atMost: 60);
     }
 
     static void Compare(Report report, Font font)

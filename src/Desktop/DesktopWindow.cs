@@ -93,6 +93,7 @@ internal sealed class DesktopWindow
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            NativeHeap.ReturnFreePagesNowAndThen();
             if (++frame == 1)
             {
                 startup.Mark("first frame");

@@ -5,15 +5,14 @@ using Plumtale.Game.State;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The preferences and the settings read and the story registered and checked, done on a worker while the window
-/// opens. Nothing else touches the engine until it is done, and its outcome is taken up on the main thread.
+/// The settings read and the story registered and checked, done on a worker while the window opens. Nothing else
+/// touches the engine until it is done, and its outcome is taken up on the main thread.
 /// </summary>
 internal static class GamePreparation
 {
     /// <summary>The first scene's name, or why the game cannot start.</summary>
     public static (string? scene, StartRefusal? refusal) Run(string dataFolder, CommandLineOptions options, StartupTimeline timeline)
     {
-        timeline.Alongside("preferences", () => PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json")));
         string startScene;
         try
         {

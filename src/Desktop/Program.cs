@@ -42,9 +42,6 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 2;
 }
 
-// The window's size is read while the log and the display are looked at.
-var windowSettings = options.Headless ? null : Task.Run(() => WindowSettings.Load(dataFolder));
-
 using var log = new LogFile(dataFolder);
 Debug.AddSink(log.Write);
 // Raylib's window library crashes the process when there is no display; say so before it is touched.
@@ -61,9 +58,14 @@ var platform = new DesktopPlatform();
 Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
-// The pictures are decoded, the preferences, the settings and the story read and the reading font rasterised on
-// workers while the window opens; nothing else touches the engine until the game's setup is taken up.
-var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures())));
+PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
+// The first scene's pictures are decoded for the window's size, the settings and the story read and the reading
+// font rasterised on workers while the window opens; nothing else touches the engine until the game's setup is taken up.
+var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);
+if (windowSettings != null) Screen.SetSize(windowSettings.Width, windowSettings.Height);
+var firstScene = options.Scene ?? Plumtale.Game.Scenes.HomeSceneBuilder.Name;
+int firstPage = options.Page ?? PlayerPrefs.GetInt("PageCompleted");
+var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage))));
 var setup = Task.Run(() => GamePreparation.Run(dataFolder, options, startup));
 var font = options.Headless ? null : Task.Run(() => startup.Alongside("glyphs", ReadingFont.Prepare));
 
@@ -90,7 +92,7 @@ void StartGame()
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!.Result).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
+if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
 
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());

@@ -44,17 +44,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // Pictures are drawn smaller than painted; mipmaps keep them smooth. A decoded picture brings its levels,
         // made on the decoding worker; a picture made in code gets them here, as the driver's own mipmap making
         // holds a software renderer up by about a tenth of a second each time.
-        var (chain, levels) = texture.MipmapCount > 1 ? (pixels, texture.MipmapCount) : Mipmaps.Build(texture.Width, texture.Height, pixels);
+        var (chain, levels) = texture.MipmapCount > 1 ? (pixels, texture.MipmapCount) : Mipmaps.Build(texture.PixelWidth, texture.PixelHeight, pixels);
         var gpu = chain.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
             ? new RlTexture
             {
-                Id = progressive.Start(chain, texture.Width, texture.Height, levels),
-                Width = texture.Width,
-                Height = texture.Height,
+                Id = progressive.Start(chain, texture.PixelWidth, texture.PixelHeight, levels),
+                Width = texture.PixelWidth,
+                Height = texture.PixelHeight,
                 Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             }
-            : Load(chain, texture.Width, texture.Height, levels);
+            : Load(chain, texture.PixelWidth, texture.PixelHeight, levels);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         uploaded.Add(gpu.Id, gpu);

@@ -12,11 +12,12 @@ internal static class PictureDecoder
     static readonly BlockingCollection<Request> queue = new();
     static readonly Lazy<Thread[]> workers = new(StartWorkers);
 
-    public static Task<DecodedPicture?> Decode(string file)
+    /// <summary>Decodes on a worker; a picture larger than <paramref name="size"/> is shrunk to it.</summary>
+    public static Task<DecodedPicture?> Decode(string file, (int width, int height) size)
     {
         _ = workers.Value;
         var done = new TaskCompletionSource<DecodedPicture?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        queue.Add(new Request(file, done));
+        queue.Add(new Request(file, size, done));
         return done.Task;
     }
 
@@ -40,11 +41,11 @@ internal static class PictureDecoder
     /// One file to decode. Its result leaves with <see cref="Complete"/>: a worker waiting for the next file still
     /// holds the last request, and must not hold the last picture's pixels with it.
     /// </summary>
-    sealed class Request(string file, TaskCompletionSource<DecodedPicture?> pending)
+    sealed class Request(string file, (int width, int height) size, TaskCompletionSource<DecodedPicture?> pending)
     {
         TaskCompletionSource<DecodedPicture?>? done = pending;
 
-        public void Complete() => Take()?.TrySetResult(DecodeNow(file));
+        public void Complete() => Take()?.TrySetResult(DecodeNow(file, size));
 
         public void Drop() => Take()?.TrySetResult(null);
 
@@ -52,13 +53,19 @@ internal static class PictureDecoder
     }
 
     /// <summary>Decodes on the calling thread; null when the file cannot be read or is not a picture.</summary>
-    public static DecodedPicture? DecodeNow(string file)
+    public static DecodedPicture? DecodeNow(string file, (int width, int height) size)
     {
         try
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            var (chain, count) = Mipmaps.Build(image.Width, image.Height, image.Data);
-            return new DecodedPicture(image.Width, image.Height, chain, count);
+            var (width, height, pixels) = (image.Width, image.Height, image.Data);
+            if (width > size.width || height > size.height)
+            {
+                (width, height) = (Math.Min(width, size.width), Math.Min(height, size.height));
+                pixels = AreaShrink.Shrink(pixels, image.Width, image.Height, width, height);
+            }
+            var (chain, count) = Mipmaps.Build(width, height, pixels);
+            return new DecodedPicture(width, height, chain, count);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
         {

@@ -3,12 +3,16 @@ namespace Plumtale.Engine;
 /// <summary>
 /// An RGBA picture (rows from the top). A picture made in code keeps its pixels. A picture read from a file knows
 /// only its size until it is decoded, and gives its pixels up once the backend holds a copy; <see cref="TextureResidency"/>
-/// decodes it again off the main thread when it is needed after that.
+/// decodes it again off the main thread when it is needed after that. A file picture larger than the window is kept
+/// smaller (<see cref="PixelWidth"/> by <see cref="PixelHeight"/>); sprites still measure it by its file's size.
 /// </summary>
 public sealed class Texture2D
 {
     public int Width { get; }
     public int Height { get; }
+    /// <summary>The width of the pixels held (of <see cref="Pixels"/>, or the backend's copy).</summary>
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
     /// <summary>
     /// The pixels, or null while only the backend (or nobody) holds them. A decoded file picture's array goes on
     /// past the picture with its <see cref="MipmapCount"/> - 1 smaller levels.
@@ -29,26 +33,31 @@ public sealed class Texture2D
     public Texture2D(int width, int height, byte[] rgbaPixels)
     {
         if (rgbaPixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.");
-        this.Width = width;
-        this.Height = height;
+        this.Width = PixelWidth = width;
+        this.Height = PixelHeight = height;
         Pixels = rgbaPixels;
     }
 
     /// <summary>A picture of a file whose pixels are decoded later.</summary>
     internal Texture2D(int width, int height, string sourceFile)
     {
-        this.Width = width;
-        this.Height = height;
+        this.Width = PixelWidth = width;
+        this.Height = PixelHeight = height;
         SourceFile = sourceFile;
     }
 
     internal bool IsOn(IRenderBackend backend) => Owner == backend && BackendHandle != null;
 
+    /// <summary>Whether a decode of this picture's file is of its size, or smaller.</summary>
+    internal bool Fits(DecodedPicture decoded) =>
+        decoded.Width >= 1 && decoded.Height >= 1 && decoded.Width <= Width && decoded.Height <= Height;
+
     internal void SetPixels(DecodedPicture decoded)
     {
-        if (decoded.Width != Width || decoded.Height != Height) throw new ArgumentException("The decoded picture does not match the size.");
+        if (!Fits(decoded)) throw new ArgumentException("The decoded picture is larger than its file's size.");
         Pixels = decoded.Chain;
         MipmapCount = decoded.MipmapCount;
+        (PixelWidth, PixelHeight) = (decoded.Width, decoded.Height);
     }
 
     internal void SetHandle(IRenderBackend owner, object handle)

@@ -46,8 +46,14 @@ public static class TextureResidency
     /// <summary>Starts decoding on a worker thread, unless the picture is ready or already being decoded.</summary>
     public static void Request(Texture2D texture)
     {
-        if (texture.SourceFile is not { } file || texture.Decoding != null || IsReady(texture)) return;
-        texture.Decoding = PictureDecoder.Decode(file);
+        if (texture.Decoding != null || IsReady(texture)) return;
+        StartDecode(texture);
+    }
+
+    static void StartDecode(Texture2D texture)
+    {
+        if (texture.SourceFile is not { } file) return;
+        texture.Decoding = PictureDecoder.Decode(file, DecodeSize(texture));
         decoding.Add(texture);
         DecodesStarted++;
     }
@@ -55,10 +61,38 @@ public static class TextureResidency
     /// <summary>Decodes the file now, on the calling thread; for start-up, before the first frame.</summary>
     internal static void DecodeNow(Texture2D texture)
     {
-        if (texture.SourceFile is { } file && texture.Pixels == null && PictureDecoder.DecodeNow(file) is { } decoded && Fits(texture, decoded)) texture.SetPixels(decoded);
+        if (texture.SourceFile is { } file && texture.Pixels == null && PictureDecoder.DecodeNow(file, DecodeSize(texture)) is { } decoded && texture.Fits(decoded)) texture.SetPixels(decoded);
     }
 
-    static bool Fits(Texture2D texture, DecodedPicture decoded) => decoded.Width == texture.Width && decoded.Height == texture.Height;
+    /// <summary>Steps in which a picture is kept smaller than its file, as parts of its own size.</summary>
+    const int ScaleSteps = 16;
+
+    /// <summary>
+    /// The size a file picture is decoded at: its own, or smaller when it is larger than the window both ways, since
+    /// nothing is drawn larger than it takes to cover the window (a full-screen background in a 1280x720 window
+    /// needs less than half of its 1920x1080 pixels). Rounded up in sixteenths of its own size, so that a window
+    /// dragged larger asks for a few sharper copies rather than one a frame.
+    /// </summary>
+    internal static (int width, int height) DecodeSize(Texture2D texture)
+    {
+        float cover = MathF.Max((float)Screen.Width / texture.Width, (float)Screen.Height / texture.Height);
+        if (cover >= 1) return (texture.Width, texture.Height);
+        float scale = MathF.Ceiling(cover * ScaleSteps) / ScaleSteps;
+        return ((int)MathF.Ceiling(texture.Width * scale), (int)MathF.Ceiling(texture.Height * scale));
+    }
+
+    /// <summary>The window size the pictures on the backend were last checked against.</summary>
+    static (int width, int height) checkedScreen;
+
+    /// <summary>After the window grew: pictures kept smaller than now needed are decoded again, sharper; the old copy is drawn meanwhile.</summary>
+    static void SharpenForScreen()
+    {
+        if ((Screen.Width, Screen.Height) == checkedScreen) return;
+        checkedScreen = (Screen.Width, Screen.Height);
+        if (Backend == null) return;
+        foreach (var texture in Resources.FileTextures())
+            if (texture.Decoding == null && texture.IsOn(Backend) && DecodeSize(texture).width > texture.PixelWidth) StartDecode(texture);
+    }
 
     /// <summary>
     /// Blocks until every running decode has finished; the next frame takes them up. For tests and the benchmark:
@@ -72,6 +106,7 @@ public static class TextureResidency
     /// <summary>Takes up finished decodes: the pixels go to the picture, and up to a few a frame go on to the backend.</summary>
     internal static void Pump()
     {
+        SharpenForScreen();
         long uploaded = 0;
         for (int i = 0; i < decoding.Count; i++)
         {
@@ -80,10 +115,16 @@ public static class TextureResidency
             if (Backend != null && uploaded >= UploadBytesPerFrame) break;
             decoding.RemoveAt(i--);
             texture.Decoding = null;
-            if (task.Result is not { } decoded || !Fits(texture, decoded))
+            if (task.Result is not { } decoded || !texture.Fits(decoded))
             {
                 Debug.LogError($"The picture {texture.SourceFile} could not be decoded.");
                 continue;
+            }
+            // A sharper copy replaces the one drawn so far.
+            if (Backend != null && texture.IsOn(Backend))
+            {
+                Backend.Release(texture);
+                texture.Unload();
             }
             texture.SetPixels(decoded);
             if (Backend == null) continue;
@@ -161,7 +202,9 @@ public static class TextureResidency
             decoding.Remove(texture);
         }
         if (Backend != null && texture.IsOn(Backend)) Backend.Release(texture);
+        long pixels = texture.SourceFile != null ? texture.Pixels?.Length ?? 0 : 0;
         texture.Unload();
+        if (pixels > 0) CollectDroppedPixels(pixels);
     }
 
     static void CollectTree(Transform t)
@@ -193,6 +236,7 @@ public static class TextureResidency
         kept.Clear();
         Backend = null;
         DecodesStarted = 0;
+        checkedScreen = default;
         dropped = 0;
     }
 }

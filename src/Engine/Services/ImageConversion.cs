@@ -11,7 +11,7 @@ public static class ImageConversion
     {
         var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels in memory.");
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(pixels, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        new ImageWriter().WritePng(pixels, texture.PixelWidth, texture.PixelHeight, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
 

@@ -15,13 +15,20 @@ public static class Art
     public static readonly Color Sky = Color.Hex("#BFE3F5");
     public static readonly Color NightSky = Color.Hex("#1E1A3A");
 
-    /// <summary>Every picture the menus and the first page need, decoded ahead of time.</summary>
-    public static IEnumerable<string> StartupPictures()
+    /// <summary>
+    /// The pictures the first scene shows, decoded ahead of time while the window opens. Only that scene's: a picture
+    /// decoded for nothing is let go at once, and a full-screen one leaves megabytes behind until the next collection.
+    /// </summary>
+    public static IEnumerable<string> StartupPictures(string scene, int page) => scene switch
     {
-        foreach (var ui in new[] { "bg_home", "title", "btn_play", "btn_music_on", "btn_music_off", "bg_select", "bg_page", "bg_page_night",
-                     "paper0", "paper1", "paper2", "paper3", "paper4", "hand", "icon_hint", "btn_home", "btn_reset", "btn_next", "btn_prev",
-                     "panel", "page_turn", "dot_on", "dot_off", "ads_badge", "btn_speaker", "btn_speaker_stop", "word_glow" })
-            yield return "Art/ui/" + ui;
-        for (int c = 1; c <= 5; c++) yield return $"Art/ui/chapter{c}";
-    }
+        HomeSceneBuilder.Name => UiFiles("bg_home", "title", "btn_play", "btn_music_on", "btn_music_off"),
+        LevelSelectionBuilder.Name => UiFiles("bg_select", "dot_on", "dot_off", "btn_home", "chapter1", "chapter2", "chapter3", "chapter4", "chapter5"),
+        MainGamePlayBuilder.Name => UiFiles(PageMood.IsNight(page) ? "bg_page_night" : "bg_page", "paper0", "paper1", "paper2", "paper3", "paper4",
+                "hand", "icon_hint", "btn_home", "btn_reset", "btn_next", "btn_prev", "panel", "page_turn", "ads_badge", "btn_speaker",
+                "btn_speaker_stop", "word_glow")
+            .Append($"Art/pages/page{page:00}"),
+        _ => [],
+    };
+
+    static IEnumerable<string> UiFiles(params string[] names) => names.Select(name => "Art/ui/" + name);
 }

@@ -26,7 +26,7 @@ public sealed class PictureDecoderTests
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference DecodeAndLetGo(string file)
     {
-        var decoded = PictureDecoder.Decode(file).Result ?? throw new InvalidOperationException("not decoded");
+        var decoded = PictureDecoder.Decode(file, (1920, 1080)).Result ?? throw new InvalidOperationException("not decoded");
         return new WeakReference(decoded.Chain);
     }
 }

@@ -6,6 +6,7 @@ public sealed class TextureResidencyTests
 {
     const string Dot = "Art/ui/dot_on";
     const string Badge = "Art/ui/ads_badge";
+    const string Background = "Art/ui/bg_page";
 
     static Sprite Load(string path) => Resources.Load<Sprite>(path) ?? throw new InvalidOperationException($"no picture {path}");
 
@@ -115,5 +116,41 @@ public sealed class TextureResidencyTests
 
         Assert.True(Load(Badge).Texture.IsOn(host.Renderer));
         Assert.Null(Load(Badge).Texture.Pixels);
+    }
+
+    [Fact]
+    public void PictureLargerThanTheWindow_IsKeptSmaller_AndDecodedSharperWhenTheWindowGrows()
+    {
+        using var host = new HeadlessHost(1280, 720);
+        SceneManager.Register("Background", () =>
+        {
+            TestObjects.MainCamera();
+            Show(Load(Background));
+        });
+        host.LoadScene("Background");
+        FinishDecodes(host);
+        host.Step();
+        var texture = Load(Background).Texture;
+
+        Assert.Equal((1920, 1080), (texture.Width, texture.Height));
+        Assert.Equal((1320, 743), (texture.PixelWidth, texture.PixelHeight));
+        int releases = host.Renderer.Releases;
+
+        host.Resize(2560, 1440);
+        host.Step();
+        Assert.Equal(1, host.Renderer.DrawCalls);
+        Assert.Equal(1, TextureResidency.DecodesPending);
+
+        FinishDecodes(host);
+        host.Step();
+        Assert.Equal((1920, 1080), (texture.PixelWidth, texture.PixelHeight));
+        Assert.True(texture.IsOn(host.Renderer));
+        Assert.Null(texture.Pixels);
+        Assert.Equal(releases + 1, host.Renderer.Releases);
+        Assert.Equal(1, host.Renderer.DrawCalls);
+
+        host.Resize(1280, 720);
+        host.Step();
+        Assert.Equal(0, TextureResidency.DecodesPending);
     }
 }
