@@ -51,18 +51,16 @@ internal static class ChildRuns
             game.RunFor(ReadingTime);
             long longest = 0;
             int longestPage = 1;
-            double longestPageUploadsMs = 0;
+            string longestParts = "";
             for (int page = 2; page <= 42; page++)
             {
                 var turner = Plumtale.Engine.GameObject.Find("bg3")?.GetComponent<NextLoad>() ?? throw new InvalidOperationException("The page has no page turner.");
                 turner.LoadNextLevel();
-                long uploadsBefore = game.Backend.UploadTicks;
                 long pageLongest = game.RunFor(ReadingTime);
                 if (pageLongest <= longest) continue;
-                (longest, longestPage) = (pageLongest, page);
-                longestPageUploadsMs = Timing.Microseconds(game.Backend.UploadTicks - uploadsBefore) / 1000;
+                (longest, longestPage, longestParts) = (pageLongest, page, game.LongestFrameParts);
             }
-            Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}, whose second of reading spent {longestPageUploadsMs:F1} ms uploading pictures");
+            Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}: {longestParts}");
             DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
         }

@@ -29,7 +29,7 @@ internal sealed class GameInWindow : IDisposable
         StaticState.ResetAll();
         Directory.CreateDirectory(dataFolder);
         Application.PersistentDataPath = dataFolder;
-        PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"));
+        PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"), saveInBackground: true);
         Fonts.Metrics = RaylibFontMetrics.Of(font);
         raylib = new RaylibRenderBackend(font, ownsFont: false);
         Recorder = new RecordedFrame(raylib, font);
@@ -44,21 +44,39 @@ internal sealed class GameInWindow : IDisposable
 
     public static void Open(string scene, int? page = null) => GameSetup.Start(scene, page);
 
-    /// <summary>Runs one frame; the main thread's own work in ticks (the frame less its ending, which is the rasterising).</summary>
+    /// <summary>
+    /// Runs one frame; the main thread's own work in ticks: the frame less the graphics library's work at its start
+    /// and end (which under a software renderer is rasterising, and waiting for the last frame's), but with the rows
+    /// of large pictures copied at its start, which are the game's.
+    /// </summary>
     public long Frame()
     {
-        long endBefore = Backend.EndFrameTicks;
+        long driverBefore = Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks;
         long start = Stopwatch.GetTimestamp();
         loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return Stopwatch.GetTimestamp() - start - (Backend.EndFrameTicks - endBefore);
+        return Stopwatch.GetTimestamp() - start - (Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks - driverBefore);
     }
+
+    /// <summary>Where the longest frame of <see cref="RunFor"/> spent its time.</summary>
+    public string LongestFrameParts { get; private set; } = "";
 
     /// <summary>Runs frames for a while of real time; the longest frame's own work in ticks.</summary>
     public long RunFor(TimeSpan time)
     {
         long longest = 0;
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) < time) longest = Math.Max(longest, Frame());
+        while (Stopwatch.GetElapsedTime(start) < time)
+        {
+            var before = (uploads: Backend.UploadTicks, rows: raylib.RowCopyTicks, drawn: Backend.DrawTextureTicks, releases: Backend.ReleaseTicks,
+                pauses: GC.GetTotalPauseDuration(), collections: GC.CollectionCount(0));
+            long ticks = Frame();
+            if (ticks <= longest) continue;
+            longest = ticks;
+            static double Ms(long t) => Timing.Microseconds(t) / 1000;
+            LongestFrameParts = $"uploads {Ms(Backend.UploadTicks - before.uploads):F1} ms, rows at the start {Ms(raylib.RowCopyTicks - before.rows):F1} ms, " +
+                $"pictures drawn {Ms(Backend.DrawTextureTicks - before.drawn):F1} ms, releases {Ms(Backend.ReleaseTicks - before.releases):F1} ms, " +
+                $"collections {GC.CollectionCount(0) - before.collections} pausing {(GC.GetTotalPauseDuration() - before.pauses).TotalMilliseconds:F1} ms";
+        }
         return longest;
     }
 

@@ -6,14 +6,24 @@ namespace Plumtale.Bench;
 
 /// <summary>
 /// Passes everything to the real backend and keeps the time spent ending frames (flushing and showing them,
-/// which under a software renderer is the rasterising), so a frame's own work is what is left.
+/// which under a software renderer is the rasterising), so a frame's own work is what is left; and the time
+/// spent giving pictures to the graphics library: uploads, the rows copied at a frame's start and the rest of
+/// a picture copied when it is drawn before all of it is there, and releases.
 /// </summary>
 internal sealed class TimedRenderBackend(IRenderBackend inner) : IRenderBackend
 {
     public long EndFrameTicks { get; private set; }
     public long UploadTicks { get; private set; }
+    public long BeginFrameTicks { get; private set; }
+    public long DrawTextureTicks { get; private set; }
+    public long ReleaseTicks { get; private set; }
 
-    public void BeginFrame(Color clearColor) => inner.BeginFrame(clearColor);
+    public void BeginFrame(Color clearColor)
+    {
+        long start = Stopwatch.GetTimestamp();
+        inner.BeginFrame(clearColor);
+        BeginFrameTicks += Stopwatch.GetTimestamp() - start;
+    }
     public object Upload(Texture2D texture)
     {
         long start = Stopwatch.GetTimestamp();
@@ -21,8 +31,20 @@ internal sealed class TimedRenderBackend(IRenderBackend inner) : IRenderBackend
         UploadTicks += Stopwatch.GetTimestamp() - start;
         return handle;
     }
-    public void Release(Texture2D texture) => inner.Release(texture);
-    public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint) => inner.DrawTexture(texture, source, destination, tint);
+    public void Release(Texture2D texture)
+    {
+        long start = Stopwatch.GetTimestamp();
+        inner.Release(texture);
+        ReleaseTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint)
+    {
+        long start = Stopwatch.GetTimestamp();
+        inner.DrawTexture(texture, source, destination, tint);
+        DrawTextureTicks += Stopwatch.GetTimestamp() - start;
+    }
+
     public void FillQuad(Quad destination, Color color) => inner.FillQuad(destination, color);
     public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color) => inner.DrawGlyph(c, topLeft, sizePixels, color);
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color) => inner.DrawPolyline(points, widthPixels, color);

@@ -1,19 +1,23 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// Large pictures go to the graphics card a megabyte a frame: a software renderer takes 2 to 5 ms a megabyte,
-/// so a full-screen background copied at once would hold one frame up by 20 ms or more, and even a page's
-/// 3 MB picture by up to 15 ms. Each level's storage is made when its rows start (making every level's at
+/// Large pictures go to the graphics card a few milliseconds' worth a frame: a software renderer takes 2 to 18 ms
+/// a megabyte (the more so while the machine is busy), so a full-screen background copied at once would hold one
+/// frame up by 20 ms or more, and even a page's 3 MB picture by up to 50 ms. Each level's storage is made when its rows start (making every level's at
 /// once cost as much as the copy), the rows follow frame by frame; a picture drawn before its rows are all
 /// there is finished on the spot. Only where the GL library can be called directly (Linux); elsewhere pictures go whole.
 /// </summary>
 internal sealed unsafe partial class ProgressiveUploads
 {
-    /// <summary>Bytes copied a frame, and the size from which a picture is copied in parts.</summary>
-    public const int BytesPerFrame = 1 << 20;
+    /// <summary>The size from which a picture is copied in parts.</summary>
+    public const int WholeUpToBytes = 1 << 19;
+    /// <summary>Rows are copied in parts of this size until a frame's share of time is spent.</summary>
+    const int PartBytes = 1 << 16;
+    static readonly TimeSpan TimePerFrame = TimeSpan.FromMilliseconds(2);
 
     const int Texture2DTarget = 0x0DE1;
     const int Rgba = 0x1908;
@@ -51,15 +55,20 @@ internal sealed unsafe partial class ProgressiveUploads
         return id;
     }
 
-    /// <summary>Copies up to a frame's share of rows, oldest picture first.</summary>
+    /// <summary>Time spent in <see cref="Continue"/> so far, in stopwatch ticks; for the benchmark.</summary>
+    public long ContinueTicks { get; private set; }
+
+    /// <summary>Copies rows for a frame's share of time (at least one part), oldest picture first.</summary>
     public void Continue()
     {
-        int budget = BytesPerFrame;
-        while (budget > 0 && pending.Count > 0)
+        long start = Stopwatch.GetTimestamp();
+        while (pending.Count > 0)
         {
-            budget -= Copy(pending[0], budget);
+            Copy(pending[0], PartBytes);
             if (pending[0].Done) pending.RemoveAt(0);
+            if (Stopwatch.GetElapsedTime(start) >= TimePerFrame) break;
         }
+        ContinueTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Copies whatever is left of a picture now; nothing when it is all there. On the draw path.</summary>
@@ -76,8 +85,8 @@ internal sealed unsafe partial class ProgressiveUploads
 
     public void Forget(uint id) => pending.RemoveAll(p => p.Id == id);
 
-    /// <summary>Copies rows of the picture up to the budget in bytes; the bytes copied.</summary>
-    static int Copy(Pending p, int budget)
+    /// <summary>Copies rows of the picture up to the budget in bytes (at least one row).</summary>
+    static void Copy(Pending p, int budget)
     {
         int copied = 0;
         Rlgl.EnableTexture(p.Id);
@@ -101,6 +110,5 @@ internal sealed unsafe partial class ProgressiveUploads
             }
         }
         Rlgl.DisableTexture();
-        return copied;
     }
 }

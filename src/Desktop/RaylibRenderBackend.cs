@@ -31,6 +31,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
+    /// <summary>Time spent copying rows of large pictures at frames' starts, in stopwatch ticks; for the benchmark.</summary>
+    internal long RowCopyTicks => progressive.ContinueTicks;
+
     public void BeginFrame(EngineColor clear)
     {
         Raylib.BeginDrawing();
@@ -45,7 +48,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // made on the decoding worker; a picture made in code gets them here, as the driver's own mipmap making
         // holds a software renderer up by about a tenth of a second each time.
         var (chain, levels) = texture.MipmapCount > 1 ? (pixels, texture.MipmapCount) : Mipmaps.Build(texture.PixelWidth, texture.PixelHeight, pixels);
-        var gpu = chain.Length > ProgressiveUploads.BytesPerFrame && ProgressiveUploads.Available
+        var gpu = chain.Length > ProgressiveUploads.WholeUpToBytes && ProgressiveUploads.Available
             ? new RlTexture
             {
                 Id = progressive.Start(chain, texture.PixelWidth, texture.PixelHeight, levels),

@@ -7,7 +7,9 @@ namespace Plumtale.Engine;
 /// <summary>
 /// Player preferences: string keys holding either a 32-bit integer or a string, kept in memory
 /// and saved to a JSON file. Writes are batched and flushed by <see cref="Tick"/> a quarter of a
-/// second after the first unsaved change, so a kill loses at most that much. Main thread only.
+/// second after the first unsaved change, so a kill loses at most that much. Main thread only;
+/// with saving in the background, <see cref="Tick"/> hands the file's new contents to a worker,
+/// since waiting for the disk would hold a frame up by tens of milliseconds.
 /// </summary>
 /// <remarks>
 /// The file is replaced atomically (temporary file, flush to disk, rename), so a kill at any
@@ -28,17 +30,24 @@ public sealed class PreferencesStore
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, JsonElement> otherSections = new(StringComparer.Ordinal);
+    readonly bool saveInBackground;
     double firstUnflushedWriteAt;
     bool saveFailed;
+    // Counts changes, so a save knows whether it holds the latest.
+    long changes;
+    Task<Exception?>? backgroundSave;
+    long backgroundSaveHolds;
     // Set when the file could be neither read nor moved aside: writing would destroy what it holds.
     bool mustNotWrite;
 
     /// <param name="filePath">The preferences file; it and its folder are created on the first save.</param>
     /// <param name="realTimeSeconds">Clock for the auto-flush; defaults to seconds since construction.</param>
-    public PreferencesStore(string filePath, Func<double>? realTimeSeconds = null)
+    /// <param name="saveInBackground">Whether <see cref="Tick"/> writes on a worker thread (the game's window does).</param>
+    public PreferencesStore(string filePath, Func<double>? realTimeSeconds = null, bool saveInBackground = false)
     {
         FilePath = Path.GetFullPath(filePath);
         this.realTimeSeconds = realTimeSeconds ?? SecondsSinceNow();
+        this.saveInBackground = saveInBackground;
         RemoveLeftoverTempFiles();
         Load();
     }
@@ -105,34 +114,79 @@ public sealed class PreferencesStore
     /// <summary>Called once per frame; saves when a change has waited a quarter of a second.</summary>
     public void Tick()
     {
-        if (IsDirty && !saveFailed && realTimeSeconds() - firstUnflushedWriteAt >= AutoFlushDelaySeconds) Flush();
+        if (backgroundSave is { IsCompleted: true }) TakeUpBackgroundSave();
+        if (!IsDirty || saveFailed || backgroundSave != null || realTimeSeconds() - firstUnflushedWriteAt < AutoFlushDelaySeconds) return;
+        if (!saveInBackground)
+        {
+            Flush();
+            return;
+        }
+        if (mustNotWrite) return;
+        var contents = PreferencesJson.Write(ints, strings, otherSections);
+        backgroundSaveHolds = changes;
+        backgroundSave = Task.Run(() => TryReplaceFile(contents));
     }
 
     /// <summary>
-    /// Saves unsaved changes now (the host calls this on focus loss and window close). On failure
-    /// the values stay in memory, <see cref="SaveProblem"/> says why, and the next change tries again.
+    /// Saves unsaved changes now (the host calls this on focus loss and window close), after any save
+    /// still running in the background. On failure the values stay in memory, <see cref="SaveProblem"/>
+    /// says why, and the next change tries again.
     /// </summary>
     public void Flush()
     {
+        WaitForBackgroundSave();
         if (!IsDirty || mustNotWrite) return;
-        try
-        {
-            ReplaceFile(PreferencesJson.Write(ints, strings, otherSections));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        backgroundSaveHolds = changes;
+        Saved(TryReplaceFile(PreferencesJson.Write(ints, strings, otherSections)));
+    }
+
+    /// <summary>Waits for a save running in the background, if any, and takes up how it went.</summary>
+    internal void WaitForBackgroundSave()
+    {
+        if (backgroundSave == null) return;
+        ((IAsyncResult)backgroundSave).AsyncWaitHandle.WaitOne();
+        TakeUpBackgroundSave();
+    }
+
+    void TakeUpBackgroundSave()
+    {
+        var failure = backgroundSave!.Result;
+        backgroundSave = null;
+        Saved(failure);
+    }
+
+    /// <summary>After a write of the values as they were at change <see cref="backgroundSaveHolds"/>; null when it worked.</summary>
+    void Saved(Exception? failure)
+    {
+        if (failure != null)
         {
             // One line per failure streak: a read-only folder would otherwise fill the log at every change.
             if (SaveProblem == null)
-                Debug.Log($"{LogPrefix}could not save {FilePath} ({e.Message}); keeping the values in memory and retrying at the next change.");
+                Debug.Log($"{LogPrefix}could not save {FilePath} ({failure.Message}); keeping the values in memory and retrying at the next change.");
             saveFailed = true;
-            SaveProblem = $"{Folder} cannot be written ({e.Message})";
+            SaveProblem = $"{Folder} cannot be written ({failure.Message})";
             return;
         }
 
-        IsDirty = false;
+        // A change made while the save ran is saved next time.
+        if (backgroundSaveHolds == changes) IsDirty = false;
+        else firstUnflushedWriteAt = realTimeSeconds();
         if (SaveProblem != null) Debug.Log($"{LogPrefix}saved {FilePath} again.");
         saveFailed = false;
         SaveProblem = null;
+    }
+
+    Exception? TryReplaceFile(byte[] contents)
+    {
+        try
+        {
+            ReplaceFile(contents);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
     }
 
     static Func<double> SecondsSinceNow()
@@ -150,6 +204,7 @@ public sealed class PreferencesStore
 
     void MarkDirty()
     {
+        changes++;
         // After a failed save, this change is the next try.
         if (IsDirty && !saveFailed) return;
         IsDirty = true;
