@@ -21,19 +21,27 @@ internal sealed class DesktopWindow
     WindowSettings settings;
     int appliedFrameRate = -1;
 
-    public DesktopWindow(string dataFolder)
+    /// <param name="settings">The size and state the window had last time (<see cref="WindowSettings.Load"/>).</param>
+    public DesktopWindow(string dataFolder, WindowSettings settings)
     {
         this.dataFolder = dataFolder;
-        settings = WindowSettings.Load(dataFolder);
+        this.settings = settings;
     }
 
-    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
+    /// <summary>
+    /// Opens the window, hidden until the game is sure to start, while the settings, the story and the reading font
+    /// are made ready on workers; then runs until the window closes, the game quits, or <paramref name="frames"/> have run.
+    /// </summary>
+    /// <param name="finishSetup">Takes up the game's setup; null when the game can start, else why not.</param>
+    /// <param name="font">The reading font being rasterised on a worker.</param>
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
-    public int Run(Action startGame, int? frames, string? screenshot, StartupTimeline startup, PointerReplay? replay = null)
+    public int Run(Func<StartRefusal?> finishSetup, Action startGame, Task<ReadingFont?> font, int? frames, string? screenshot,
+        StartupTimeline startup, PointerReplay? replay = null)
     {
+        startup.Mark("before window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");
         if (!Raylib.IsWindowReady())
         {
@@ -41,15 +49,23 @@ internal sealed class DesktopWindow
             return 1;
         }
         startup.Mark("window");
+        if (finishSetup() is { } refusal)
+        {
+            if (refusal.WindowTitle != null && frames == null) ErrorWindow.Show(refusal.WindowTitle, refusal.Message, font.Result);
+            Raylib.CloseWindow();
+            return refusal.ExitCode;
+        }
+        startup.Mark("setup");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored objects (negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var (font, ownsFont) = LoadFont();
-        Fonts.Metrics = RaylibFontMetrics.Of(font);
-        var renderer = new RaylibRenderBackend(font, ownsFont);
+        var (readingFont, ownsFont) = ReadingFont.InWindow(font.Result);
+        Fonts.Metrics = RaylibFontMetrics.Of(readingFont);
+        var renderer = new RaylibRenderBackend(readingFont, ownsFont);
         startup.Mark("font");
         var audio = OpenAudio();
         startup.Mark("sound");
@@ -123,34 +139,8 @@ internal sealed class DesktopWindow
         (settings with { Fullscreen = fullscreen }).Save(dataFolder);
     }
 
-    /// <summary>Latin letters with accents and the common typographic marks (dashes, quotes, dots, ellipsis).</summary>
-    internal static readonly IReadOnlyList<int> FontCodepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00B7 }).Distinct().ToArray();
-
-    /// <summary>
-    /// The size the reading font's glyphs are rasterised at. The largest text (60 canvas units) is about 64 pixels
-    /// tall in a 1080-line window: drawn near one to one it stays crisp, and larger glyphs would cost memory and start-up time.
-    /// </summary>
-    internal const int FontBaseSize = 64;
-
-    /// <summary>The reading font at a large size, or Raylib's built-in font; owned tells whether to unload it.</summary>
-    internal static (Font font, bool owned) LoadFont()
-    {
-        var file = FontLocator.FindReadingFont();
-        if (file != null)
-        {
-            // Mipmaps keep small labels smooth.
-            var font = Raylib.LoadFontEx(file, FontBaseSize, [.. FontCodepoints], FontCodepoints.Count);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return (font, true);
-            }
-        }
-        Debug.Log("No reading font found; using the built-in font.");
-        return (Raylib.GetFontDefault(), false);
-    }
+    /// <summary>The reading font made ready and put in the open window at once, or Raylib's built-in font; owned tells whether to unload it.</summary>
+    internal static (Font font, bool owned) LoadFont() => ReadingFont.InWindow(ReadingFont.Prepare());
 
     static RaylibAudioBackend? OpenAudio()
     {

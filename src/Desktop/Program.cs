@@ -1,7 +1,6 @@
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.State;
 using Plumtale.Platform.Sharing;
 
 var startup = new StartupTimeline();
@@ -60,36 +59,28 @@ Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"), saveInBackground: true);
-// Decoding the pictures on worker threads while the window opens keeps the first frame quick; they are decoded
-// for the window's size.
-if (!options.Headless && WindowSettings.Load(dataFolder) is { } window) Screen.SetSize(window.Width, window.Height);
+// The first scene's pictures are decoded for the window's size, the settings and the story read and the reading
+// font rasterised on workers while the window opens; nothing else touches the engine until the game's setup is taken up.
+var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);
+if (windowSettings != null) Screen.SetSize(windowSettings.Width, windowSettings.Height);
 var firstScene = options.Scene ?? Plumtale.Game.Scenes.HomeSceneBuilder.Name;
 int firstPage = options.Page ?? PlayerPrefs.GetInt("PageCompleted");
-var preload = Task.Run(() => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage)));
+var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage))));
+var setup = Task.Run(() => GamePreparation.Run(dataFolder, options, startup));
+var font = options.Headless ? null : Task.Run(() => startup.Alongside("glyphs", ReadingFont.Prepare));
 
-string startScene;
-try
+string startScene = "";
+StartRefusal? FinishSetup()
 {
-    var settings = GameSettings.Load(dataFolder);
-    startup.Mark("settings");
-    startScene = GameSetup.Register(options.MoreAppsServer is { } server ? settings with { MoreAppsServer = server } : settings);
-    startup.Mark("story");
-}
-catch (StoryContentException e)
-{
-    Console.Error.WriteLine($"plumtale: {e.Message}");
-    Debug.LogError(e.Message);
-    if (!options.Headless && options.Frames == null) ErrorWindow.Show("The story could not be opened", e.Message);
-    return 3;
-}
-if (options.Scene != null)
-{
-    if (!SceneManager.Exists(options.Scene))
+    var (scene, refusal) = setup.GetAwaiter().GetResult();
+    if (refusal == null)
     {
-        Console.Error.WriteLine($"plumtale: unknown scene '{options.Scene}'; scenes are: {string.Join(", ", SceneManager.SceneNames)}");
-        return 2;
+        startScene = scene!;
+        return null;
     }
-    startScene = options.Scene;
+    Console.Error.WriteLine($"plumtale: {refusal.Message}");
+    Debug.LogError(refusal.Message);
+    return refusal;
 }
 
 void StartGame()
@@ -101,8 +92,9 @@ void StartGame()
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder).Run(StartGame, options.Frames, options.Screenshot, startup, replay);
+if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
 
+if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
 var input = new InputState();

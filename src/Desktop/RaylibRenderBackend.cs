@@ -44,26 +44,28 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public object Upload(EngineTexture texture)
     {
         var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
-        // A decoded picture brings its mipmap levels, made on the decoding worker; others get theirs here.
-        var gpu = texture.MipmapCount > 1 && pixels.Length > ProgressiveUploads.WholeUpToBytes && ProgressiveUploads.Available
+        // Pictures are drawn smaller than painted; mipmaps keep them smooth. A decoded picture brings its levels,
+        // made on the decoding worker; a picture made in code gets them here, as the driver's own mipmap making
+        // holds a software renderer up by about a tenth of a second each time.
+        var (chain, levels) = texture.MipmapCount > 1 ? (pixels, texture.MipmapCount) : Mipmaps.Build(texture.PixelWidth, texture.PixelHeight, pixels);
+        var gpu = chain.Length > ProgressiveUploads.WholeUpToBytes && ProgressiveUploads.Available
             ? new RlTexture
             {
-                Id = progressive.Start(pixels, texture.PixelWidth, texture.PixelHeight, texture.MipmapCount),
+                Id = progressive.Start(chain, texture.PixelWidth, texture.PixelHeight, levels),
                 Width = texture.PixelWidth,
                 Height = texture.PixelHeight,
-                Mipmaps = texture.MipmapCount,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             }
-            : Load(pixels, texture.PixelWidth, texture.PixelHeight, texture.MipmapCount);
-        // Backgrounds are drawn smaller than painted; mipmaps keep them smooth.
-        if (texture.MipmapCount == 1) Raylib.GenTextureMipmaps(ref gpu);
+            : Load(chain, texture.PixelWidth, texture.PixelHeight, levels);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         uploaded.Add(gpu.Id, gpu);
         return gpu;
     }
 
-    static RlTexture Load(byte[] data, int width, int height, int mipmaps)
+    /// <summary>A picture and its smaller levels, one after another, RGBA, copied to the graphics card at once.</summary>
+    internal static RlTexture Load(byte[] data, int width, int height, int mipmaps)
     {
         fixed (byte* bytes = data)
         {

@@ -12,7 +12,7 @@ internal sealed record WindowSettings(int Width = 1280, int Height = 720, bool F
     {
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(Path.Combine(folder, "window.json")));
+            var s = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(folder, "window.json")), WindowSettingsJson.Default.WindowSettings);
             if (s != null && s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= 16384 && s.Height <= 16384) return s;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException) { }
@@ -24,7 +24,7 @@ internal sealed record WindowSettings(int Width = 1280, int Height = 720, bool F
         try
         {
             var file = Path.Combine(folder, "window.json");
-            File.WriteAllText(file + ".tmp", JsonSerializer.Serialize(this));
+            File.WriteAllText(file + ".tmp", JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(file + ".tmp", file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

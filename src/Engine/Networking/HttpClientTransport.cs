@@ -5,7 +5,11 @@ public sealed class HttpClientTransport : IHttpTransport
 {
     static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public async Task<HttpReply> SendAsync(string method, string url, IReadOnlyDictionary<string, string>? form, TimeSpan timeout)
+    /// <summary>Sends on a worker: the first request sets up the whole HTTP stack, some ten milliseconds the asking frame need not wait for.</summary>
+    public Task<HttpReply> SendAsync(string method, string url, IReadOnlyDictionary<string, string>? form, TimeSpan timeout) =>
+        Task.Run(() => Send(method, url, form, timeout));
+
+    static async Task<HttpReply> Send(string method, string url, IReadOnlyDictionary<string, string>? form, TimeSpan timeout)
     {
         using var cts = new CancellationTokenSource(timeout);
         try

@@ -25,7 +25,7 @@ public sealed class PageTextMarginTests
     {
         using var host = new HeadlessHost(width, height);
         if (font == "window")
-            Fonts.Metrics = RaylibFontMetrics.FromFile(FontLocator.FindReadingFont()!, DesktopWindow.FontBaseSize, DesktopWindow.FontCodepoints)!;
+            Fonts.Metrics = RaylibFontMetrics.FromFile(FontLocator.FindReadingFont()!, ReadingFont.BaseSize, ReadingFont.Codepoints)!;
         GameTestKit.Register();
         for (int pageNumber = 1; pageNumber <= ProgressStrings.PageCount; pageNumber++)
         {

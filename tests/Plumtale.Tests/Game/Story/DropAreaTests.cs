@@ -23,7 +23,7 @@ public sealed class DropAreaTests
     {
         if (font == "headless") return;
         var file = FontLocator.FindReadingFont() ?? throw new InvalidOperationException("no reading font installed (fonts-sil-andika)");
-        Fonts.Metrics = RaylibFontMetrics.FromFile(file, DesktopWindow.FontBaseSize, DesktopWindow.FontCodepoints)!;
+        Fonts.Metrics = RaylibFontMetrics.FromFile(file, ReadingFont.BaseSize, ReadingFont.Codepoints)!;
     }
 
     static MainScript OpenOpenPage(HeadlessHost host, int page)
