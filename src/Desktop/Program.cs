@@ -65,7 +65,9 @@ var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);
 if (windowSettings != null) Screen.SetSize(windowSettings.Width, windowSettings.Height);
 var firstScene = options.Scene ?? Plumtale.Game.Scenes.HomeSceneBuilder.Name;
 int firstPage = options.Page ?? PlayerPrefs.GetInt("PageCompleted");
-var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage))));
+// Listed here: choosing the page's background reads a content file through the engine, which the setup also uses.
+var firstPictures = Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage).ToArray();
+var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(firstPictures)));
 var setup = Task.Run(() => GamePreparation.Run(dataFolder, options, startup));
 var font = options.Headless ? null : Task.Run(() => startup.Alongside("glyphs", ReadingFont.Prepare));
 
