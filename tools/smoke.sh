@@ -68,11 +68,21 @@ shoot selection --scene LevelSelection --frames 60
 promo=(--more-apps-server "http://127.0.0.1:$port")
 shoot home_moreapps "${promo[@]}" --frames 150
 shoot webview_open "${promo[@]}" --press MoreApps --frames 200
-# Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card.
+# Page 7's word puzzle with a finger halfway through a word (the line follows it), then solved to its card. The
+# boards are dealt from the seed, and the strokes were recorded on fresh progress: the ads that the consent given
+# above brings draw from the same random numbers, so the puzzle gets a data folder of its own.
+menus_data=$data
+data="$(mktemp -d)"
+trap 'kill $xvfb_pid $server_pid 2>/dev/null || true; rm -rf "$data" "$menus_data"' EXIT
+game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+seed_finished_pages
 frames=$(record stroke 7 11 "$data/stroke.replay")
 shoot puzzle_stroke --seed 11 --replay "$data/stroke.replay" --scene WordConnect --page 7 --frames "$frames"
 frames=$(record solve 7 11 "$data/solve.replay")
 shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --page 7 --frames "$frames"
+if ! grep -q "Game Over" "$data/plumtale.log"; then
+  echo "smoke: the recorded strokes did not solve page 7's puzzle"; exit 1
+fi
 # The card saved its own picture into the data folder; the gallery shows it.
 shoot gallery --scene QuoteGallery --frames 30
 # Read on open: page 5 mid-reading, a word of its text lit behind its letters.

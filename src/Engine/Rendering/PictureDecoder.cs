@@ -23,7 +23,9 @@ internal static class PictureDecoder
 
     static Thread[] StartWorkers()
     {
-        var threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, 4)];
+        // Two are enough to have the next pages ready while a child reads; each decode of a full-screen picture
+        // holds some 15 MB while it runs.
+        var threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, 2)];
         for (int i = 0; i < threads.Length; i++)
         {
             threads[i] = new Thread(Work) { IsBackground = true, Name = "Picture decoder", Priority = ThreadPriority.BelowNormal };
