@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Plumtale.Bench;
 
-/// <summary>The game published as it ships (ReadyToRun), into the repository's out/bench-published, once per bench run.</summary>
+/// <summary>The game published as it ships (compiled ahead of time), into the repository's out/bench-published, once per bench run.</summary>
 internal static class PublishedGame
 {
     static readonly Lazy<string?> game = new(Publish);
