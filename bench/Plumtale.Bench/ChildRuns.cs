@@ -9,16 +9,15 @@ using static Plumtale.Bench.BenchSceneLayout;
 namespace Plumtale.Bench;
 
 /// <summary>
-/// The runs that need a process of their own, so that its resident memory is theirs alone: the story read through
-/// in the window, and a bare Raylib window of the same size. Each prints "name value" lines for the parent.
+/// The story read through in the bench's window, in a process of its own (the bench's own window figures ran in
+/// this one); it prints "name value" lines for the parent, as the published bare window does.
 /// </summary>
 internal static class ChildRuns
 {
     public const string StoryArgument = "--child-story";
-    public const string BareWindowArgument = "--child-bare-window";
     static readonly TimeSpan ReadingTime = TimeSpan.FromSeconds(1);
 
-    public static int Run(string which)
+    public static int Run()
     {
         // As the game does at start.
         NativeHeap.ReturnLargeBlocks();
@@ -29,8 +28,7 @@ internal static class ChildRuns
         Raylib.SetTargetFPS(0);
         try
         {
-            if (which == StoryArgument) ReadTheStory();
-            else BareWindow();
+            ReadTheStory();
         }
         finally
         {
@@ -79,26 +77,19 @@ internal static class ChildRuns
             $"bench: after page 42, {pictures.Count} pictures on the backend, {pictures.Sum(p => p.megabytes):F1} MB (largest {largest}); managed heap {gc.HeapSizeBytes / 1048576.0:F1} MB, {GC.GetTotalMemory(true) / 1048576.0:F1} MB live; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms of pauses in all"));
     }
 
-    /// <summary>The window alone, clearing the screen for a second.</summary>
-    static void BareWindow()
-    {
-        long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) < ReadingTime)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.RayWhite);
-            Raylib.EndDrawing();
-        }
-        Print("rss_bare", ResidentMemory.Megabytes());
-    }
-
-    /// <summary>Starts this program again for one child run and reads the figures it prints.</summary>
-    public static Dictionary<string, double>? Start(string which)
+    /// <summary>Starts this program again for the story run and reads the figures it prints.</summary>
+    public static Dictionary<string, double>? StartStory()
     {
         var start = SelfStart();
-        start.ArgumentList.Add(which);
+        start.ArgumentList.Add(StoryArgument);
+        return Read(start, "the story run");
+    }
+
+    /// <summary>Runs a program that prints "name value" lines and reads them; null when it fails.</summary>
+    public static Dictionary<string, double>? Read(ProcessStartInfo start, string what)
+    {
         start.RedirectStandardOutput = true;
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("The bench could not start itself.");
+        using var child = Process.Start(start) ?? throw new InvalidOperationException($"The bench could not start {what}.");
         var figures = new Dictionary<string, double>();
         while (child.StandardOutput.ReadLine() is { } line)
         {
@@ -107,7 +98,7 @@ internal static class ChildRuns
         }
         child.WaitForExit();
         if (child.ExitCode == 0) return figures;
-        Console.Error.WriteLine($"bench: the child run {which} failed with exit code {child.ExitCode}");
+        Console.Error.WriteLine($"bench: {what} failed with exit code {child.ExitCode}");
         return null;
     }
 

@@ -4,8 +4,8 @@ using Plumtale.Bench;
 using Plumtale.Engine;
 
 // Figures on standard output, one a line as "name: value unit"; everything else goes to standard error.
-if (args is [ChildRuns.StoryArgument or ChildRuns.BareWindowArgument])
-    return ChildRuns.Run(args[0]);
+if (args is [ChildRuns.StoryArgument])
+    return ChildRuns.Run();
 bool window = !args.Contains("--no-window");
 var unknown = args.Where(a => a != "--no-window").ToArray();
 if (unknown.Length > 0)

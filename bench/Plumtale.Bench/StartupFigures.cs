@@ -23,7 +23,7 @@ internal static partial class StartupFigures
 
     public static void Run(Report report)
     {
-        if (PublishedGame.Program is not { } game) return;
+        if (Published.Game is not { } game) return;
         foreach (var (figure, arguments) in scenes)
         {
             var times = new List<long>();

@@ -11,6 +11,12 @@ namespace Plumtale.Bench;
 /// </summary>
 internal static class SurveyFigures
 {
+    // Few answers, and no warm-up by the clock: each leaves its post hanging (a name that never resolves holds a
+    // lookup for seconds), and the usual seconds of warm-up would leave tens of thousands, enough to run the
+    // process out of memory.
+    const int WarmUps = 20;
+    const int Samples = 100;
+
     public static void Run(Report report)
     {
         // A closed loopback port (refused at once) and a name that never resolves.
@@ -23,7 +29,9 @@ internal static class SurveyFigures
             host.Step();
             var popup = Behaviour.Instantiate(Resources.Load<GameObject>(StorySurvey.TemplateName)!);
             var answer = popup.GetComponent<FeedbackAnswer>()!;
-            double us = Timing.MedianMicroseconds(50, 200, () => Timing.Ticks(answer.YesFeedback));
+            for (int i = 0; i < WarmUps; i++) answer.YesFeedback();
+            var ticks = Enumerable.Range(0, Samples).Select(_ => Timing.Ticks(answer.YesFeedback)).ToArray();
+            double us = Timing.Microseconds(Timing.Median(ticks));
             report.Add($"survey_answer_{name}_us", us, "us", 1, atMost: 2000);
         }
     }

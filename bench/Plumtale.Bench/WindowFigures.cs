@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Plumtale.Desktop;
 using Raylib_cs;
 using static Plumtale.Bench.BenchSceneLayout;
@@ -43,12 +45,16 @@ internal static class WindowFigures
         StartupFigures.Run(report);
     }
 
-    /// <summary>The story read through in a window of its own process, beside a bare window's process.</summary>
+    /// <summary>The story read through in the bench's window in a process of its own; the published game read through beside a bare window built alike.</summary>
     static void ReadingFigures(Report report)
     {
-        if (ChildRuns.Start(ChildRuns.StoryArgument) is { } story)
+        if (ChildRuns.StartStory() is { } story)
             report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 16);
-        if (PublishedGame.Program is not { } game || ChildRuns.Start(ChildRuns.BareWindowArgument) is not { } bare) return;
+        if (Published.Game is not { } game || Published.BareWindow is not { } bareWindow) return;
+        var bareStart = new ProcessStartInfo(bareWindow) { UseShellExecute = false };
+        bareStart.ArgumentList.Add(ScreenWidth.ToString(CultureInfo.InvariantCulture));
+        bareStart.ArgumentList.Add(ScreenHeight.ToString(CultureInfo.InvariantCulture));
+        if (ChildRuns.Read(bareStart, "the bare window") is not { } bare) return;
         if (PublishedReading.Run(game, ScreenWidth, ScreenHeight) is not var (page1, page42)) return;
         report.Add("rss_page1_mb", page1, "MB", 1);
         report.Add("rss_page42_mb", page42, "MB", 1);
