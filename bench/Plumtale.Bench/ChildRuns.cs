@@ -42,7 +42,7 @@ internal static class ChildRuns
     /// <summary>Page 1 for a second of reading, then a turn forward and a second of reading on each page to 42.</summary>
     static void ReadTheStory()
     {
-        var (font, ownsFont) = DesktopWindow.LoadFont();
+        var (font, ownsFont) = ReadingFont.LoadNow();
         using (var game = new GameInWindow(font))
         {
             GameInWindow.Open(MainGamePlayBuilder.Name, 1);

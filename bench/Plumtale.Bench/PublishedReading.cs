@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game.State;
 
@@ -28,7 +29,7 @@ internal static class PublishedReading
         try
         {
             EveryPageDone(Path.Combine(data, "preferences.json"));
-            File.WriteAllText(Path.Combine(data, "window.json"), $"{{\"Width\":{width},\"Height\":{height},\"Fullscreen\":false}}");
+            new WindowSettings(width, height).Save(data);
             var replay = Path.Combine(data, "turns.replay");
             File.WriteAllLines(replay, Taps(width, height));
             return Read(game, data, replay);

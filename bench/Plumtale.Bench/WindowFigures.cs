@@ -32,7 +32,7 @@ internal static class WindowFigures
         try
         {
             Raylib.SetTargetFPS(0);
-            var (font, ownsFont) = DesktopWindow.LoadFont();
+            var (font, ownsFont) = ReadingFont.LoadNow();
             Compare(report, font);
             PageFrameFigures.Run(report, font);
             if (ownsFont) Raylib.UnloadFont(font);

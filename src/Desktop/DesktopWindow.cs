@@ -139,9 +139,6 @@ internal sealed class DesktopWindow
         (settings with { Fullscreen = fullscreen }).Save(dataFolder);
     }
 
-    /// <summary>The reading font made ready and put in the open window at once, or Raylib's built-in font; owned tells whether to unload it.</summary>
-    internal static (Font font, bool owned) LoadFont() => ReadingFont.InWindow(ReadingFont.Prepare());
-
     static RaylibAudioBackend? OpenAudio()
     {
         if (!SoundDeviceLikely())

@@ -95,6 +95,9 @@ internal sealed unsafe class ReadingFont
         return (Raylib.GetFontDefault(), false);
     }
 
+    /// <summary>The reading font made ready and put in the open window at once (for the benchmark), as <see cref="InWindow"/>.</summary>
+    public static (Font font, bool owned) LoadNow() => InWindow(Prepare());
+
     Font Upload()
     {
         if (handedOver) throw new InvalidOperationException("The reading font is already in a window.");

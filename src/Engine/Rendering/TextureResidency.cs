@@ -122,11 +122,7 @@ public static class TextureResidency
                 continue;
             }
             // A sharper copy replaces the one drawn so far.
-            if (Backend != null && texture.IsOn(Backend))
-            {
-                Backend.Release(texture);
-                texture.Unload();
-            }
+            if (Backend != null && texture.IsOn(Backend)) Evict(texture);
             texture.SetPixels(decoded);
             if (Backend == null) continue;
             uploaded += decoded.Chain.Length;
@@ -151,7 +147,6 @@ public static class TextureResidency
     {
         if (texture.IsOn(backend)) return;
         texture.SetHandle(backend, backend.Upload(texture));
-        if (texture.SourceFile == null || texture.Pixels is not { } pixels) return;
         texture.DropPixelsIfReloadable();
     }
 

@@ -143,11 +143,10 @@ public sealed class PreferencesStore
     /// <summary>Waits for a save running in the background, if any, and takes up how it went.</summary>
     internal void WaitForBackgroundSave()
     {
-        if (backgroundSave == null) return;
-        ((IAsyncResult)backgroundSave).AsyncWaitHandle.WaitOne();
-        TakeUpBackgroundSave();
+        if (backgroundSave != null) TakeUpBackgroundSave();
     }
 
+    /// <summary>Takes up how the background save went, waiting for it if it still runs.</summary>
     void TakeUpBackgroundSave()
     {
         var failure = backgroundSave!.Result;
