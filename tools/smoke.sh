@@ -6,12 +6,14 @@ cd "$(dirname "$0")/.."
 out="${SMOKE_OUT:-out/smoke}"
 mkdir -p "$out"
 data="$(mktemp -d)"
-display=":$((90 + RANDOM % 9))"
-
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+# Xvfb picks a free display itself and names it, so smoke runs side by side never share a screen.
+display_file="$data/.display"
+Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$display_file" 2>/dev/null &
 xvfb_pid=$!
 trap 'kill $xvfb_pid 2>/dev/null || true; rm -rf "$data"' EXIT
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+for _ in $(seq 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+display=":$(head -n 1 "$display_file")"
+rm -f "$display_file"
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build tools/ReferenceServer -c Release -v quiet -nologo >/dev/null
