@@ -9,6 +9,7 @@ internal sealed record CommandLineOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool ShowVersion { get; init; }
     public int? Page { get; init; }
     public string? MoreAppsServer { get; init; }
     public int? Seed { get; init; }
@@ -33,6 +34,7 @@ internal sealed record CommandLineOptions
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
           --press NAME        press the button or toggle of that name, half a second after the
                               previous press (repeatable; for scripted runs and screenshots)
+          --version           show the game's version
           --help              show this text
 
         Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
@@ -54,6 +56,9 @@ internal sealed record CommandLineOptions
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

@@ -62,6 +62,7 @@ internal sealed class DesktopWindow
         // Mirrored objects (negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        ShowIcon();
 
         var (readingFont, ownsFont) = ReadingFont.InWindow(font.Result);
         Fonts.Metrics = RaylibFontMetrics.Of(readingFont);
@@ -168,5 +169,15 @@ internal sealed class DesktopWindow
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
         return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+    }
+
+    /// <summary>The game's icon in the task bar and the window switcher; a missing icon leaves the default.</summary>
+    private static void ShowIcon()
+    {
+        string path = Path.Combine(Resources.ContentRoot, "Art", "ui", "icon", "plumtale_64.png");
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0) Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 }

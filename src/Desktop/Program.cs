@@ -18,6 +18,11 @@ if (options.Help)
     Console.WriteLine(CommandLineOptions.Usage);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"plumtale {GameVersion.Text}");
+    return 0;
+}
 
 PointerReplay? replay = null;
 if (options.Replay != null)
