@@ -1,6 +1,7 @@
 using System.Text.Json;
 using VoiceGen.Audio;
 using VoiceGen.Output;
+using VoiceGen.Speech;
 using VoiceGen.Story;
 using VoiceGen.Words;
 
@@ -9,12 +10,23 @@ namespace VoiceGen.Checking;
 /// <summary>
 /// Checks the written narration against the story without Festival or sox: every page has its clip and
 /// timings, the timings match the page's words one for one, are ordered, never overlap and lie inside the
-/// clip, and every word of the story has its clip listed in the index under the file-name rule.
+/// clip, and every word of the story has its clip listed in the index under the file-name rule. It also
+/// listens to every clip: pages are read at a picture book's pace with a reader's pauses, every word's timing
+/// holds all of its sound (a hidden word never leaks past its blank), and every clip ends in silence.
 /// </summary>
 public sealed class NarrationChecker(VoiceLayout layout)
 {
     /// <summary>Allowed difference between a timings file's duration and its clip's, for the rounding to ms.</summary>
     const double DurationTolerance = 0.001;
+
+    const double SlowestPace = 105, FastestPace = 125;
+    const double ShortestSentencePause = 0.6, ShortestPhrasePause = 0.35;
+
+    /// <summary>Every clip goes on at least this long after its last word, and its last <see cref="EndLength"/> lies below <see cref="EndLevel"/>.</summary>
+    const double ShortestTail = 0.3, EndLength = 0.05, EndLevel = -50;
+
+    /// <summary>How near a word's timing the encoder's smearing of its edges may still be heard.</summary>
+    const double EdgeAllowance = 0.010;
 
     public IReadOnlyList<string> Check()
     {
@@ -56,6 +68,48 @@ public sealed class NarrationChecker(VoiceLayout layout)
             if (word.End <= word.Start && WordKeys.KeyOf(shown) is not null) Problem($"{at} is never spoken");
             previousEnd = Math.Max(previousEnd, word.End);
         }
+        if (clip is not null) ListenToPage(words, expected, Path.Combine(layout.PagesDirectory, narration.Clip), Problem);
+    }
+
+    static void ListenToPage(IReadOnlyList<WordTiming> words, IReadOnlyList<string> shown, string clipPath, Action<string> problem)
+    {
+        var (rate, sound) = OggDecoder.ReadMono(clipPath);
+        double duration = (double)sound.Length / rate;
+        int spoken = shown.Count(w => WordKeys.KeyOf(w) is not null);
+        double pace = spoken / (duration / 60);
+        if (pace is < SlowestPace or > FastestPace) problem($"is read at {pace:F0} words a minute, outside {SlowestPace}-{FastestPace}");
+
+        var pauses = PauseRule.For(shown);
+        for (int i = 0; i + 1 < words.Count; i++)
+        {
+            double gap = words[i + 1].Start - words[i].End;
+            double least = pauses[i] switch { PhraseBreak.Sentence => ShortestSentencePause, PhraseBreak.Phrase => ShortestPhrasePause, _ => 0 };
+            if (gap < least - DurationTolerance) problem($"the pause after \"{shown[i]}\" lasts {gap:F2} s, less than {least} s");
+        }
+
+        int At(double seconds) => (int)Math.Clamp(Math.Round(seconds * rate), 0, sound.Length);
+        int allowance = At(EdgeAllowance);
+        var quiet = new List<(double From, double To, string Where)> { (0, words[0].Start, "before the first word") };
+        for (int i = 0; i + 1 < words.Count; i++) quiet.Add((words[i].End, words[i + 1].Start, $"after \"{shown[i]}\""));
+        quiet.Add((words[^1].End, duration, "after the last word"));
+        foreach (var (from, to, where) in quiet)
+        {
+            int start = At(from) + allowance, end = At(to) - allowance;
+            if (end - start >= Loudness.WindowLength(rate) && Loudness.LastSound(sound, rate, start, end) is var heard and >= 0)
+                problem($"sound is heard {where} at {(double)heard / rate:F3} s, outside every word's timing");
+        }
+        ListenToEnding(sound, rate, words[^1].End, problem);
+    }
+
+    /// <summary>The clip goes on in silence after its last word: the word's last sound is never cut off.</summary>
+    static void ListenToEnding(float[] sound, int rate, double lastWordEnd, Action<string> problem)
+    {
+        double duration = (double)sound.Length / rate;
+        if (duration - lastWordEnd < ShortestTail - DurationTolerance)
+            problem($"ends {duration - lastWordEnd:F3} s after its last word, less than {ShortestTail} s");
+        int endLength = (int)Math.Round(EndLength * rate);
+        double endLevel = Loudness.Decibels(sound.AsSpan(Math.Max(0, sound.Length - endLength)));
+        if (endLevel > EndLevel) problem($"its last {EndLength * 1000:F0} ms are at {endLevel:F0} dBFS, not silent");
     }
 
     void CheckWords(IReadOnlyList<StoryWord> words, List<string> problems)
@@ -72,8 +126,15 @@ public sealed class NarrationChecker(VoiceLayout layout)
                 continue;
             }
             if (fileName != word.FileName) Problem($"\"{word.Key}\" is listed as {fileName}, expected {word.FileName}");
-            var clip = ReadClip(Path.Combine(layout.WordsDirectory, fileName), Problem);
+            var path = Path.Combine(layout.WordsDirectory, fileName);
+            var clip = ReadClip(path, Problem);
             if (clip is { SampleCount: 0 }) Problem($"{fileName} is empty");
+            else if (clip is not null)
+            {
+                var (rate, sound) = OggDecoder.ReadMono(path);
+                int last = Loudness.LastSound(sound, rate, 0, sound.Length);
+                ListenToEnding(sound, rate, Math.Max(0, last) / (double)rate, what => Problem($"{fileName} {what}"));
+            }
         }
         var keys = words.Select(w => w.Key).ToHashSet(StringComparer.Ordinal);
         foreach (var stale in index.Keys.Where(k => !keys.Contains(k)).Order(StringComparer.Ordinal))

@@ -51,15 +51,34 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         }
     }
 
+    /// <summary>How many times a page is spoken again at a corrected rate to land at its pace.</summary>
+    const int PaceAttempts = 5;
+
     static PageNarration MakePage(StoryPage page, string work, string output)
     {
         var name = VoiceLayout.PageName(page.Number);
-        var request = new SpeechRequest(SpokenToken.FromWords(page.DisplayWords), ClipStyle.Page.SpeechRate,
-            Path.Combine(work, name + ".wav"), Path.Combine(work, name + ".txt"));
-        var synthesis = Festival.Say([request], Path.Combine(work, name + ".scm"))[0];
+        var tokens = SpokenToken.FromWords(page.DisplayWords);
+        var pauses = PauseRule.For(page.DisplayWords);
+        int spokenWords = page.DisplayWords.Count(w => WordKeys.KeyOf(w) is not null);
+        var style = ClipStyle.Page;
+        (Synthesis Synthesis, ClipCutter.Cut Cut, double Pace)? best = null;
+        double rate = style.SpeechRate;
+        for (int attempt = 0; attempt < PaceAttempts; attempt++)
+        {
+            var request = new SpeechRequest(tokens, rate, Path.Combine(work, $"{name}-{attempt}.wav"), Path.Combine(work, $"{name}-{attempt}.txt"));
+            var synthesis = Festival.Say([request], Path.Combine(work, $"{name}-{attempt}.scm"))[0];
+            var cut = Cut(synthesis, pauses, style);
+            double pace = spokenWords / (cut.Samples.Length / (double)cut.SampleRate / 60);
+            if (best is null || Math.Abs(pace - ClipStyle.PageWordsPerMinute) < Math.Abs(best.Value.Pace - ClipStyle.PageWordsPerMinute))
+                best = (synthesis, cut, pace);
+            if (Math.Abs(pace - ClipStyle.PageWordsPerMinute) <= ClipStyle.PageWordsPerMinuteSlack / 2) break;
+            // Speech stretches with the rate while the pauses stay, so the correction is taken a little further.
+            rate *= Math.Pow(ClipStyle.PageWordsPerMinute / pace, 1.3);
+        }
+        var (chosen, chosenCut, _) = best!.Value;
         var clip = name + ".ogg";
-        var (cut, duration) = CutAndEncode(synthesis, ClipStyle.Page, Path.Combine(output, clip));
-        var narration = PageNarration.Create(clip, duration, page.DisplayWords, cut.Tokens);
+        double duration = Encode(chosen, chosenCut, Path.Combine(output, clip));
+        var narration = PageNarration.Create(clip, duration, page.DisplayWords, chosenCut.Tokens);
         VoiceJson.Write(Path.Combine(output, name + ".json"), narration);
         return narration;
     }
@@ -73,19 +92,24 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         }).ToList();
         var script = Path.Combine(work, "words-" + Path.GetFileNameWithoutExtension(words[0].FileName) + ".scm");
         var syntheses = Festival.Say(requests, script);
-        for (int i = 0; i < words.Length; i++) CutAndEncode(syntheses[i], ClipStyle.Word, Path.Combine(output, words[i].FileName));
+        for (int i = 0; i < words.Length; i++)
+            Encode(syntheses[i], Cut(syntheses[i], [PhraseBreak.None], ClipStyle.Word), Path.Combine(output, words[i].FileName));
     }
 
-    /// <summary>Returns the cut's token spans and the encoded clip's exact length in seconds.</summary>
-    static (ClipCutter.Cut Cut, double Duration) CutAndEncode(Synthesis synthesis, ClipStyle style, string oggPath)
+    static ClipCutter.Cut Cut(Synthesis synthesis, IReadOnlyList<PhraseBreak> pauses, ClipStyle style)
     {
         var (rate, samples) = WavFile.ReadMono16(synthesis.WavePath);
-        var cut = ClipCutter.Apply(samples, rate, synthesis.Tokens, style);
+        return ClipCutter.Apply(samples, rate, synthesis.Tokens, pauses, style);
+    }
+
+    /// <summary>Writes the cut as OGG Vorbis; returns the encoded clip's exact length in seconds.</summary>
+    static double Encode(Synthesis synthesis, ClipCutter.Cut cut, string oggPath)
+    {
         var cutPath = Path.ChangeExtension(synthesis.WavePath, ".cut.wav");
-        WavFile.WriteMono16(cutPath, rate, cut.Samples);
+        WavFile.WriteMono16(cutPath, cut.SampleRate, cut.Samples);
         Sox.EncodeVorbis(cutPath, oggPath);
         var info = OggVorbisInfo.Read(oggPath) ?? throw new VoiceGenException($"sox wrote {oggPath}, but it is not OGG Vorbis.");
-        return (cut, info.Duration);
+        return info.Duration;
     }
 
     static void RunAll(IReadOnlyList<Action> jobs)

@@ -91,8 +91,8 @@ public sealed class PageTextTests
             int shift = page.textComp.Content.Take(page.PosOfBlanks[k]).Count(c => c == '\n');
             var first = (characters[shift].min + characters[shift].max) / 2;
             var marker = page.BlankObject[k].Transform.Position;
-            Assert.Equal(first.X, marker.X, 3);
-            Assert.Equal(first.Y + 0.5f, marker.Y, 3);
+            Assert.Equal(first.X, marker.X, 0.001f);
+            Assert.Equal(first.Y + 0.5f, marker.Y, 0.001f);
 
             var area = page.BlankObject[k].GetComponent<Collider2D>()!.Bounds;
             var (areaMin, areaMax) = (host.WorldToScreen(area.Min), host.WorldToScreen(area.Max));

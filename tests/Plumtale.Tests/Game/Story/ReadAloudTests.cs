@@ -49,11 +49,11 @@ public sealed class ReadAloudTests
     [Theory]
     [InlineData(0.05f, -1)]     // before the first word
     [InlineData(0.2f, 0)]       // "Mia"
-    [InlineData(1.2f, 3)]       // "apples"
-    [InlineData(2.9f, 7)]       // the pause after "tree.": the word stays lit
-    [InlineData(3.5f, 8)]       // "Bo"
-    [InlineData(5.44f, 15)]     // "a", a word of 50 ms
-    [InlineData(9.0f, 25)]      // "top."
+    [InlineData(1.6f, 3)]       // "apples"
+    [InlineData(4.3f, 7)]       // the pause after "tree.": the word stays lit
+    [InlineData(4.9f, 8)]       // "Bo"
+    [InlineData(7.77f, 15)]     // "a", a word of 54 ms
+    [InlineData(12.5f, 25)]     // "top."
     public void Speaker_LightsTheWordTheVoiceIsAt(float time, int word)
     {
         using var host = new HeadlessHost();
@@ -121,6 +121,7 @@ public sealed class ReadAloudTests
     [Fact]
     public void TwoEmptyBlanks_AreSilencedOverExactlyTheirWords_UnderAChime_AndLit()
     {
+        static float Inside(int word) => (Words[word].Start + Words[word].End) / 2;
         using var host = new HeadlessHost();
         // "apples" (word 3) and "flower" (word 11) still empty.
         OpenPage(host, "01011");
@@ -129,8 +130,8 @@ public sealed class ReadAloudTests
         Assert.Equal([(Words[3].Start, Words[3].End), (Words[11].Start, Words[11].End)], Narrator.Mask!.Spans);
         var checks = new (float time, bool masked, int lit)[]
         {
-            (0.5f, false, 1), (Words[3].Start + 0.001f, true, 3), (1.25f, true, 3), (Words[3].End - 0.001f, true, 3),
-            (1.6f, false, 4), (2.5f, false, 7), (4.3f, true, 11), (4.8f, false, 12), (6.0f, false, 17),
+            (Inside(1), false, 1), (Words[3].Start + 0.001f, true, 3), (Inside(3), true, 3), (Words[3].End - 0.001f, true, 3),
+            (Inside(4), false, 4), (Inside(7), false, 7), (Inside(11), true, 11), (Inside(12), false, 12), (Inside(17), false, 17),
         };
         foreach (var (time, masked, lit) in checks)
         {

@@ -65,7 +65,7 @@ public sealed class EndSequenceTests
         host.Advance(2);
 
         var panel = Card!.Transform.GetChild(0);
-        Assert.Equal("Sharing your bread makes every duck on the pond your friend.", panel.Find("QuoteLabel")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("Sharing your seeds makes every duck on the pond your friend.", panel.Find("QuoteLabel")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal("Mia", panel.Find("writterName")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal("Level 7 Cleared", panel.Find("LevelNum/Label")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Same(WordConnectArt.Sprite(script.QuoteBg), panel.Find("PanelBg")!.GameObject.GetComponent<Image>()!.Sprite);

@@ -51,7 +51,7 @@ public sealed class NavigationTests
     {
         using var host = new HeadlessHost();
         PuzzleKit.OpenPage(host, 7);
-        PuzzleKit.Trace(host, "bread");
+        PuzzleKit.Trace(host, "seeds");
 
         host.Click(GameObject.Find("BackTOLevel")!);
         host.Step();

@@ -27,14 +27,14 @@ public sealed class PuzzleRunTests
         Assert.Equal("WordConnect", SceneManager.GetActiveScene().Name);
         Assert.Equal("Sharing your _____ makes every ____ on the ____ your friend.", PuzzleKit.Quote);
 
-        foreach (var word in new[] { "bread", "duck", "pond" })
+        foreach (var word in new[] { "seeds", "duck", "pond" })
         {
             PuzzleKit.Trace(host, word);
             host.Step();
         }
         Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null));
         Assert.Equal("Level 7 Cleared", GameTestKit.Find("NextLoadPopUp").Transform.Find("Panel/LevelNum/Label")!.GameObject.GetComponent<Text>()!.Content);
-        Assert.Equal("Sharing your bread makes every duck on the pond your friend.", GameTestKit.Find("QuoteLabel").GetComponent<Text>()!.Content);
+        Assert.Equal("Sharing your seeds makes every duck on the pond your friend.", GameTestKit.Find("QuoteLabel").GetComponent<Text>()!.Content);
 
         host.Click(GameTestKit.Find("NextButton"));
         host.Step();
@@ -43,7 +43,7 @@ public sealed class PuzzleRunTests
 
         Assert.Equal(8, LevelSelection.Selected_Level);
         Assert.Equal("8 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
-        Assert.Equal(["apple", "bench", "bird", "biscuit"], next.Papers.Select(GameTestKit.Label).Order(StringComparer.Ordinal));
+        Assert.Equal(["apple", "bench", "bird", "bone"], next.Papers.Select(GameTestKit.Label).Order(StringComparer.Ordinal));
         Assert.Contains("____", next.textComp.Content);
         Assert.Equal(8, host.Prefs.GetInt("PageCompleted"));
         Assert.Equal(7, host.Prefs.GetInt("PreviousLevel"));
