@@ -52,7 +52,7 @@ public static class LevelSelectionBuilder
         var keepers = GameSetup.AddStateKeepers();
         SceneKit.Services();
 
-        var canvas = SceneKit.OverlayCanvas("SelectionCanvas");
+        var canvas = SceneKit.OverlayCanvas("SelectionCanvas", DrawLayer.Scene);
         var selection = canvas.GameObject.AddComponent<SelectionManager>();
         canvas.GameObject.AddComponent<set_Button>();
         var play = canvas.GameObject.AddComponent<LevelSelection>();
