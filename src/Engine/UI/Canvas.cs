@@ -15,6 +15,11 @@ public sealed class Canvas : Behaviour
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
     public float PlaneDistance { get; set; } = 100f;
+    /// <summary>
+    /// Whether a screen-space canvas lays out inside <see cref="Screen.SafeArea"/> (clear of a banner's strip) or over
+    /// the whole screen (a backdrop, a shade that must cover the banner too, the banner itself).
+    /// </summary>
+    public bool WithinSafeArea { get; set; } = true;
     /// <summary>Canvas units per screen pixel factor; set by a <see cref="CanvasScaler"/> for screen-space canvases.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
@@ -43,24 +48,28 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable() => all.Add(this);
     protected internal override void OnDisable() => all.Remove(this);
 
-    /// <summary>Fits screen-space root canvases to the current screen.</summary>
+    /// <summary>The part of the screen a screen-space canvas covers, in pixels.</summary>
+    public Rect ScreenArea => WithinSafeArea ? Screen.SafeArea : Screen.Whole;
+
+    /// <summary>Fits screen-space root canvases to their part of the current screen.</summary>
     internal void Fit()
     {
         if (!IsRootCanvas || Transform is not RectTransform rt) return;
-        GetComponent<CanvasScaler>()?.Apply(this);
+        var area = ScreenArea;
+        GetComponent<CanvasScaler>()?.Apply(this, area.Size);
         float s = ScaleFactor;
         switch (RenderMode)
         {
             case RenderMode.ScreenSpaceOverlay:
-                rt.SizeDelta = new Vector2(Screen.Width / s, Screen.Height / s);
+                rt.SizeDelta = area.Size / s;
                 rt.LocalScale = new Vector3(s, s, 1);
-                rt.LocalPosition = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);
+                rt.LocalPosition = new Vector3(area.Center, 0);
                 break;
             case RenderMode.ScreenSpaceCamera when Camera.Main is { } cam:
-                rt.SizeDelta = new Vector2(Screen.Width / s, Screen.Height / s);
+                rt.SizeDelta = area.Size / s;
                 float unit = cam.WorldUnitsPerPixel * s;
                 rt.LocalScale = new Vector3(unit, unit, 1);
-                rt.LocalPosition = cam.Transform.Position + new Vector3(0, 0, PlaneDistance);
+                rt.LocalPosition = cam.ScreenToWorldPoint(new Vector3(area.Center, PlaneDistance));
                 break;
         }
     }

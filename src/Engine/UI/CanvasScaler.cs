@@ -14,7 +14,7 @@ public enum ScreenMatchMode
     Expand,
 }
 
-/// <summary>Sets its canvas's scale factor from the screen size.</summary>
+/// <summary>Sets its canvas's scale factor from the size of the screen area the canvas covers.</summary>
 public sealed class CanvasScaler : Component
 {
     public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
@@ -24,15 +24,15 @@ public sealed class CanvasScaler : Component
     public float ConstantScaleFactor { get; set; } = 1f;
     public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
-    internal void Apply(Canvas canvas)
+    internal void Apply(Canvas canvas, Vector2 area)
     {
         if (UiScaleMode == ScaleMode.ConstantPixelSize)
         {
             canvas.ScaleFactor = ConstantScaleFactor;
             return;
         }
-        float logW = MathF.Log2(Screen.Width / ReferenceResolution.X);
-        float logH = MathF.Log2(Screen.Height / ReferenceResolution.Y);
+        float logW = MathF.Log2(area.X / ReferenceResolution.X);
+        float logH = MathF.Log2(area.Y / ReferenceResolution.Y);
         canvas.ScaleFactor = MatchMode == ScreenMatchMode.Expand
             ? MathF.Pow(2, MathF.Min(logW, logH))
             : MathF.Pow(2, logW + (logH - logW) * MatchWidthOrHeight);

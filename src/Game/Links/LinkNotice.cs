@@ -13,12 +13,12 @@ public sealed class LinkNotice : Behaviour
     public static void Show(string target)
     {
         GameObject.Destroy(GameObject.Find(ObjectName));
-        var root = SceneKit.OverlayCanvas(ObjectName, 950);
+        var root = SceneKit.OverlayCanvas(ObjectName, DrawLayer.Notices);
         var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(900, 260), new Vector2(0, -150), fallback: Art.Cream);
         panel.PreserveAspect = false;
-        // Low on the screen but clear of the banner. A press on it, or the back key, closes it early.
+        // A press on it, or the back key, closes it early.
         var close = panel.GameObject.AddComponent<Button>();
-        BackKeyButton.On(root.GameObject, close, 950);
+        BackKeyButton.On(root.GameObject, close, DrawLayer.Notices);
         SceneKit.Text("Message", panel.Transform, "This computer has no web browser to open the page.\nIt would open: " + Readable(target), 26, Art.Ink,
             new Vector2(800, 200), Vector2.Zero);
         close.OnClick.AddListener(root.GameObject.AddComponent<LinkNotice>().Close);

@@ -1,34 +1,37 @@
+using System.Numerics;
 using Plumtale.Engine;
 
 namespace Plumtale.Game.Menus;
 
 /// <summary>
-/// Fits the main camera to a reference sprite when it starts, and again whenever the window changes size
-/// (a desktop window can be resized at any time).
+/// Fits the main camera's view (the screen above the banner's strip) to a reference sprite when it starts, and
+/// again whenever that view changes size (a desktop window can be resized at any time, a banner can take its strip).
 /// </summary>
 public abstract class CameraFitter : Behaviour
 {
-    int fittedWidth, fittedHeight;
+    Rect fitted;
 
     protected abstract SpriteRenderer? ReferenceSprite { get; }
 
     /// <summary>Called with which case applied: the height fit, or the width fit of a narrower screen.</summary>
     protected virtual void Fitted(bool heightFit) { }
 
+    /// <summary>The camera size for a view and a sprite size; by default the whole sprite is shown.</summary>
+    protected virtual float SizeFor(Rect view, Vector3 sprite, out bool heightFit) =>
+        ScreenFit.OrthographicSize((int)view.Width, (int)view.Height, sprite.X, sprite.Y, out heightFit);
+
     protected override void Start() => Fit();
 
     protected override void Update()
     {
-        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fit();
+        if (Camera.Main is { } cam && cam.View != fitted) Fit();
     }
 
     void Fit()
     {
-        fittedWidth = Screen.Width;
-        fittedHeight = Screen.Height;
-        if (ReferenceSprite is not { } sprite || Camera.Main == null) return;
-        var size = sprite.Bounds.Size;
-        Camera.Main.OrthographicSize = ScreenFit.OrthographicSize(Screen.Width, Screen.Height, size.X, size.Y, out bool heightFit);
+        if (ReferenceSprite is not { } sprite || Camera.Main is not { } cam) return;
+        fitted = cam.View;
+        cam.OrthographicSize = SizeFor(fitted, sprite.Bounds.Size, out bool heightFit);
         Fitted(heightFit);
     }
 }

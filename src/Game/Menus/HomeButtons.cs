@@ -37,10 +37,14 @@ public static class HomeButtons
         if (GameObject.Find(name)?.GetComponent<Button>() is { } b) b.Interactable = on;
     }
 
-    /// <summary>Settings and privacy icons together, as the settings box locks and unlocks them.</summary>
+    /// <summary>
+    /// The buttons that open a popup (the settings and privacy icons, rate-us) together, as the settings box and the
+    /// ad popup lock and unlock them: one popup at a time on the home screen.
+    /// </summary>
     public static void SetIconsInteractable(bool on)
     {
         SetInteractable(Privacy, on);
         SetInteractable(Settings, on);
+        SetInteractable(RateUs, on);
     }
 }

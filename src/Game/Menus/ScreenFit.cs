@@ -11,4 +11,14 @@ public static class ScreenFit
         heightFit = screenRatio >= targetRatio;
         return heightFit ? spriteHeight * 0.5f : spriteHeight * 0.5f * (targetRatio / screenRatio);
     }
+
+    /// <summary>
+    /// Orthographic size at which a sprite of the given world size covers the whole screen, centred: the side the
+    /// screen's shape has no room for is cut evenly at both ends.
+    /// </summary>
+    public static float CoverSize(float screenWidth, float screenHeight, float spriteWidth, float spriteHeight)
+    {
+        float screenRatio = screenWidth / screenHeight;
+        return screenRatio >= spriteWidth / spriteHeight ? spriteWidth / screenRatio * 0.5f : spriteHeight * 0.5f;
+    }
 }

@@ -19,7 +19,6 @@ public sealed class ParentalGate : Behaviour
 {
     public const string ObjectName = "ParentalGate";
     public const int Tries = 3;
-    const int SortingOrder = 900;
 
     static readonly IReadOnlyList<string> numberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
@@ -100,8 +99,8 @@ public sealed class ParentalGate : Behaviour
 
     static ParentalGate Build(Action onPassed, Action? onDismissed)
     {
-        var root = SceneKit.OverlayCanvas(ObjectName, SortingOrder);
-        // The shade takes every press that misses the panel, so nothing behind the gate works.
+        // Over the whole screen: the shade takes every press that misses the panel, the banner's too, so nothing behind the gate works.
+        var root = SceneKit.OverlayCanvas(ObjectName, DrawLayer.Gate, wholeScreen: true);
         var shade = root.GameObject.AddComponent<Image>();
         shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.6f);
 
@@ -126,7 +125,7 @@ public sealed class ParentalGate : Behaviour
         }
         Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-105, 28 - 3 * 88), gate.Clear, null);
         var back = SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
-        BackKeyButton.On(root.GameObject, back, SortingOrder);
+        BackKeyButton.On(root.GameObject, back, DrawLayer.Gate);
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;
     }

@@ -4,16 +4,21 @@ namespace Plumtale.Game.Scenes;
 
 /// <summary>
 /// A way back for the back key (Escape): a scene's own way-back button, or a popup's close. Of all those live, only
-/// the one with the highest <see cref="Order"/> (the popup on top) takes the key: it presses <see cref="Target"/>
+/// the one on top takes the key (the highest <see cref="Order"/>, a drawing layer; within one layer the one made
+/// last, as the canvases draw): it presses <see cref="Target"/>
 /// while that can be pressed, and otherwise swallows the key, so nothing behind a popup ever acts.
 /// A popup without a way back of its own (<see cref="Target"/> null) just swallows it.
 /// </summary>
 public sealed class BackKeyButton : Behaviour
 {
     static readonly List<BackKeyButton> live = [];
+    static long made;
+    long madeAt;
 
     public Button? Target { get; set; }
     public int Order { get; set; }
+
+    protected override void Awake() => madeAt = ++made;
 
     protected override void OnEnable() => live.Add(this);
 
@@ -22,7 +27,7 @@ public sealed class BackKeyButton : Behaviour
     /// <summary>Hands the key to the topmost way back; false when there is none, so the scene's own rule applies.</summary>
     public static bool PressTopmost()
     {
-        var top = live.Where(b => b.IsAlive && b.IsActiveAndEnabled).MaxBy(b => b.Order);
+        var top = live.Where(b => b.IsAlive && b.IsActiveAndEnabled).MaxBy(b => (b.Order, b.madeAt));
         if (top == null) return false;
         if (top.Target is { Interactable: true, Enabled: true, IsActiveAndEnabled: true } target) target.OnClick.Invoke();
         return true;
@@ -38,5 +43,9 @@ public sealed class BackKeyButton : Behaviour
     }
 
     [StaticReset]
-    static void ResetStatics() => live.Clear();
+    static void ResetStatics()
+    {
+        live.Clear();
+        made = 0;
+    }
 }

@@ -15,7 +15,7 @@ public static class ConsentPopups
     /// </summary>
     public static void PrivacyPopup(HomeScript home)
     {
-        var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", 300);
+        var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", DrawLayer.Popups);
         var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, PrivacyScript.RaisedY), fallback: Art.Cream);
         popup.PreserveAspect = false;
         var panel = popup.Transform;
@@ -54,7 +54,7 @@ public static class ConsentPopups
     /// </summary>
     public static ChangeAdsStaus AdsPopup(GameObject? moreAppCanvas, GameObject? playButton)
     {
-        var canvas = SceneKit.OverlayCanvas("AdsCanvas", 200);
+        var canvas = SceneKit.OverlayCanvas("AdsCanvas", DrawLayer.Popups);
         var shade = canvas.GameObject.AddComponent<Image>();
         shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.35f);
         // The canvas and its shade come and go with the popup: nothing behind it can be pressed while it is up.
@@ -80,7 +80,7 @@ public static class ConsentPopups
 
         LinkButton("PrivacyPolicyLink", panel, "Privacy policy", new Vector2(0, -160), controller.OpenPrivacyPolicy);
         var close = SceneKit.Button("CloseAds", panel, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-50, -50), controller.removeAdspopup, new Vector2(1, 1));
-        BackKeyButton.On(host, close, 200);
+        BackKeyButton.On(host, close, DrawLayer.Popups);
         host.SetActive(true);
         return controller;
     }

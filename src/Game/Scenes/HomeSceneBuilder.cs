@@ -43,12 +43,12 @@ public static class HomeSceneBuilder
     public static void Build()
     {
         SceneKit.Camera(Art.Sky);
-        SceneKit.Background(Art.Ui("bg_home"), Art.Sky);
+        SceneKit.Background(Art.Ui("bg_home"), Art.Sky, fillWindow: true);
         // First, so that the first-run values exist when the music player reads its track.
         GameSetup.AddStateKeepers();
         var music = SceneKit.Services();
 
-        var canvas = SceneKit.OverlayCanvas("HomeCanvas");
+        var canvas = SceneKit.OverlayCanvas("HomeCanvas", DrawLayer.Scene);
         var home = canvas.GameObject.AddComponent<HomeScript>();
         home.mainSoundGO = music;
 
@@ -85,7 +85,7 @@ public static class HomeSceneBuilder
         var go = GameObject.CreateUI("MoreAppsCanvas");
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = 5;
+        canvas.SortingOrder = DrawLayer.Page;
         go.AddComponent<MoreAppsCanvas>();
         return go;
     }
@@ -93,14 +93,14 @@ public static class HomeSceneBuilder
     /// <summary>The rate-us popup on a canvas of its own, hidden by the home screen when it starts.</summary>
     static GameObject RatePopup(HomeScript home)
     {
-        var canvas = SceneKit.OverlayCanvas("RateUsCanvas", 150);
+        var canvas = SceneKit.OverlayCanvas("RateUsCanvas", DrawLayer.Popups);
         var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
         SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
             layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
         SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), layout.RatePopupButtonSize, new Vector2(0, layout.RatePopupButtonY), () => ParentalGate.Ask(home.RateUs));
         var close = SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
-        BackKeyButton.On(canvas.GameObject, close, 150);
+        BackKeyButton.On(canvas.GameObject, close, DrawLayer.Popups);
         return canvas.GameObject;
     }
 
@@ -110,14 +110,14 @@ public static class HomeSceneBuilder
         var holder = new GameObject("NoAdsCover");
         holder.SetActive(false);
         var cover = holder.AddComponent<NoAdsCover>();
-        var popup = SceneKit.OverlayCanvas("NoAdsPopup", 750);
+        var popup = SceneKit.OverlayCanvas("NoAdsPopup", DrawLayer.Popups);
         popup.SetParent(holder.Transform, false);
         var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
         SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
         var button = panel.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(cover.Pressed);
-        BackKeyButton.On(popup.GameObject, button, 750);
+        BackKeyButton.On(popup.GameObject, button, DrawLayer.Popups);
         cover.noAdsPopup = popup.GameObject;
         holder.SetActive(true);
     }

@@ -11,13 +11,9 @@ public static class LevelSelectionBuilder
 {
     public const string Name = "LevelSelection";
 
-    /// <summary>
-    /// Where everything goes, in canvas units of the 1280 by 720 reference. The lowest <see cref="BannerReserve"/> units
-    /// are left to the banner, which is at most that tall at any window shape.
-    /// </summary>
+    /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference; the canvas lies above the banner's strip.</summary>
     sealed record Layout
     {
-        public float BannerReserve { get; } = 90;
         public Vector2 HeadingSize { get; } = new(900, 60);
         public float HeadingFromTop { get; } = -42;
         public Vector2 PlayHintSize { get; } = new(700, 34);
@@ -39,8 +35,8 @@ public static class LevelSelectionBuilder
         public Vector2 ArrowSize { get; } = new(100, 100);
         public float ArrowX { get; } = 480;
         public Vector2 PlaySize { get; } = new(100, 100);
-        public float PlayAboveBanner { get; } = 12;
-        public float PlayY => -360 + BannerReserve + PlayAboveBanner + PlaySize.Y / 2;
+        public float PlayFromBottom { get; } = 12;
+        public float PlayY => -360 + PlayFromBottom + PlaySize.Y / 2;
     }
 
     static readonly Layout layout = new();
@@ -52,7 +48,7 @@ public static class LevelSelectionBuilder
         var keepers = GameSetup.AddStateKeepers();
         SceneKit.Services();
 
-        var canvas = SceneKit.OverlayCanvas("SelectionCanvas");
+        var canvas = SceneKit.OverlayCanvas("SelectionCanvas", DrawLayer.Scene);
         var selection = canvas.GameObject.AddComponent<SelectionManager>();
         canvas.GameObject.AddComponent<set_Button>();
         var play = canvas.GameObject.AddComponent<LevelSelection>();

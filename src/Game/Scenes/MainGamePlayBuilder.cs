@@ -45,6 +45,10 @@ public static class MainGamePlayBuilder
         public float StickerPiecesY { get; } = 432;
         public float StickerScale { get; } = 10;
         public float StickerUnits { get; } = 8;
+        // The page's reward, on the right-hand page under the text where the papers lay: a place of its own, clear
+        // of the settings fan, and a size a child's finger finds.
+        public Vector2 PuzzleSize { get; } = new(180, 180);
+        public Vector2 PuzzleAt { get; } = new(400, -345);
     }
 
     static readonly Layout layout = new();
@@ -147,13 +151,13 @@ public static class MainGamePlayBuilder
         narrator.stopSprite = Art.Ui("btn_speaker_stop");
     }
 
-    /// <summary>The gallery button in the top bar, and the puzzle button that comes out in the corner once the page is complete.</summary>
+    /// <summary>The gallery button in the top bar, and the puzzle button that comes out under the text once the page is complete.</summary>
     static void PuzzleAndGallery(RectTransform canvas)
     {
         var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
         SceneKit.Button("Gallery", canvas, Art.Ui("btn_gallery") ?? Shapes.Disc(Art.Plum), new Vector2(96, 96), new Vector2(570, 430), buttons.QuoteGallery);
         var opener = new GameObject("PuzzleOpener").AddComponent<PuzzleButton>();
-        var puzzle = SceneKit.Button("Puzzle", canvas, Art.Ui("btn_puzzle") ?? Shapes.Disc(Color.Hex("#FFB84D")), new Vector2(150, 150), new Vector2(780, -395), opener.OpenPuzzle);
+        var puzzle = SceneKit.Button("Puzzle", canvas, Art.Ui("btn_puzzle") ?? Shapes.Disc(Color.Hex("#FFB84D")), layout.PuzzleSize, layout.PuzzleAt, opener.OpenPuzzle);
         puzzle.GameObject.SetActive(false);
         opener.Button = puzzle.GameObject;
     }

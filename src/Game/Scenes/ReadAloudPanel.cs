@@ -8,12 +8,11 @@ namespace Plumtale.Game.Scenes;
 public static class ReadAloudPanel
 {
     /// <summary>Above the page and its popups, under the grown-ups' gate.</summary>
-    const int SortingOrder = 850;
 
     public static ReadAloudSwitches Open()
     {
         if (ReadAloudSwitches.Current is { } open) return open;
-        var canvas = SceneKit.OverlayCanvas(ReadAloudSwitches.ObjectName, SortingOrder);
+        var canvas = SceneKit.OverlayCanvas(ReadAloudSwitches.ObjectName, DrawLayer.Popups);
         var switches = canvas.GameObject.AddComponent<ReadAloudSwitches>();
         // A veil over the whole window: nothing behind the panel can be pressed while it is open.
         var veil = SceneKit.Image("Veil", canvas, null, Vector2.Zero, Vector2.Zero, fallback: Art.Ink with { A = 0.35f });
@@ -27,7 +26,7 @@ public static class ReadAloudPanel
         switches.readAloudBox = Row("ReadAloud", panel.Transform, "Read aloud", new Vector2(0, 35), switches.ReadAloudClicked);
         switches.readOnOpenBox = Row("ReadOnOpen", panel.Transform, "Read each page when it opens", new Vector2(0, -75), switches.ReadOnOpenClicked);
         var close = SceneKit.Button("Close", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), switches.Close, new Vector2(1, 1));
-        BackKeyButton.On(canvas.GameObject, close, SortingOrder);
+        BackKeyButton.On(canvas.GameObject, close, DrawLayer.Popups);
         return switches;
     }
 

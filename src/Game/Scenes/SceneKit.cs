@@ -25,8 +25,11 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>The reference sprite the camera fits to, drawn as the scene's background.</summary>
-    public static SpriteRenderer Background(Sprite? sprite, Color fallback)
+    /// <summary>
+    /// The reference sprite the camera fits to, drawn as the scene's background: shown whole above the banner, or,
+    /// with <paramref name="fillWindow"/>, filling the whole window with its middle kept in view.
+    /// </summary>
+    public static SpriteRenderer Background(Sprite? sprite, Color fallback, bool fillWindow = false)
     {
         var go = new GameObject("GamepiecesContainer");
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -34,20 +37,24 @@ public static class SceneKit
         var size = renderer.Sprite.Size;
         go.Transform.LocalScale = new Vector3(WorldWidth / size.X, WorldHeight / size.Y, 1);
         renderer.SortingOrder = -100;
-        go.AddComponent<CameraSizeHandler>();
+        if (fillWindow) go.AddComponent<BackdropFitter>();
+        else go.AddComponent<CameraSizeHandler>();
         return renderer;
     }
 
     /// <summary>
-    /// A screen overlay canvas laid out for 1280 by 720 and scaled so that all of that rectangle is on screen: by the
-    /// height on wide windows, by the width on narrow ones (4:3, 5:4), where the canvas then grows taller.
+    /// A screen overlay canvas on a drawing layer (<see cref="DrawLayer"/>), laid out for 1280 by 720 inside the
+    /// screen above the banner's strip and scaled so that all of that rectangle is there: by the height on wide
+    /// windows, by the width on narrow ones (4:3, 5:4), where the canvas then grows taller. Over the
+    /// <paramref name="wholeScreen"/> instead, for what must cover the banner as well.
     /// </summary>
-    public static RectTransform OverlayCanvas(string name, int order = 0)
+    public static RectTransform OverlayCanvas(string name, int layer, bool wholeScreen = false)
     {
         var go = GameObject.CreateUI(name);
         var canvas = go.AddComponent<EngineCanvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = order;
+        canvas.SortingOrder = layer;
+        canvas.WithinSafeArea = !wholeScreen;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
@@ -139,7 +146,7 @@ public static class SceneKit
     /// <summary>A thin strip along the top edge, above everything, shown only while saves fail.</summary>
     static void SaveNotice()
     {
-        var canvas = OverlayCanvas("SaveNoticeCanvas", order: 50);
+        var canvas = OverlayCanvas("SaveNoticeCanvas", DrawLayer.Notices);
         var plate = Image("SaveNotice", canvas, null, new Vector2(1280, 26), new Vector2(0, -13), new Vector2(0.5f, 1), Art.Cream with { A = 0.85f });
         plate.RaycastTarget = false;
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();

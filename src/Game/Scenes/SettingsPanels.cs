@@ -19,7 +19,7 @@ public static class SettingsPanels
     /// </summary>
     public static SettingsButton Box(RectTransform homeCanvas, GameObject playButton, GameObject adsPopup)
     {
-        var canvas = SceneKit.OverlayCanvas("SettingsCanvas", 100);
+        var canvas = SceneKit.OverlayCanvas("SettingsCanvas", DrawLayer.Popups);
         var box = SceneKit.Image("SettingsBox", canvas, Art.Ui("panel_settings"), new Vector2(640, 580), Vector2.Zero, fallback: Art.Cream);
         box.PreserveAspect = false;
         SceneKit.Text("Title", box.Transform, "Settings", 40, Art.Plum, new Vector2(500, 60), new Vector2(0, 225));
@@ -31,7 +31,7 @@ public static class SettingsPanels
         settings.Music = Row("Music", box.Transform, "Music", new Vector2(0, -10), settings.MusicClicked);
         ReadAloudRow(box.Transform, new Vector2(0, -135));
         var close = SceneKit.Button("Close", box.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), settings.Remove, new Vector2(1, 1));
-        BackKeyButton.On(box.GameObject, close, 100);
+        BackKeyButton.On(box.GameObject, close, DrawLayer.Popups);
         settings.PlayButton = playButton;
         settings.SettingsBox = box.GameObject;
         settings.AdsPopUpBox = adsPopup;

@@ -107,13 +107,13 @@ public static class Templates
         var back = SceneKit.Button("GoBack", go.Transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
         back.GameObject.AddComponent<GoBackButton>();
         // The page's home button is locked under the notice; the back key takes its way back instead.
-        BackKeyButton.On(go, back, 100);
+        BackKeyButton.On(go, back, DrawLayer.Popups);
         return go;
     }
 
     static GameObject NoAdPopup()
     {
-        var root = SceneKit.OverlayCanvas("NoAdPopup", 800);
+        var root = SceneKit.OverlayCanvas("NoAdPopup", DrawLayer.Popups);
         var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
         SceneKit.Text("Message", panel.Transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,

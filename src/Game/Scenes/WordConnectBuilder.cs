@@ -68,7 +68,7 @@ public static class WordConnectBuilder
         var blocks = new GameObject("Blocks");
         var (popups, popupCanvas) = SceneKit.WorldCanvas("PopUps");
         popupCanvas.SortingLayerName = "UI";
-        popupCanvas.SortingOrder = 50;
+        popupCanvas.SortingOrder = DrawLayer.Popups;
 
         var controller = new GameObject("Controller").AddComponent<script>();
         controller.BlocksBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Block);

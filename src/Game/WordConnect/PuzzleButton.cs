@@ -1,4 +1,6 @@
+using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Scenes;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 
@@ -7,15 +9,33 @@ namespace Plumtale.Game.WordConnect;
 /// <summary>
 /// The story page's way into its word-connect puzzle: shows its button once every blank of the page is filled
 /// (pages with a saying only) and, when pressed, leaves the page as the page's own exits do and opens the puzzle.
+/// The button comes out growing, with a little overshoot, then breathes gently (its <see cref="Pulse"/>) so a
+/// child sees the reward is there.
 /// </summary>
 public sealed class PuzzleButton : Behaviour
 {
+    public const float ComeOutSeconds = 0.45f;
+    const float ComeOutFrom = 0.2f;
+
     public GameObject? Button;
 
     protected override void Update()
     {
         bool ready = MainScript.Instance is { allComplete: true } && Sayings.For(LevelSelection.Selected_Level) != null;
-        if (Button != null && Button.ActiveSelfState != ready) Button.SetActive(ready);
+        if (Button == null || Button.ActiveSelfState == ready) return;
+        Button.SetActive(ready);
+        if (ready) ComeOut(Button);
+    }
+
+    static void ComeOut(GameObject button)
+    {
+        // The breathing starts from the full size, so a new one follows each coming out.
+        Destroy(button.GetComponent<Pulse>());
+        button.Transform.LocalScale = new Vector3(ComeOutFrom, ComeOutFrom, 1);
+        button.Transform.DOScale(Vector3.One, ComeOutSeconds).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (button.IsAlive) button.AddComponent<Pulse>();
+        });
     }
 
     public void OpenPuzzle()

@@ -70,10 +70,11 @@ internal static class AdCreative
         return button;
     }
 
-    /// <summary>A full-screen test ad: a dimmed screen with a card that says what it is.</summary>
+    /// <summary>A full-screen test ad: a dimmed screen, the banner's strip too, with a card that says what it is.</summary>
     public static (GameObject root, RectTransform card) FullScreen(string name, string title, AdRequest request, string unitId, int order)
     {
         var root = Overlay(name, order);
+        root.GetComponent<Canvas>()!.WithinSafeArea = false;
         var shade = Panel(root.Transform, "Shade", Shade);
         shade.RectTransform.Stretch();
         var card = Panel(root.Transform, "Card", Paper).RectTransform;

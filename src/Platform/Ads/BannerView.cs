@@ -3,7 +3,11 @@ using Plumtale.Engine;
 
 namespace Plumtale.Platform.Ads;
 
-/// <summary>A test banner anchored at the bottom of the window; shown once loaded, opened by a click.</summary>
+/// <summary>
+/// A test banner anchored at the bottom of the window; shown once loaded, opened by a click. From the moment it is
+/// asked to load until it fails or is destroyed it holds the screen's bottom strip (<see cref="Screen.SafeArea"/>
+/// ends above it), so the game lays itself out clear of the banner before it arrives and never moves under a finger.
+/// </summary>
 public sealed class BannerView
 {
     readonly string unitId;
@@ -24,24 +28,39 @@ public sealed class BannerView
 
     public bool IsShowing => view != null && view.IsAlive && view.ActiveSelfState;
 
-    public void LoadAd(AdRequest request) => TestAds.Load("banner", unitId, request, failure =>
+    /// <summary>Pixels per banner unit: the units follow the window's height, as the banner's canvas scales them.</summary>
+    static float UnitPixels(int screenHeight) => screenHeight / ReferenceHeight;
+
+    const float ReferenceHeight = 720;
+
+    public void LoadAd(AdRequest request)
+    {
+        if (!destroyed) Screen.ReserveBottomStrip(this, (_, height) => size.Height * UnitPixels(height));
+        TestAds.Load("banner", unitId, request, Loaded(request));
+    }
+
+    Action<string?> Loaded(AdRequest request) => failure =>
     {
         if (destroyed) return;
         if (failure != null)
         {
+            Screen.ReleaseBottomStrip(this);
             OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
             return;
         }
         Build(request);
         OnAdLoaded?.Invoke(this, EventArgs.Empty);
-    });
+    };
 
     void Build(AdRequest request)
     {
         if (view != null) GameObject.Destroy(view);
-        view = AdCreative.Overlay("TestBanner", 900);
-        // Banner sizes are in device units, which follow the window's height (TestAds.DeviceScale) and not its width.
-        view.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+        view = AdCreative.Overlay("TestBanner", DrawLayer.Ads);
+        // In the strip below the safe area, in units that follow the window's height and not its width.
+        view.GetComponent<Canvas>()!.WithinSafeArea = false;
+        var scaler = view.GetComponent<CanvasScaler>()!;
+        scaler.MatchWidthOrHeight = 1f;
+        scaler.ReferenceResolution = scaler.ReferenceResolution with { Y = ReferenceHeight };
         var strip = AdCreative.Panel(view.Transform, "Strip", Color.Hex("#3E2A5C"));
         var rt = strip.RectTransform;
         rt.AnchorMin = new Vector2(0, 0);
@@ -70,6 +89,7 @@ public sealed class BannerView
     public void Destroy()
     {
         destroyed = true;
+        Screen.ReleaseBottomStrip(this);
         GameObject.Destroy(view);
         view = null;
     }

@@ -1,3 +1,5 @@
+using Plumtale.Engine;
+
 namespace Plumtale.Platform.Ads;
 
 /// <summary>A full-screen test ad with a close button.</summary>
@@ -5,7 +7,7 @@ public sealed class InterstitialAd : FullScreenTestAd
 {
     public InterstitialAd(string unitId) => UnitId = unitId;
 
-    protected override (string name, string title, int order) Look => ("TestInterstitial", "A little break!", 950);
+    protected override (string name, string title, int order) Look => ("TestInterstitial", "A little break!", DrawLayer.FullScreenAds);
 
     public void LoadAd(AdRequest request) => Load("interstitial", request);
 

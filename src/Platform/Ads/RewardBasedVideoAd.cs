@@ -20,7 +20,7 @@ public sealed class RewardBasedVideoAd : FullScreenTestAd
 
     RewardBasedVideoAd() { }
 
-    protected override (string name, string title, int order) Look => ("TestRewardedVideo", "Watch to earn a hint", 960);
+    protected override (string name, string title, int order) Look => ("TestRewardedVideo", "Watch to earn a hint", DrawLayer.FullScreenAds);
 
     public void LoadAd(AdRequest request, string adUnitId)
     {

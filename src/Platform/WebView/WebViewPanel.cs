@@ -45,7 +45,7 @@ internal sealed class WebViewPanel : Behaviour
         root.DontDestroyOnLoad();
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = 1000;
+        canvas.SortingOrder = DrawLayer.WebPanel;
         var panel = root.AddComponent<WebViewPanel>();
         panel.view = view;
         panel.page = GameObject.CreateUI("Page", root.Transform);
