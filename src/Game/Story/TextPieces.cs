@@ -17,7 +17,7 @@ public static class TextPieces
         int quad = 0;
         for (int i = 0; i < start; i++) if (TextGenerator.IsDrawn(text[i])) quad++;
         var pieces = new List<Rect>();
-        for (int i = start; i < start + length && 4 * quad + 3 < verts.Count; i++)
+        for (int i = start; i < Math.Min(start + length, text.Length) && 4 * quad + 3 < verts.Count; i++)
         {
             if (!TextGenerator.IsDrawn(text[i])) continue;
             // A quad's corners: top-left, top-right, bottom-right, bottom-left.
