@@ -75,7 +75,8 @@ public sealed class TextGenerator
         }
     }
 
-    static bool IsDrawn(char c) => c is not (' ' or '\n' or '\r' or '\t');
+    /// <summary>Whether a character gets a quad: every one but spaces, tabs and line breaks.</summary>
+    public static bool IsDrawn(char c) => c is not (' ' or '\n' or '\r' or '\t');
 
     void BreakLines(string text, IFontMetrics metrics, float size, float maxWidth)
     {

@@ -59,10 +59,9 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         for (int k = 0; k < page.PosOfBlanks.Count; k++)
         {
             var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
-            var markerCollider = marker?.GetComponent<Collider2D>();
-            if (markerCollider != null && markerCollider.Bounds.Contains2D(dropPoint))
+            if (marker != null && BlankDropArea.Takes(marker, dropPoint))
             {
-                if (label == marker!.Name)
+                if (label == marker.Name)
                 {
                     page.ConcatAndAssign(k);
                     Destroy(GameObject);

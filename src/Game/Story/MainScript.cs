@@ -193,7 +193,7 @@ public sealed class MainScript : Behaviour
             PrintPos(PosOfBlanks[k]);
             if (GameObject.Find("BlankSpace(Clone)") is not { } marker) continue;
             marker.Name = TextOfBlanks[k];
-            FitAreaToBlank(marker, blankStarts[k], WordsArrayTemp[k].Length);
+            BlankDropArea.Fit(marker, textComp, blankStarts[k], WordsArrayTemp[k].Length);
         }
         if (allComplete) CompletePage();
     }
@@ -214,36 +214,6 @@ public sealed class MainScript : Behaviour
             if (height <= size.Y) return;
             textComp.FontSize -= step;
         }
-    }
-
-    /// <summary>Extra width on each side of a blank's area, in world units: a child's drop is seldom exact.</summary>
-    const float BlankAreaSlack = 0.1f;
-
-    /// <summary>
-    /// Makes a marker's area cover exactly the characters its blank shows, first to last and the height of their line,
-    /// so a paper dropped anywhere over the blank is taken, and one dropped on a neighbouring line's blank is not.
-    /// </summary>
-    void FitAreaToBlank(GameObject marker, int start, int length)
-    {
-        if (marker.GetComponent<BoxCollider2D>() is not { } box || length == 0) return;
-        var content = textComp.Content;
-        var layout = textComp.CachedTextGenerator;
-        layout.Populate(content, textComp.GetGenerationSettings(textComp.RectTransform.Rect.Size));
-        int first = 0;
-        for (int i = 0; i < start; i++) if (content[i] is not (' ' or '\n' or '\r' or '\t')) first++;
-        if (4 * (first + length) > layout.VertexCount) return;
-        float s = canvas.ScaleFactor;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int v = 4 * first; v < 4 * (first + length); v++)
-        {
-            var world = textComp.Transform.TransformPoint(layout.Verts[v].Position) / s;
-            min = Vector3.Min(min, world);
-            max = Vector3.Max(max, world);
-        }
-        var centre = (min + max) / 2 - marker.Transform.Position;
-        box.Offset = new Vector2(centre.X, centre.Y);
-        box.Size = new Vector2(max.X - min.X + 2 * BlankAreaSlack, max.Y - min.Y);
     }
 
     public void PrintPos(int charIndex)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Ads;
@@ -97,6 +98,31 @@ internal static class GameTestKit
     {
         var pages = Enumerable.Range(1, page - 1).Select(p => (p, new string('1', ProgressStrings.DigitsPerPage[p - 1])));
         SeedProgress(pages.Concat(more).ToArray());
+    }
+
+    /// <summary>Lays the text out in the reading font of the window ("window") or keeps the headless one ("headless").</summary>
+    public static void UseFont(string font)
+    {
+        if (font == "headless") return;
+        var file = FontLocator.FindReadingFont() ?? throw new InvalidOperationException("no reading font installed (fonts-sil-andika)");
+        Fonts.Metrics = RaylibFontMetrics.FromFile(file, ReadingFont.BaseSize, ReadingFont.Codepoints)!;
+    }
+
+    /// <summary>The page text's drawn characters: where each stands in the text, and its world-space box (min, max).</summary>
+    public static List<(int at, Vector3 min, Vector3 max)> TextCharacters(Text text)
+    {
+        var content = text.Content;
+        var layout = text.CachedTextGenerator;
+        layout.Populate(content, text.GetGenerationSettings(text.RectTransform.Rect.Size));
+        var found = new List<(int, Vector3, Vector3)>();
+        for (int i = 0, quad = 0; i < content.Length && 4 * quad < layout.VertexCount; i++)
+        {
+            if (!TextGenerator.IsDrawn(content[i])) continue;
+            var corners = Enumerable.Range(0, 4).Select(v => text.Transform.TransformPoint(layout.Verts[4 * quad + v].Position)).ToArray();
+            found.Add((i, corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max)));
+            quad++;
+        }
+        return found;
     }
 
     public static string Words(int page) => ProgressStrings.GetElement(ProgressStrings.WordsKey, page);

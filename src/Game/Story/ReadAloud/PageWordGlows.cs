@@ -6,8 +6,8 @@ namespace Plumtale.Game.Story.ReadAloud;
 
 /// <summary>
 /// A soft highlight behind each word of the page text, laid out from the text's own glyphs and laid out again when
-/// the text changes (a blank filled). Lies under the text, so the letters stay on top. Each highlight is also what a
-/// tap on its word lands on.
+/// the text changes (a blank filled). Lies under the text, so the letters stay on top. A tap lands on the highlights,
+/// and reads the word nearest the finger (<see cref="WordTapAreas"/>), not the highlight's own: they overlap.
 /// </summary>
 public sealed class PageWordGlows : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class PageWordGlows : Behaviour
 
     readonly List<PageWord> words = new();
     readonly List<Image> glows = new();
+    WordTapAreas areas = new([], Vector2.Zero);
     string laidOut = "";
     float laidOutSize;
     bool tappable = true;
@@ -46,6 +47,7 @@ public sealed class PageWordGlows : Behaviour
         words.Clear();
         words.AddRange(LayOut(pageText));
         for (int i = 0; i < words.Count; i++) glows.Add(Glow(i, words[i]));
+        areas = new WordTapAreas(words, Reach);
         lit = -1;
     }
 
@@ -56,7 +58,7 @@ public sealed class PageWordGlows : Behaviour
         set
         {
             tappable = value;
-            foreach (var g in glows) g.RaycastTarget = value;
+            foreach (var g in glows.SelectMany(Pieces)) g.RaycastTarget = value;
         }
     }
 
@@ -65,55 +67,68 @@ public sealed class PageWordGlows : Behaviour
     {
         Refresh();
         if (index == lit) return;
-        if (lit >= 0 && lit < glows.Count) glows[lit].Color = tint with { A = 0 };
+        if (lit >= 0 && lit < glows.Count) Shade(lit, tint with { A = 0 });
         lit = index >= 0 && index < glows.Count ? index : -1;
-        if (lit >= 0) glows[lit].Color = tint;
+        if (lit >= 0) Shade(lit, tint);
     }
+
+    void Shade(int word, Color color)
+    {
+        foreach (var g in Pieces(glows[word])) g.Color = color;
+    }
+
+    /// <summary>A word's highlight and, for a word broken over lines, those of its later lines, which hang from it.</summary>
+    static List<Image> Pieces(Image glow) => glow.GameObject.GetComponentsInChildren<Image>(includeInactive: true);
+
+    /// <summary>The word a tap at a screen point reads; -1 when the point is in no word's area.</summary>
+    public int WordAt(Vector2 screen)
+    {
+        var local = pageText.Transform.InverseTransformPoint(PointerWorld.ScreenToWorld(new Vector3(screen, 0)));
+        return areas.WordAt(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>
+    /// How far a highlight reaches past its word's box on each side: the picture's glow fades out well inside its
+    /// edges, so the box is grown for the bright middle to cover the word. A word's tap area reaches as far.
+    /// </summary>
+    Vector2 Reach => new Vector2(0.45f, 0.3f) * pageText.FontSize;
 
     Image Glow(int index, PageWord word)
     {
-        // The picture's glow fades out well inside its edges: the box is grown so the bright middle covers the word.
-        float size = pageText.FontSize;
-        var image = SceneKit.Image("Word" + index, Transform, Art.Ui("word_glow"), word.Size + new Vector2(size * 0.9f, size * 0.6f),
-            word.Centre, fallback: tint);
-        image.PreserveAspect = false;
-        image.Color = tint with { A = 0 };
-        image.RaycastTarget = tappable;
+        var image = GlowPiece("Word" + index, Transform, word.Pieces[0], Vector2.Zero);
+        foreach (var piece in word.Pieces.Skip(1)) GlowPiece("Line", image.Transform, piece, word.Centre);
         var tap = image.GameObject.AddComponent<WordTap>();
         tap.narrator = narrator;
         tap.page = page;
-        tap.index = index;
+        tap.glows = this;
         return image;
     }
 
-    /// <summary>The words of a text (split at whitespace) with the box of each, from the layout's glyph quads.</summary>
+    Image GlowPiece(string name, Transform parent, Rect piece, Vector2 parentCentre)
+    {
+        var image = SceneKit.Image(name, parent, Art.Ui("word_glow"), piece.Size + 2 * Reach, piece.Center - parentCentre, fallback: tint);
+        image.PreserveAspect = false;
+        image.Color = tint with { A = 0 };
+        image.RaycastTarget = tappable;
+        return image;
+    }
+
+    /// <summary>The words of a text (split at whitespace) with the box of each on each line, from the layout's glyph quads.</summary>
     internal static List<PageWord> LayOut(Text text)
     {
         var content = text.Content;
         var layout = text.CachedTextGenerator;
         layout.Populate(content, text.GetGenerationSettings(text.RectTransform.Rect.Size));
         float scale = text.Canvas?.ScaleFactor ?? 1f;
-        var verts = layout.Verts;
         var found = new List<PageWord>();
-        int quad = 0;
         for (int i = 0; i < content.Length;)
         {
             if (char.IsWhiteSpace(content[i])) { i++; continue; }
-            int start = i, firstQuad = quad;
-            while (i < content.Length && !char.IsWhiteSpace(content[i])) { i++; quad++; }
-            if (4 * quad > verts.Count) break;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            // A word too long for a line breaks between letters: its box is that of its first line.
-            float top = verts[4 * firstQuad].Position.Y;
-            for (int v = 4 * firstQuad; v < 4 * quad; v++)
-            {
-                var p = verts[v].Position;
-                if (MathF.Abs(verts[v - v % 4].Position.Y - top) > 0.01f) break;
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
-            found.Add(new PageWord(content[start..i], (min + max) / 2 / scale, (max - min) / scale));
+            int start = i;
+            while (i < content.Length && !char.IsWhiteSpace(content[i])) i++;
+            var pieces = TextPieces.Of(content, layout.Verts, start, i - start);
+            if (pieces.Count == 0) break;
+            found.Add(new PageWord(content[start..i], [.. pieces.Select(p => new Rect(p.X / scale, p.Y / scale, p.Width / scale, p.Height / scale))]));
         }
         return found;
     }

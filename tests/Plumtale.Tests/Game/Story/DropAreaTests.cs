@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
@@ -17,13 +16,6 @@ public sealed class DropAreaTests
             foreach (var (w, h) in new[] { (1000, 800), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (3440, 1440) })
                 data.Add(font, w, h);
         return data;
-    }
-
-    static void UseFont(string font)
-    {
-        if (font == "headless") return;
-        var file = FontLocator.FindReadingFont() ?? throw new InvalidOperationException("no reading font installed (fonts-sil-andika)");
-        Fonts.Metrics = RaylibFontMetrics.FromFile(file, ReadingFont.BaseSize, ReadingFont.Codepoints)!;
     }
 
     static MainScript OpenOpenPage(HeadlessHost host, int page)
@@ -44,7 +36,7 @@ public sealed class DropAreaTests
     public void OnEveryPage_EachMarkerCoversItsBlankFirstLetterToLast_AndNoOtherBlank(string font, int width, int height)
     {
         using var host = new HeadlessHost(width, height);
-        UseFont(font);
+        GameTestKit.UseFont(font);
         GameTestKit.Register();
         for (int pageNumber = 1; pageNumber < ProgressStrings.PageCount; pageNumber++)
         {
@@ -79,7 +71,7 @@ public sealed class DropAreaTests
     public void PaperLetGoOverAnyLetterOfItsBlank_FillsIt(string font, int pageNumber, string word, int letter)
     {
         using var host = new HeadlessHost();
-        UseFont(font);
+        GameTestKit.UseFont(font);
         GameTestKit.Register();
         var page = OpenOpenPage(host, pageNumber);
         host.Advance(1.5f);
@@ -98,7 +90,7 @@ public sealed class DropAreaTests
     public void PuppyLetGoOnTheFirstBlank_FillsNoBlankOfTheNextLine(string font)
     {
         using var host = new HeadlessHost();
-        UseFont(font);
+        GameTestKit.UseFont(font);
         GameTestKit.Register();
         var page = OpenOpenPage(host, 1);
         host.Advance(1.5f);
@@ -108,5 +100,76 @@ public sealed class DropAreaTests
         GameTestKit.Drop(host, GameTestKit.Paper(page, "puppy"), new Vector3(middle, 0));
 
         Assert.Equal("00000", GameTestKit.Words(1));
+    }
+
+    // A word too long for a line: its blank breaks between letters onto the next line, where the next blank follows it.
+    static readonly string[] LongBlankPage = ["Bo found a", "and a", "by the pond."];
+    static readonly string[] LongBlankWords = ["supercalifragilisticexpialidocious", "frog"];
+
+    static MainScript OpenLongBlankPage(HeadlessHost host, string font)
+    {
+        GameTestKit.UseFont(font);
+        GameTestKit.Register();
+        PlayerPrefs.SetInt("TutorialPaperHint", 0);
+        var page = GameTestKit.OpenPageWithTextAndWaitForStart(host, LongBlankPage, LongBlankWords, "00");
+        host.Advance(1.5f);
+        return page;
+    }
+
+    /// <summary>The letters of a blank, grouped by the line they stand on.</summary>
+    static List<List<Vector2>> LinesOfBlank(MainScript page, int blank) =>
+        GameTestKit.BlankCharacters(page, blank).GroupBy(b => MathF.Round(b.max.Y, 3)).Select(line => line.Select(Centre).ToList()).ToList();
+
+    public static TheoryData<string, int, int> FontsAndThreeShapes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var font in new[] { "headless", "window" })
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (2560, 1080) })
+                data.Add(font, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FontsAndThreeShapes))]
+    public void BlankThatWraps_IsTakenOnEachOfItsLines_AndNowhereElse(string font, int width, int height)
+    {
+        using var host = new HeadlessHost(width, height);
+        var page = OpenLongBlankPage(host, font);
+        var longBlank = LinesOfBlank(page, 0);
+        Assert.Equal(2, longBlank.Count);
+        var pieces = page.BlankObject[0].GetComponents<Collider2D>().Select(c => c.Bounds).ToList();
+        var frogArea = page.BlankObject[1].GetComponent<Collider2D>()!.Bounds;
+        var content = GameTestKit.QuoteText.Content;
+        int from = content.IndexOf(page.WordsArrayTemp[0], StringComparison.Ordinal), to = from + page.WordsArrayTemp[0].Length;
+        var otherLetters = GameTestKit.TextCharacters(GameTestKit.QuoteText).Where(c => c.at < from || c.at >= to).Select(c => Centre((c.min, c.max)));
+
+        Assert.All(longBlank.SelectMany(l => l), letter => Assert.True(pieces.Any(p => p.Contains2D(letter)), $"a letter of the long blank at {letter} is not taken"));
+        Assert.All(otherLetters, letter => Assert.False(pieces.Any(p => p.Contains2D(letter)), $"the long blank takes the letter at {letter}"));
+        Assert.All(longBlank.SelectMany(l => l), letter => Assert.False(frogArea.Contains2D(letter), $"frog takes a letter of the long blank at {letter}"));
+    }
+
+    public static TheoryData<string, int, int, int> DropsOnTheWrappedPage()
+    {
+        // paper (0: the long word, 1: frog), line of the long blank (0, 1) or -1 for frog's blank, letter (-1: the last)
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var font in new[] { "headless", "window" })
+            foreach (var (paper, line, letter) in new[] { (0, 0, 0), (0, 0, -1), (0, 1, 0), (0, 1, -1), (0, -1, 0), (0, -1, -1), (1, -1, 0), (1, 1, -1) })
+                data.Add(font, paper, line, letter);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DropsOnTheWrappedPage))]
+    public void PaperLetGoOnAPageWithAWrappedBlank_FillsOnlyTheBlankUnderIt_WhenItIsThePapersOwn(string font, int paper, int line, int letter)
+    {
+        using var host = new HeadlessHost();
+        var page = OpenLongBlankPage(host, font);
+        var target = line < 0 ? LinesOfBlank(page, 1).Single() : LinesOfBlank(page, 0)[line];
+        var over = target[letter < 0 ? target.Count - 1 : letter];
+        int under = line < 0 ? 1 : 0;
+
+        GameTestKit.Drop(host, GameTestKit.Paper(page, LongBlankWords[paper]), new Vector3(over, 0));
+
+        Assert.Equal(paper == under ? (paper == 0 ? "10" : "01") : "00", GameTestKit.Words(1));
     }
 }
