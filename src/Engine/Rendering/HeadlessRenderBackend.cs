@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>Draws nothing; counts frames begun and shown, the primitives of the last frame, and the pictures uploaded and released.</summary>
+/// <summary>Draws nothing; counts frames begun and shown, the primitives of the last frame, the pictures uploaded and released, and those drawn off the screen (each comes back in its clear colour).</summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
     Color clear = Color.Black;
@@ -41,6 +41,19 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void PopClip() { }
 
     public Texture2D CaptureFrame() => Texture2D.Solid(Screen.Width, Screen.Height, clear);
+
+    (int width, int height, Color clear) picture;
+
+    /// <summary>Pictures drawn off the screen.</summary>
+    public int Pictures { get; private set; }
+
+    public void BeginPicture(int width, int height, Color clearColor) => picture = (width, height, clearColor);
+
+    public Texture2D EndPicture()
+    {
+        Pictures++;
+        return Texture2D.Solid(picture.width, picture.height, picture.clear);
+    }
 
     public void EndFrame() => Presented++;
 }

@@ -129,7 +129,7 @@ public sealed class WindowShapeTests
             PuzzleKit.SolveAll(host);
             Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null));
             host.Advance(1);
-        }, ["NextLoadPopUp/Panel", "QuoteLabel", "writterName"]),
+        }, ["NextLoadPopUp/Panel/CardFrame", "PagePicture", "QuoteLabel", "writterName"]),
     };
 
     static void Press(HeadlessHost host, params string[] buttons)
