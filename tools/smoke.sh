@@ -85,7 +85,9 @@ shoot puzzle_card --seed 11 --replay "$data/solve.replay" --scene WordConnect --
 if ! grep -q "Game Over" "$data/plumtale.log"; then
   echo "smoke: the recorded strokes did not solve page 7's puzzle"; exit 1
 fi
-# The card saved its own picture into the data folder; the gallery shows it.
+# The card saved its own picture into the data folder, composed off the screen at the card's own size; the gallery shows it.
+cp "$data/WordQuoteImages/Quote.png" "$out/quote_picture.png"
+python3 tools/check_png.py "$out/quote_picture.png" 1260 857
 shoot gallery --scene QuoteGallery --frames 30
 # Read on open: page 5 mid-reading, a word of its text lit behind its letters.
 python3 - "$data/preferences.json" <<'PY'

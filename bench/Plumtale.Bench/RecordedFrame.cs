@@ -161,6 +161,8 @@ internal sealed class RecordedFrame(IRenderBackend inner, Font font) : IRenderBa
     }
 
     public EngineTexture CaptureFrame() => inner.CaptureFrame();
+    public void BeginPicture(int width, int height, EngineColor clearColor) => inner.BeginPicture(width, height, clearColor);
+    public EngineTexture EndPicture() => inner.EndPicture();
 
     public void EndFrame()
     {

@@ -51,6 +51,8 @@ internal sealed class TimedRenderBackend(IRenderBackend inner) : IRenderBackend
     public void PushClip(Rect screenRect) => inner.PushClip(screenRect);
     public void PopClip() => inner.PopClip();
     public Texture2D CaptureFrame() => inner.CaptureFrame();
+    public void BeginPicture(int width, int height, Color clearColor) => inner.BeginPicture(width, height, clearColor);
+    public Texture2D EndPicture() => inner.EndPicture();
 
     public void EndFrame()
     {

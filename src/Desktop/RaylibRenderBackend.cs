@@ -23,9 +23,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         this.ownsFont = ownsFont;
     }
 
-    static float Height => Raylib.GetScreenHeight();
+    // The picture being drawn off the screen, if any; its height turns the engine's y as the screen's does.
+    RenderTexture2D? picture;
 
-    static Vector2 Flip(Vector2 p) => new(p.X, Height - p.Y);
+    float Height => picture is { } target ? target.Texture.Height : Raylib.GetScreenHeight();
+
+    Vector2 Flip(Vector2 p) => new(p.X, Height - p.Y);
 
     static RlColor ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
@@ -101,7 +104,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void FillQuad(Quad destination, EngineColor color) => Quad(Rlgl.GetTextureIdDefault(), destination, color, 0, 0, 1, 1);
 
-    static void Quad(uint textureId, Quad q, EngineColor tint, float u0, float v0, float u1, float v1)
+    void Quad(uint textureId, Quad q, EngineColor tint, float u0, float v0, float u1, float v1)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
@@ -117,7 +120,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(Vector2 p, float u, float v)
+    void Vertex(Vector2 p, float u, float v)
     {
         var f = Flip(p);
         Rlgl.TexCoord2f(u, v);
@@ -157,7 +160,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         else Raylib.EndScissorMode();
     }
 
-    static void Scissor(Plumtale.Engine.Rect r) =>
+    void Scissor(Plumtale.Engine.Rect r) =>
         Raylib.BeginScissorMode((int)r.X, (int)(Height - r.YMax), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     /// <summary>A PNG file the frame is saved to just before it is shown; cleared once saved.</summary>
@@ -184,13 +187,45 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public EngineTexture CaptureFrame()
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        return TakeImage(Raylib.LoadImageFromScreen(), opaque: false);
+    }
+
+    EngineColor pictureClear;
+
+    public void BeginPicture(int width, int height, EngineColor clearColor)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        picture = target;
+        pictureClear = clearColor;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(clearColor));
+    }
+
+    public EngineTexture EndPicture()
+    {
+        var target = picture ?? throw new InvalidOperationException("No picture is being drawn.");
+        Raylib.EndTextureMode();
+        picture = null;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        // NOTE: a render texture's rows come bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        return TakeImage(image, opaque: pictureClear.A >= 1);
+    }
+
+    /// <summary>
+    /// A Raylib image as an engine picture, the image freed. Blending writes alpha as it writes colour, so soft edges
+    /// drawn over an opaque background would come out part see-through; such a picture is made opaque again.
+    /// </summary>
+    static EngineTexture TakeImage(Raylib_cs.Image image, bool opaque)
+    {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
         Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
-        var texture = new EngineTexture(image.Width, image.Height, bytes);
         Raylib.UnloadImage(image);
-        return texture;
+        if (opaque)
+            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
+        return new EngineTexture(image.Width, image.Height, bytes);
     }
 
     public void Dispose()

@@ -15,9 +15,9 @@ internal sealed class PuzzleRecorder : IDisposable
 
     public IReadOnlyList<string> Lines => lines;
 
-    public PuzzleRecorder(int page, int seed)
+    public PuzzleRecorder(int page, int seed, int width, int height)
     {
-        host = new HeadlessHost(1280, 720, seed: seed);
+        host = new HeadlessHost(width, height, seed: seed);
         GameSetup.Register(new GameSettings());
         GameSetup.Start(WordConnectPuzzle.SceneName, page);
         Frames(30);

@@ -34,6 +34,16 @@ public interface IRenderBackend
     /// <summary>The frame drawn so far, as a picture (rows from the top); only between begin and end of a frame.</summary>
     Texture2D CaptureFrame();
 
+    /// <summary>
+    /// Sends the draw calls that follow to a picture of their own, off the screen, cleared to
+    /// <paramref name="clearColor"/>; positions are that picture's pixels from its lower-left corner. Allowed inside
+    /// and outside a frame; one picture at a time, with no clip pushed.
+    /// </summary>
+    void BeginPicture(int width, int height, Color clearColor);
+
+    /// <summary>Ends the picture begun last and hands it over (rows from the top); drawing goes to the screen again.</summary>
+    Texture2D EndPicture();
+
     /// <summary>Ends the frame: everything drawn goes to the screen.</summary>
     void EndFrame();
 }

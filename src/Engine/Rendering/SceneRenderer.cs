@@ -77,6 +77,9 @@ internal static class SceneRenderer
 
     static void DrawCanvas(Canvas canvas, DrawContext context) => DrawTree(canvas.Transform, context, isGroupRoot: true);
 
+    /// <summary>Draws one user-interface tree in hierarchy order, whether or not a canvas holds it.</summary>
+    internal static void DrawTree(Transform root, DrawContext context) => DrawTree(root, context, isGroupRoot: true);
+
     static void DrawTree(Transform t, DrawContext context, bool isGroupRoot)
     {
         var go = t.GameObject;

@@ -30,9 +30,13 @@ public static class QuoteGalleryBuilder
         var notice = SceneKit.Text("Notice", canvas, "", 30, Art.Ink, new Vector2(1400, 80), new Vector2(0, -450));
         if (saved != null)
         {
+            // A quote card is not as wide as the frame; a mat fills the frame round it.
+            SceneKit.Image("Mat", canvas, null, new Vector2(1120, 630), new Vector2(0, -20), fallback: Art.Cream);
             SceneKit.Image("QuotePicture", canvas, saved, new Vector2(1120, 630), new Vector2(0, -20));
             var sharer = canvas.GameObject.AddComponent<share>();
             sharer.Notice = notice;
+            // The picture on show goes out, not the gallery around it.
+            sharer.Picture = () => saved.Texture;
             WordConnectTemplates.CardButton(canvas, "ShareButton", "btn_share", "Share", 760, sharer.takeScreenShotAndShare);
             return;
         }

@@ -76,5 +76,6 @@ public static class WordConnectBuilder
         controller.AprePopUpBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Appreciation);
         controller.NextLoadPopUpBlueprint = Resources.Load<GameObject>(WordConnectTemplates.Card);
         controller.NextLoadPopUpParentBlueprint = popups;
+        QuoteCard.KeepPagePicture();
     }
 }

@@ -85,47 +85,69 @@ public static class WordConnectTemplates
         return root;
     }
 
+    /// <summary>A quote card's face, in the card picture's own proportions.</summary>
+    public static readonly Vector2 FaceSize = new(1260, 857);
+
+    /// <summary>Where a card's heading goes, under its crest, from the face's centre.</summary>
+    public static readonly Vector2 HeadingAt = new(0, 255);
+
+    /// <summary>The parts of a card's face that show one saying.</summary>
+    public sealed record CardFaceParts(Image Picture, Text Saying, Text Speaker);
+
     /// <summary>
-    /// The level-cleared card over a dimmed board. Its first child's children are found by parts of their names:
-    /// "PanelBg" (the puzzle's background), "LevelNum" (its first child says which page), "QuoteLabel", "writterName".
+    /// A quote card's face, added to <paramref name="parent"/> around <paramref name="centre"/>: the card, the page's
+    /// picture ("PagePicture") on the left, the saying ("QuoteLabel") beside it and who says it ("writterName") under
+    /// that. Everything stays inside the card's dashed line and clear of its two quote marks, which show whole.
+    /// </summary>
+    public static CardFaceParts CardFace(Transform parent, Vector2 centre)
+    {
+        var card = SceneKit.Image("CardFrame", parent, WordConnectArt.Picture("card"), FaceSize, centre, fallback: Art.Cream);
+        card.PreserveAspect = false;
+        card.RaycastTarget = false;
+        var picture = SceneKit.Image("PagePicture", parent, null, new Vector2(560, 350), centre + new Vector2(-240, 10), fallback: Art.Sky);
+        picture.RaycastTarget = false;
+        var saying = SceneKit.Text("QuoteLabel", parent, "", 44, Art.Ink, new Vector2(450, 270), centre + new Vector2(290, 45));
+        var speaker = SceneKit.Text("writterName", parent, "", 40, Art.Plum, new Vector2(450, 56), centre + new Vector2(290, -125), TextAnchor.MiddleRight);
+        return new CardFaceParts(picture, saying, speaker);
+    }
+
+    /// <summary>
+    /// The level-cleared card over the puzzle's background, which hides the board. Its first child's children are
+    /// found by parts of their names: "PanelBg" (the puzzle's background), "PagePicture" (the page's own picture),
+    /// "LevelNum" (its first child says which page), "QuoteLabel", "writterName".
     /// </summary>
     static GameObject NextLoadPopUpCard()
     {
         var root = GameObject.CreateUI(Card);
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100);
-        var dim = root.AddComponent<Image>();
-        dim.Color = Color.Black with { A = 0.45f };
+        var screen = new Vector2(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100);
+        ((RectTransform)root.Transform).SizeDelta = screen;
         var popup = root.AddComponent<NextLoadPopUp>();
         root.AddComponent<ScreenshotHandler>();
 
-        // Raised a little and kept short enough to stay clear of the banner along the bottom of the window.
-        var panel = SceneKit.Image("Panel", root.Transform, WordConnectArt.Picture("card"), new Vector2(1380, 860), new Vector2(0, 40), fallback: Art.Cream);
-        panel.PreserveAspect = false;
-        var p = panel.Transform;
-
-        var bg = SceneKit.Image("PanelBg", p, null, new Vector2(1180, 440), new Vector2(0, 10));
+        var c = SceneKit.Rect("Panel", root.Transform, screen, Vector2.Zero);
+        // Opaque, so it also takes every press meant for the board below it.
+        var bg = SceneKit.Image("PanelBg", c, null, screen, Vector2.Zero, fallback: Art.Cream);
         bg.PreserveAspect = false;
-        var plate = SceneKit.Image("Plate", p, null, new Vector2(1060, 410), new Vector2(0, 10), fallback: Color.White with { A = 0.72f });
-        plate.PreserveAspect = false;
 
-        // Below the card's crest, above the picture.
-        var level = SceneKit.Rect("LevelNum", p, new Vector2(900, 90), new Vector2(0, 290));
-        SceneKit.Text("Label", level, "", 64, Art.Plum, new Vector2(900, 90), Vector2.Zero);
-        SceneKit.Text("QuoteLabel", p, "", 54, Art.Ink, new Vector2(1000, 240), new Vector2(0, 75));
-        SceneKit.Text("writterName", p, "", 46, Art.Plum, new Vector2(960, 64), new Vector2(0, -85), TextAnchor.MiddleRight);
+        // Raised a little, so the buttons stay clear of the banner along the bottom of the window.
+        var centre = new Vector2(0, 40);
+        CardFace(c, centre);
+        var level = SceneKit.Rect("LevelNum", c, new Vector2(760, 80), centre + HeadingAt);
+        SceneKit.Text("Label", level, "", 60, Art.Plum, new Vector2(760, 80), Vector2.Zero);
 
-        CardButton(p, "SaveButton", "btn_save", null, -330, popup.SaveQuote);
-        CardButton(p, "ShareButton", "btn_share", null, 0, popup.ShareQuote);
-        CardButton(p, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel);
-        popup.Notice = SceneKit.Text("Notice", p, "", 28, Art.Ink, new Vector2(1040, 70), new Vector2(0, -150));
+        float buttonsAt = centre.Y - 320;
+        CardButton(c, "SaveButton", "btn_save", null, -330, popup.SaveQuote, buttonsAt);
+        CardButton(c, "ShareButton", "btn_share", null, 0, popup.ShareQuote, buttonsAt);
+        CardButton(c, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel, buttonsAt);
+        popup.Notice = SceneKit.Text("Notice", c, "", 28, Art.Ink, new Vector2(700, 50), centre + new Vector2(0, -205));
         return root;
     }
 
     /// <summary>A round button at the foot of a card; a caption under it, where there is room, says what it does.</summary>
-    public static Button CardButton(Transform parent, string name, string picture, string? caption, float x, Action onClick)
+    public static Button CardButton(Transform parent, string name, string picture, string? caption, float x, Action onClick, float y = -320)
     {
-        var button = SceneKit.Button(name, parent, WordConnectArt.Picture(picture) ?? Shapes.Disc(Art.Plum), new Vector2(140, 140), new Vector2(x, -320), onClick);
-        if (caption != null) SceneKit.Text(name + "Caption", parent, caption, 30, Art.Ink, new Vector2(220, 44), new Vector2(x, -415));
+        var button = SceneKit.Button(name, parent, WordConnectArt.Picture(picture) ?? Shapes.Disc(Art.Plum), new Vector2(140, 140), new Vector2(x, y), onClick);
+        if (caption != null) SceneKit.Text(name + "Caption", parent, caption, 30, Art.Ink, new Vector2(220, 44), new Vector2(x, y - 95));
         return button;
     }
 }

@@ -3,7 +3,7 @@ using Plumtale.Game.Story;
 
 namespace Plumtale.Game.WordConnect;
 
-/// <summary>The level-cleared card's buttons: on to the next story page, save the quote picture, share it.</summary>
+/// <summary>The level-cleared card's buttons: on to the next story page, save the quote picture, share it (both the composed card, never the screen).</summary>
 public sealed class NextLoadPopUp : Behaviour
 {
     /// <summary>The card's line that tells where a picture went; optional.</summary>
@@ -20,7 +20,7 @@ public sealed class NextLoadPopUp : Behaviour
     {
         Debug.Log("in share qoute");
         ShowNotice("");
-        StartCoroutine(QuotePictures.CaptureAndShare(ShowNotice));
+        StartCoroutine(QuotePictures.SaveAndShare(QuoteCard.Compose, ShowNotice));
     }
 
     public void SaveQuote()

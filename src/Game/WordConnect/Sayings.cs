@@ -100,11 +100,28 @@ public static class Sayings
                     Fail($"the blank \"{word}\" has {word.Length} letters; a blank needs {MinLetters} to {MaxLetters}");
                 if (!word.All(char.IsAsciiLetter)) Fail($"the blank \"{word}\" must be letters only");
             }
+            // Any word of the saying counts as found on any board, so one blank's word traced on another's letters
+            // would fill that blank with the wrong word.
+            foreach (var (word, board) in TraceableOnOthers(words))
+                Fail($"the blank \"{word}\" can be traced from the letters of the blank \"{board}\"; the puzzle would take it for that blank");
             for (int i = 1; i < pieces.Count; i++)
                 if (pieces[i].Length > 0 && char.IsPunctuation(pieces[i][0]))
                     Fail($"the blank \"{words[i - 1]}\" is followed by \"{pieces[i][0]}\"; a word must follow a blank, or the puzzle shows a space before it");
         }
         return problems.Count == before ? new Saying(page, by, pieces, words) : null;
+    }
+
+    /// <summary>Pairs of different blank words where the first can be spelled with the letters of the second, each letter once.</summary>
+    static IEnumerable<(string word, string board)> TraceableOnOthers(List<string> words) =>
+        from word in words.Distinct(StringComparer.Ordinal)
+        from board in words.Distinct(StringComparer.Ordinal)
+        where word != board && SpelledFrom(word, board)
+        select (word, board);
+
+    static bool SpelledFrom(string word, string letters)
+    {
+        var left = letters.ToList();
+        return word.All(left.Remove);
     }
 
     /// <summary>The pieces around the bracketed blanks, trimmed next to each blank, and the words; or what is wrong.</summary>

@@ -5,7 +5,7 @@ using Plumtale.Engine;
 namespace Plumtale.Game.WordConnect;
 
 /// <summary>
-/// Saves a quote picture once, when it starts (on the level-cleared card, so the gallery always holds the latest
+/// Saves the quote picture once, when it starts (on the level-cleared card, so the gallery always holds the latest
 /// cleared saying), and reads it back as a sprite to be sure the file is whole.
 /// </summary>
 public sealed class ScreenshotHandler : Behaviour
@@ -25,7 +25,7 @@ public sealed class ScreenshotHandler : Behaviour
     {
         yield return new WaitForEndOfFrame();
         Debug.Log(Application.PersistentDataPath);
-        if (QuotePictures.CaptureTo(QuotePictures.QuotePath)) Saved = LoadSprite(QuotePictures.QuotePath);
+        if (QuotePictures.WriteTo(QuotePictures.QuotePath, QuoteCard.Compose())) Saved = LoadSprite(QuotePictures.QuotePath);
     }
 
     /// <summary>A PNG file as a sprite over the whole picture, pivot in the centre; null for an empty path, a missing file or bytes that are no picture.</summary>

@@ -390,6 +390,8 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             if (name.Contains("LevelNum", StringComparison.Ordinal))
                 SetLabel(child.GetChild(0).GameObject, "Level " + LevelSelection.Selected_Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared");
             if (name.Contains("PanelBg", StringComparison.Ordinal)) ChangeSprite(child.GameObject, QuoteBg);
+            if (name.Contains("PagePicture", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } picture)
+                QuoteCard.ShowPagePicture(picture);
         }
     }
 

@@ -147,7 +147,7 @@ public sealed class WindowShapeTests
             PuzzleKit.SolveAll(host);
             Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null));
             host.Advance(1);
-        }, ["NextLoadPopUp/Panel", "QuoteLabel", "writterName"]),
+        }, ["NextLoadPopUp/Panel/CardFrame", "PagePicture", "QuoteLabel", "writterName"]),
         ["puzzle button"] = ("MainGamePlay", 2, CompleteThePage, ["Puzzle"]),
         ["gallery with a picture"] = ("QuoteGallery", null, host =>
         {

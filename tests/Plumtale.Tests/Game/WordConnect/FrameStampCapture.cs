@@ -3,7 +3,7 @@ using Plumtale.Engine;
 
 namespace Plumtale.Tests.Game.WordConnect;
 
-/// <summary>A drawing backend whose captured frame is a tiny picture whose red value is the frame's number.</summary>
+/// <summary>A drawing backend whose captured frame, and every picture drawn off the screen, is a tiny picture whose red value is the frame's number.</summary>
 internal sealed class FrameStampCapture : IRenderBackend
 {
     public static void Install() => ScreenCapture.Backend = new FrameStampCapture();
@@ -11,7 +11,11 @@ internal sealed class FrameStampCapture : IRenderBackend
     /// <summary>The frame number stamped into a saved picture.</summary>
     public static int StampOf(string pngFile) => ImageConversion.LoadImage(File.ReadAllBytes(pngFile))!.Pixels![0];
 
-    public Texture2D CaptureFrame() => Texture2D.Solid(2, 2, new Color(Time.FrameCount % 256 / 255f, 0, 0, 1));
+    static Texture2D Stamp() => Texture2D.Solid(2, 2, new Color(Time.FrameCount % 256 / 255f, 0, 0, 1));
+
+    public Texture2D CaptureFrame() => Stamp();
+    public void BeginPicture(int width, int height, Color clearColor) { }
+    public Texture2D EndPicture() => Stamp();
 
     public void BeginFrame(Color clearColor) { }
     public object Upload(Texture2D texture) => texture.Name;

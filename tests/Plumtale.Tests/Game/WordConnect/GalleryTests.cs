@@ -42,7 +42,7 @@ public sealed class GalleryTests
 
         host.Click(GameObject.Find("ShareButton")!);
         Assert.Equal(QuotePictures.SharePath, Assert.Single(((SavedOnlyShareBridge)ShareBridge.Current).Shared).Path);
-        Assert.Equal(QuotePictures.SavedAtNotice + QuotePictures.SharePath, PuzzleKit.Text("Notice"));
+        Assert.Equal(QuotePictures.SavedInGalleryNotice, PuzzleKit.Text("Notice"));
     }
 
     [Fact]

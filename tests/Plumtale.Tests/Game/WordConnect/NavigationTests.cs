@@ -129,7 +129,7 @@ public sealed class NavigationTests
         {
             PuzzleKit.OpenPage(host, 12);
             Assert.Equal("WordConnect", SceneManager.GetActiveScene().Name);
-            Assert.Equal(["cloud", "rain", "rainbow"], script.WordsArray);
+            Assert.Equal(["cloud", "rainbow", "colours"], script.WordsArray);
             Assert.Equal(5, script.BlockArray.Count);
         }
         using (var host = new HeadlessHost())

@@ -32,7 +32,7 @@ public sealed class PictureFolderRefusesTests
         {
             if (foldersThere)
             {
-                Assert.True(QuotePictures.CaptureTo(QuotePictures.QuotePath) && QuotePictures.CaptureTo(QuotePictures.SharePath));
+                Assert.True(QuotePictures.WriteTo(QuotePictures.QuotePath, QuoteCard.Compose()) && QuotePictures.WriteTo(QuotePictures.SharePath, QuoteCard.Compose()));
                 before = File.ReadAllBytes(QuotePictures.QuotePath);
                 frozen.Add(ImmutableFolder.Freeze(Path.GetDirectoryName(QuotePictures.QuotePath)!));
                 frozen.Add(ImmutableFolder.Freeze(Path.GetDirectoryName(QuotePictures.SharePath)!));

@@ -81,7 +81,7 @@ public sealed class QuotePictureTests
         Assert.Equal("Picture Share", shared.Subject);
         Assert.Equal("image/png", shared.MimeType);
         Assert.Equal("Text To shareTest Link\nhttps://play.google.com/store/apps/details?id=com.plumtale.storybook", shared.Text);
-        Assert.Equal(opens ? QuotePictures.OpenedNotice : QuotePictures.SavedAtNotice + QuotePictures.SharePath, Notice);
+        Assert.Equal(opens ? QuotePictures.OpenedNotice : QuotePictures.SavedInGalleryNotice, Notice);
         Assert.Contains(QuotePictures.SharePath, host.Log);
         Assert.Contains("in share qoute", host.Log);
     }

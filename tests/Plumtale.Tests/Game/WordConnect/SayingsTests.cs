@@ -49,6 +49,12 @@ public sealed class SayingsTests
     [InlineData("Be [kind] to\\u0000 all.", "control character")]
     [InlineData("Be [kind] to all.", "the character's name has 17 characters", "Grandma Mia Bo Ow")]
     [InlineData("Be [kind] to all.", "a line break", "Gran\\tma")]
+    [InlineData("After [rain] comes a [rainbow] to see.", "the blank \"rain\" can be traced from the letters of the blank \"rainbow\"")]
+    [InlineData("A [rainbow] after the [rain] is here.", "the blank \"rain\" can be traced from the letters of the blank \"rainbow\"")]
+    [InlineData("Hot [tea] is nice to [eat] with cake.", "the blank \"eat\" can be traced from the letters of the blank \"tea\"")]
+    [InlineData("A [note] of one [ton] here.", "the blank \"ton\" can be traced from the letters of the blank \"note\"")]
+    [InlineData("Say [too] to the [top] now.", "")]
+    [InlineData("Be [kind] and [kind] again.", "")]
     public void ASaying_BreakingARule_IsNamed(string text, string problem, string by = "Mia")
     {
         var problems = Sayings.Problems(One(text, by: by)).Where(p => p.StartsWith("saying 1", StringComparison.Ordinal)).ToList();
