@@ -127,6 +127,19 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// A press and release that both fall within one frame (a quick click, a touchpad tap) at a point; runs that
+    /// frame. The game sees the press in it and the release in the next.
+    /// </summary>
+    public void QuickClick(Vector2 screen)
+    {
+        InputState.PointerPosition = screen;
+        InputState.PointerHeld = false;
+        InputState.PointerPresses = 1;
+        Step();
+        InputState.PointerPresses = 0;
+    }
+
     public void Swipe(Vector2 from, Vector2 to, int frames = 6)
     {
         Press(from);
@@ -174,6 +187,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
         ReleaseKey(key);
         Step();
+    }
+
+    /// <summary>A key pressed and let go within one frame; runs that frame.</summary>
+    public void QuickKey(KeyCode key)
+    {
+        InputState.KeysPressed.Add(key);
+        Step();
+        InputState.KeysPressed.Remove(key);
     }
 
     public void Dispose()
