@@ -159,14 +159,17 @@ public sealed class HeadlessHost : IDisposable
     public void TapWorld(Vector3 world) => Tap(WorldToScreen(world));
 
     /// <summary>Presses the centre of a user-interface element or sprite object.</summary>
-    public void Click(GameObject target)
+    public void Click(GameObject target) => Tap(ScreenCentreOf(target));
+
+    /// <summary>The centre of a user-interface element or sprite object on the screen.</summary>
+    public Vector2 ScreenCentreOf(GameObject target)
     {
         // Elements made since the last frame are not laid out yet; their centre would be off.
         Screen.SetSize(Width, Height);
         GameLoop.LayOut();
         var p = target.Transform is RectTransform rt ? Centre(rt) : target.Transform.Position;
         bool overlay = target.GetComponentInParentCanvas()?.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
-        Tap(overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p));
+        return overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p);
     }
 
     static Vector3 Centre(RectTransform rt)

@@ -32,8 +32,16 @@ public static class Input
         pointer.Feed(state.PointerHeld, state.PointerPresses);
         foreach (var key in state.KeysHeld) Track(key);
         foreach (var key in state.KeysPressed) Track(key);
-        foreach (var (key, track) in keys) track.Feed(state.KeysHeld.Contains(key), state.KeysPressed.Contains(key) ? 1 : 0);
+        foreach (var (key, track) in keys) track.Feed(state.KeysHeld.Contains(key), Presses(state.KeysPressed, key));
         MousePosition = new Vector3(state.PointerPosition, 0);
+    }
+
+    static int Presses(List<KeyCode> pressed, KeyCode key)
+    {
+        int count = 0;
+        foreach (var k in pressed)
+            if (k == key) count++;
+        return count;
     }
 
     static void Track(KeyCode key)

@@ -17,6 +17,6 @@ public sealed class InputState
     /// <summary>Extra fingers beyond the pointer; a mouse never has any, tests may script them.</summary>
     public int ExtraTouches { get; set; }
     public HashSet<KeyCode> KeysHeld { get; } = new();
-    /// <summary>Keys that went down since the previous frame, whether or not they are still held.</summary>
-    public HashSet<KeyCode> KeysPressed { get; } = new();
+    /// <summary>Keys that went down since the previous frame, one entry a press, whether or not they are still held.</summary>
+    public List<KeyCode> KeysPressed { get; } = new();
 }

@@ -116,7 +116,9 @@ public static class WordConnectTemplates
 
         CardButton(p, "SaveButton", "btn_save", null, -330, popup.SaveQuote);
         CardButton(p, "ShareButton", "btn_share", null, 0, popup.ShareQuote);
-        CardButton(p, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel);
+        var next = CardButton(p, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel);
+        // The puzzle's way back is locked under the card, whose one way off is on to the next page: the back key takes it.
+        BackKeyButton.On(root, next, 100);
         popup.Notice = SceneKit.Text("Notice", p, "", 28, Art.Ink, new Vector2(1040, 70), new Vector2(0, -150));
         return root;
     }
