@@ -129,13 +129,13 @@ public sealed class ParentalGate : Behaviour
 
         // Raised a little, clear of the banner along the bottom of the window. The panel's picture has its lock
         // badge in the top sixth and a border round the rest: the content keeps inside both.
-        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(700, 660), new Vector2(0, 30), fallback: Art.Cream);
+        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(700, 650), new Vector2(0, 30), fallback: Art.Cream);
         panel.PreserveAspect = false;
         var gate = root.GameObject.AddComponent<ParentalGate>();
         gate.onPassed = onPassed;
         gate.onDismissed = onDismissed;
-        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 28, Art.Ink, new Vector2(600, 72), new Vector2(0, 176));
-        gate.answerText = AnswerField(panel.Transform, new Vector2(0, 104));
+        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 28, Art.Ink, new Vector2(600, 72), new Vector2(0, 178));
+        gate.answerText = AnswerField(panel.Transform, new Vector2(0, 102));
 
         for (int digit = 0; digit <= 9; digit++)
         {
