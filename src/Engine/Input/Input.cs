@@ -11,6 +11,7 @@ public static class Input
     static InputState current = new();
     static ButtonTrack pointer = new();
     static readonly Dictionary<KeyCode, ButtonTrack> keys = new();
+    static readonly List<KeyCode> keysDown = new();
 
     /// <summary>Screen pixels from the lower-left corner.</summary>
     public static Vector3 MousePosition { get; private set; }
@@ -26,6 +27,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held && !k.WasHeld;
     public static bool GetKeyUp(KeyCode key) => keys.TryGetValue(key, out var k) && !k.Held && k.WasHeld;
 
+    /// <summary>
+    /// The keys that went down this frame, in the order they were pressed (those held back from an earlier frame,
+    /// a second press of a key, come first), for typing where the order counts.
+    /// </summary>
+    public static IReadOnlyList<KeyCode> KeysDown => keysDown;
+
     internal static void BeginFrame(InputState state)
     {
         current = state;
@@ -33,6 +40,11 @@ public static class Input
         foreach (var key in state.KeysHeld) Track(key);
         foreach (var key in state.KeysPressed) Track(key);
         foreach (var (key, track) in keys) track.Feed(state.KeysHeld.Contains(key), Presses(state.KeysPressed, key));
+        keysDown.Clear();
+        foreach (var (key, _) in keys)
+            if (GetKeyDown(key) && !state.KeysPressed.Contains(key)) keysDown.Add(key);
+        foreach (var key in state.KeysPressed)
+            if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
     }
 
@@ -55,6 +67,7 @@ public static class Input
         current = new InputState();
         pointer = new ButtonTrack();
         keys.Clear();
+        keysDown.Clear();
         MousePosition = Vector3.Zero;
     }
 }

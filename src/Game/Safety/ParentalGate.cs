@@ -80,14 +80,17 @@ public sealed class ParentalGate : Behaviour
         else NewQuestion("Not quite. Try this one:");
     }
 
-    /// <summary>The keyboard answers as the pad does: digits (either row), Backspace for the clear key, Enter.</summary>
+    /// <summary>The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key, Enter.</summary>
     protected override void Update()
     {
-        for (int digit = 0; digit <= 9 && !finished; digit++)
-            if (Input.GetKeyDown(KeyCode.Alpha0 + digit) || Input.GetKeyDown(KeyCode.Keypad0 + digit)) Press(digit);
-        if (finished) return;
-        if (Input.GetKeyDown(KeyCode.Backspace)) Clear();
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Submit();
+        foreach (var key in Input.KeysDown)
+        {
+            if (finished) return;
+            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) Press(key - KeyCode.Alpha0);
+            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) Press(key - KeyCode.Keypad0);
+            else if (key == KeyCode.Backspace) Clear();
+            else if (key is KeyCode.Return or KeyCode.KeypadEnter) Submit();
+        }
     }
 
     public void Clear()

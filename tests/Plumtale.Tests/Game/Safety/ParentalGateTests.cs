@@ -167,6 +167,25 @@ public sealed class ParentalGateTests
         if (ParentalGate.Current != null) Assert.Equal("", gate.Typed);
     }
 
+    [Fact]
+    public void KeysTypedWithinOneFrame_AreTakenInTheOrderTyped()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        bool ran = false;
+        ParentalGate.Ask(() => ran = true);
+        host.Step();
+        var answer = Gate.Answer.ToString(CultureInfo.InvariantCulture).Select(c => KeyCode.Keypad0 + (c - '0'));
+
+        // A wrong first digit taken back, then the answer: all between two frames, as a quick typist or a script gives.
+        host.InputState.KeysPressed.AddRange([KeyCode.Alpha0, KeyCode.Backspace, .. answer]);
+        host.Step();
+        host.InputState.KeysPressed.Clear();
+        host.Step(3);
+
+        Assert.True(ran);
+    }
+
     /// <summary>The panel's picture: its border's inner line, and the lock badge over its top edge.</summary>
     const float BorderSides = 0.06f, BorderBottom = 0.085f, BadgeBottom = 0.16f;
 
