@@ -123,6 +123,13 @@ internal sealed class DesktopWindow
         {
             input.PointerPresses = buttons.ReadPresses(Raylib.IsCursorOnScreen());
             input.PointerHeld = buttons.Held;
+            // The window may not have seen the move that came just before a quick click: take the point from the
+            // same source as the press, so the click lands where it was made.
+            if (input.PointerPresses > 0)
+            {
+                var at = buttons.PointerOnScreen() - Raylib.GetWindowPosition();
+                input.PointerPosition = new Vector2(at.X, Raylib.GetScreenHeight() - at.Y);
+            }
         }
         else
         {

@@ -68,6 +68,16 @@ internal sealed partial class X11ButtonPresses : IDisposable
     }
 
     /// <summary>
+    /// Where the pointer is now on the whole screen, as the X server has it: after every press read so far, which
+    /// the window's own reading may still lag behind.
+    /// </summary>
+    public System.Numerics.Vector2 PointerOnScreen()
+    {
+        _ = XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _);
+        return new System.Numerics.Vector2(x, y);
+    }
+
+    /// <summary>
     /// The presses since the last read, in the order they came. A press counts only while the pointer is over the
     /// window (<paramref name="overWindow"/>); a release always ends one, wherever it happens.
     /// </summary>
@@ -124,6 +134,10 @@ internal sealed partial class X11ButtonPresses : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint buttons);
 
     [LibraryImport(X11)]
     private static partial int XPending(IntPtr display);
