@@ -6,6 +6,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
+using Plumtale.Tests.Game.WordConnect;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -105,7 +106,11 @@ public sealed class BackKeyOverPopupsTests
                 host.Advance(1.1f);
                 return HomeRun.Showing("Feedback(Clone)");
             }, false),
-        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, _ => HomeRun.Showing("Feedback(Clone)"), false),
+        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, host =>
+            {
+                host.Step();
+                return LevelSelection.Selected_Level == 41 && HomeRun.Pressable("BackTOHome");
+            }, true),
         ["read-aloud settings"] = new(host => { Home(host, HomeRun.Plain); ReadAloudPanel.Open(); host.Step(); }, host =>
             {
                 host.Step();
@@ -114,6 +119,44 @@ public sealed class BackKeyOverPopupsTests
     };
 
     public static TheoryData<string> Moments => new(moments.Keys);
+
+    /// <summary>Popups whose own way off is a button on them: how to bring each up, and that button.</summary>
+    static readonly Dictionary<string, (Action<HeadlessHost> reach, string button)> waysOff = new()
+    {
+        ["survey"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, "BackToPage41"),
+        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
+        ["level-cleared card"] = (host =>
+            {
+                GameTestKit.SeedCompleteBefore(9);
+                PuzzleKit.OpenPage(host, 7);
+                PuzzleKit.SolveAll(host);
+                Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null));
+            }, "NextButton"),
+    };
+
+    public static TheoryData<string> WaysOff => new(waysOff.Keys);
+
+    [Theory]
+    [MemberData(nameof(WaysOff))]
+    public void BackKey_OverAPopupWithAWayOff_GoesWhereThatButtonGoes_AndLeavesNothingLocked(string name)
+    {
+        var (reach, button) = waysOff[name];
+        (string scene, int page, int resumeAt, int previous, bool homeFree) After(Action<HeadlessHost> leave)
+        {
+            using var host = new HeadlessHost();
+            reach(host);
+            leave(host);
+            host.Step(2);
+            return (Scene, LevelSelection.Selected_Level, host.Prefs.GetInt("PageCompleted"), host.Prefs.GetInt("PreviousLevel"), HomeRun.Pressable("BackTOHome"));
+        }
+
+        var byButton = After(host => Press(host, button));
+        var byKey = After(host => host.PressKey(KeyCode.Escape));
+
+        Assert.Equal(byButton, byKey);
+        Assert.Equal("MainGamePlay", byKey.scene);
+        Assert.True(byKey.homeFree, "the new page's home button is locked");
+    }
 
     [Theory]
     [MemberData(nameof(Moments))]

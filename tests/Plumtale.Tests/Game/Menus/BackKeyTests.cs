@@ -35,6 +35,25 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void KeyTapAndClickWithinOneFrame_ReachTheGame_HomeFromThePage_ThenOnFromHome()
+    {
+        using var host = new HeadlessHost();
+        OpenPageTwo(host);
+
+        host.QuickKey(KeyCode.Escape);
+        host.Step();
+        Assert.Equal("HomeScene", Scene);
+        Assert.False(Application.QuitRequested);
+
+        ChoiceMade();
+        SceneManager.LoadScene("HomeScene");
+        host.Step(2);
+        host.QuickClick(host.ScreenCentreOf(Find("PlayButton")));
+        host.Step(2);
+        Assert.Equal("LevelSelection", Scene);
+    }
+
+    [Fact]
     public void HoldingTheKey_ActsOnce_SoArrivingHomeDoesNotQuit()
     {
         using var host = new HeadlessHost();
