@@ -27,7 +27,8 @@ internal sealed record CommandLineOptions
                               with --scene WordConnect: open the word puzzle of page N (1 to 41)
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
-          --headless          no window: the same game loop and data folder, for scripted runs
+          --headless          no window: the same game loop, frame rate and data folder, for
+                              scripted runs (it runs until killed unless --frames is given)
           --more-apps-server URL  take the maker's other apps from this server (our ReferenceServer)
           --seed N            seed the game's random numbers (the same seed deals the same puzzles)
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse

@@ -45,7 +45,7 @@ internal sealed class DesktopWindow
         Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
+            Console.Error.WriteLine($"plumtale: could not open a window (is there a display?). {DisplayCheck.HeadlessAdvice}");
             return 1;
         }
         startup.Mark("window");
