@@ -36,7 +36,8 @@ internal sealed record CommandLineOptions
                               previous press (repeatable; for scripted runs and screenshots)
           --help              show this text
 
-        Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
+        Keys: F11 toggles fullscreen; Escape goes back one step: it closes what is on top (an ad, a popup,
+        the grown-ups' question), else goes home from a page and quits from home.
         """;
 
     /// <summary>Parses the arguments; the error names the first bad one.</summary>
