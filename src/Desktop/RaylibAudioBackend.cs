@@ -38,7 +38,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clip.Length > StreamLongerThanSeconds)
         {
             voice.Stream = FedStream.Play(clip.FilePath, volume, loop);
-            if (voice.Stream == null) return id;
         }
         else
         {
