@@ -41,7 +41,7 @@ internal sealed class DesktopWindow
         Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
+            Console.Error.WriteLine($"plumtale: could not open a window (is there a display?). {DisplayCheck.HeadlessAdvice}");
             return 1;
         }
         startup.Mark("window");
@@ -183,7 +183,7 @@ internal sealed class DesktopWindow
 
     static RaylibAudioBackend? OpenAudio()
     {
-        if (!SoundDeviceLikely())
+        if (!SoundDeviceCheck.LikelyHere())
         {
             Debug.Log("No sound device; the game stays silent.");
             return null;
@@ -197,19 +197,6 @@ internal sealed class DesktopWindow
         }
         Debug.Log("No sound device; the game stays silent.");
         return null;
-    }
-
-    /// <summary>
-    /// On Linux, asking for a device where there is none floods the terminal with sound-library errors;
-    /// look for a sound card or a sound server first.
-    /// </summary>
-    static bool SoundDeviceLikely()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
-        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
     }
 
     /// <summary>The game's icon in the task bar and the window switcher; a missing icon leaves the default.</summary>

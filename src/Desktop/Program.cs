@@ -104,11 +104,5 @@ if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
-var input = new InputState();
-for (int frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
-{
-    replay?.Apply(frame, input);
-    loop.Frame(1f / 60f, input, 1280, 720);
-}
-PlayerPrefs.Save();
+HeadlessRun.OnRealClock().Run(loop, options.Frames, replay);
 return 0;
