@@ -92,18 +92,26 @@ public sealed class PageTurnChecksTests
         Assert.Equal(expected, PageAfterwards(host));
     }
 
-    [Fact]
-    public void ASwipeFromAWord_InTheSecondBeforeTheLastPagesSurvey_KeepsThePage_AndTheSurveyComes()
+    /// <summary>The ways back to page 41 in the second before the survey shows: each would lose it for good.</summary>
+    [Theory]
+    [InlineData("swipe from a word")]
+    [InlineData("notice's way back")]
+    public void InTheSecondBeforeTheLastPagesSurvey_NoWayBackTurns_AndTheSurveyComes(string way)
     {
         using var host = new HeadlessHost();
         Register();
-        SeedCompleteBefore(42);
+        if (way == "notice's way back") SeedCompleteBefore(42, (41, "00000"));
+        else SeedCompleteBefore(42);
         OpenPageAndWaitForStart(host, 42);
         host.Advance(0.5f);
-        var word = PageNarrator.Instance!.glows.Transform.GetChild(2).GameObject.GetComponent<RectTransform>()!;
-        var from = host.WorldToScreen(word.TransformPoint(new Vector3(word.Rect.Center, 0)));
 
-        host.Swipe(from, from + new Vector2(200, 0));
+        if (way == "notice's way back") host.Click(Find("GoBack"));
+        else
+        {
+            var word = PageNarrator.Instance!.glows.Transform.GetChild(2).GameObject.GetComponent<RectTransform>()!;
+            var from = host.WorldToScreen(word.TransformPoint(new Vector3(word.Rect.Center, 0)));
+            host.Swipe(from, from + new Vector2(200, 0));
+        }
         host.Advance(1);
 
         Assert.Equal(42, LevelSelection.Selected_Level);
