@@ -8,6 +8,7 @@ namespace Plumtale.Tests.Game.Story;
 /// <summary>Every way off a page and back onto it through the menus opens the page whole, with its text once.</summary>
 public sealed class PageRoundTripTests
 {
+    /// <summary>Each way off the page, to page selection.</summary>
     static readonly Dictionary<string, Action<HeadlessHost>> waysOff = new()
     {
         ["gallery"] = host =>
@@ -28,19 +29,32 @@ public sealed class PageRoundTripTests
             host.Step();
             host.Click(Find("PlayButton"));
         },
+        ["puzzle"] = host =>
+        {
+            host.Click(Find("Puzzle"));
+            host.Step();
+            host.Click(Find("BackTOLevel"));
+        },
     };
 
-    public static TheoryData<string> WaysOff => new(waysOff.Keys);
+    /// <summary>The page's digits with each way off: the puzzle opens from a complete page only.</summary>
+    public static TheoryData<string, string> WaysOff => new()
+    {
+        { "gallery", "01000" },
+        { "home button", "01000" },
+        { "back key", "01000" },
+        { "puzzle", "11111" },
+    };
 
     [Theory]
     [MemberData(nameof(WaysOff))]
-    public void LeavingAPage_AndComingBackThroughPageSelection_OpensItWhole(string way)
+    public void LeavingAPage_AndComingBackThroughPageSelection_OpensItWhole(string way, string digits)
     {
         using var host = new HeadlessHost();
         Register();
         ChoiceMade();
         PlayerPrefs.SetInt("PageCompleted", 2);
-        var before = OpenPlainPageAndWaitForPapers(host, "01000");
+        var before = OpenPlainPageAndWaitForPapers(host, digits);
         var text = before.textComp.Content;
 
         waysOff[way](host);
@@ -55,6 +69,6 @@ public sealed class PageRoundTripTests
         Assert.Equal(text, page.textComp.Content);
         Assert.Equal(5, MainScript.WordsArray.Count);
         Assert.Equal(MainScript.WordsArray, page.BlankObject.Select(m => m.Name));
-        Assert.Equal(4, page.Papers.Count);
+        Assert.Equal(digits.Count(d => d == '0'), page.Papers.Count);
     }
 }
