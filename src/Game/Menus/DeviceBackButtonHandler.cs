@@ -19,7 +19,7 @@ public sealed class DeviceBackButtonHandler : Behaviour
         // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
         if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost()) return;
         var scene = SceneManager.GetActiveScene().Name;
-        if (scene == "MainGamePlay" && HomeButtonFree)
+        if (scene == "MainGamePlay" && NotHeldBySurvey)
         {
             NextLoad.GoHome();
         }
@@ -28,5 +28,5 @@ public sealed class DeviceBackButtonHandler : Behaviour
 
     // The page's home button is also locked under the "finish the page before" notice, which is no popup: there the
     // key goes home as on any page. Only the survey holds the page, and it stops the page turning while it does.
-    static bool HomeButtonFree => GameObject.FindObjectOfType<NextLoad>() is not { Enabled: false };
+    static bool NotHeldBySurvey => GameObject.FindObjectOfType<NextLoad>() is not { Enabled: false };
 }

@@ -51,7 +51,7 @@ public sealed class MainScript : Behaviour
 
     static int Page => LevelSelection.Selected_Level;
 
-    // The page this controller shows, taken at its start; every list above is a view of it.
+    // The page this controller shows, taken at its start: its words, display strings and blank indices above are views of it.
     StoryPage page = StoryPage.Empty;
     ComposedPage composed = ComposedPage.None;
 
