@@ -18,12 +18,5 @@ public sealed class WordTap : Behaviour, IPointerClickHandler, IBeginDragHandler
     // Taking the drag is what matters: a drag is no tap, and its end is the swipe.
     public void OnBeginDrag(PointerEventData e) { }
 
-    public void OnEndDrag(PointerEventData e)
-    {
-        if (page == null) return;
-        page.firstPressPos = e.PressPosition;
-        page.secondPressPos = e.Position;
-        page.currentSwipe = e.Position - e.PressPosition;
-        page.Swipe();
-    }
+    public void OnEndDrag(PointerEventData e) => page?.SwipeFrom(e.PressPosition, e.Position);
 }

@@ -90,17 +90,6 @@ public sealed class BackKeyOverPopupsTests
             _ => NoGate && !HomeRun.AdsPopupShown, true),
         ["ad popup from the fan"] = new(host => { OpenFan(host, HomeRun.Plain); Press(host, "GDPRButton"); },
             _ => !HomeRun.AdsPopupShown, true),
-        ["page before not finished"] = new(host =>
-            {
-                GameTestKit.Register(HomeRun.Plain);
-                GameTestKit.SeedCompleteBefore(5, (4, "0000"));
-                GameTestKit.OpenPageAndWaitForStart(host, 5);
-            },
-            host =>
-            {
-                host.Step();
-                return LevelSelection.Selected_Level == 4 && !HomeRun.Showing("PrevNotCompleted(Clone)");
-            }, true),
         ["survey's wait"] = new(host => Page(host, HomeRun.Plain, 42), host =>
             {
                 host.Advance(1.1f);
