@@ -32,7 +32,8 @@ public static class LocalAnalytics
     public static bool Logging { get; private set; }
     public static AnalyticsLogLevel LogLevel { get; private set; } = AnalyticsLogLevel.Info;
     public static bool IsStarted => file != null;
-    public static string FileName => "analytics.jsonl";
+    [WrittenToDataFolder] public const string FileName = "analytics.jsonl";
+    [WrittenToDataFolder] const string TrimmedSuffix = ".part";
 
     public static void Configure(bool crashReporting, bool logging, AnalyticsLogLevel level)
     {
@@ -123,7 +124,7 @@ public static class LocalAnalytics
                 }
             }
             if (!dropped) return;
-            var temp = file + ".part";
+            var temp = file + TrimmedSuffix;
             File.WriteAllLines(temp, kept);
             File.Move(temp, file!, overwrite: true);
         }

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Reflection;
+using Plumtale.Engine;
+using Plumtale.Game;
+using Plumtale.Game.WordConnect;
+using Plumtale.Platform.Analytics;
+using Plumtale.Platform.WebView;
+
+namespace Plumtale.Tests.Game.Links;
+
+/// <summary>The privacy policy says what the game does: it names everything the game writes, in words a parent reads.</summary>
+public sealed class PrivacyPolicyTests
+{
+    static readonly Assembly[] Shipped =
+    [
+        typeof(PlayerPrefs).Assembly, typeof(LocalAnalytics).Assembly, typeof(GameSetup).Assembly,
+        typeof(ZelkPlugin.PluginManager).Assembly, typeof(Plumtale.Desktop.LogFile).Assembly,
+    ];
+
+    /// <summary>Every constant of the shipped code that names something written in the data folder.</summary>
+    static List<(string where, string name)> WrittenNames() =>
+        Shipped.SelectMany(a => a.GetTypes())
+               .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+               .Where(f => f.IsLiteral && f.IsDefined(typeof(WrittenToDataFolderAttribute)))
+               .Select(f => ($"{f.DeclaringType!.Name}.{f.Name}", (string)f.GetRawConstantValue()!))
+               .ToList();
+
+    /// <summary>The policy as the game's web panel shows it to a parent: its title, headings, text and links.</summary>
+    static string PolicyAsShown()
+    {
+        var file = Path.Combine(Resources.ContentRoot, new GameSettings().PrivacyPolicyUrl);
+        var page = WebPage.Parse(new Uri(file).AbsoluteUri, File.ReadAllText(file));
+        return page.Title + "\n" + string.Join("\n", page.Blocks.Select(b => b.Text));
+    }
+
+    [Fact]
+    public void EveryFileAndFolderTheCodeWrites_IsNamedInThePolicy()
+    {
+        var policy = PolicyAsShown();
+        var names = WrittenNames();
+
+        Assert.Contains(names, n => n.name == LocalAnalytics.FileName);
+        Assert.All(names, n => Assert.True(policy.Contains(n.name, StringComparison.Ordinal), $"the policy does not name \"{n.name}\" ({n.where})"));
+    }
+
+    [Fact]
+    public void WhatARunLeavesInTheDataFolder_IsNamedInThePolicy()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host);
+        host.Click(GameTestKit.Find("AgreeToggle"));
+        host.Click(GameTestKit.Find("Privacy_Button"));
+        host.Step(3);
+        Assert.True(QuotePictures.CaptureTo(QuotePictures.QuotePath));
+        Assert.True(QuotePictures.CaptureTo(QuotePictures.SharePath));
+        PlayerPrefs.Save();
+
+        var policy = PolicyAsShown();
+        var left = Directory.EnumerateFileSystemEntries(host.DataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).ToList();
+        Assert.Contains(LocalAnalytics.FileName, left);
+        Assert.All(left, name => Assert.True(policy.Contains(name!, StringComparison.Ordinal), $"the policy does not name \"{name}\""));
+    }
+
+    [Fact]
+    public void ThePolicy_StatesTheAnalyticsLimitsTheCodeKeeps()
+    {
+        var policy = PolicyAsShown();
+
+        Assert.Contains(LocalAnalytics.KeptDays.ToString(CultureInfo.InvariantCulture) + " days", policy, StringComparison.Ordinal);
+        Assert.Contains((LocalAnalytics.MaxBytes / 1024).ToString(CultureInfo.InvariantCulture) + " kilobytes", policy, StringComparison.Ordinal);
+        Assert.Contains("date and time", policy, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("localhost")]
+    [InlineData("PLUMTALE_")]
+    [InlineData("environment variable")]
+    [InlineData("npa")]
+    [InlineData("$XDG")]
+    public void ThePolicy_SpeaksNoJargon(string jargon) =>
+        Assert.DoesNotContain(jargon, PolicyAsShown(), StringComparison.OrdinalIgnoreCase);
+}
