@@ -60,9 +60,9 @@ public sealed class PageReader : Behaviour
         bool ownPage = target != null && ExternalLinks.IsOwnPage(target);
         bool toBrowser = ownPage && Uri.TryCreate(address, UriKind.Absolute, out var asked) && asked.Fragment == BrowserLink;
         if (ownPage && !toBrowser) return address;
-        if (target != null) leaving.Enqueue(target);
-        Interlocked.Increment(ref closes);
         webView.closeWebView();
+        Interlocked.Increment(ref closes);
+        if (target != null) leaving.Enqueue(target);
         return "";
     }
 

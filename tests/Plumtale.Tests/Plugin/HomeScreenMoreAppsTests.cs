@@ -114,7 +114,8 @@ public sealed class HomeScreenMoreAppsTests
         host.PressKey(KeyCode.Escape);
         Assert.True(Until(host, () => !DesktopWebView.IsShowing));
         host.Click(GameObject.Find("CloseAds")!);
-        Assert.True(Until(host, () => GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null }));
+        Assert.True(Until(host, () => panel.LastAddress == promotion));
+        Assert.True(GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null });
         host.Click(GameObject.Find("MoreApps")!);
 
         Assert.True(DesktopWebView.IsShowing);

@@ -22,7 +22,6 @@ public sealed class ExternalLinksTests
         Assert.Empty(host.Platform.OpenedUrls);
         var policy = File.ReadAllText(Path.Combine(Resources.ContentRoot, GameSettings.Current.PrivacyPolicyUrl));
         Assert.Contains("test ads", policy, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("~/.local/share/plumtale", policy);
     }
 
     [Fact]

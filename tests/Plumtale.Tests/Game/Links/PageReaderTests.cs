@@ -55,7 +55,8 @@ public sealed class PageReaderTests
         Assert.Null(ParentalGate.Current);
         Assert.Empty(host.Platform.OpenedUrls);
         Assert.Null(GameObject.Find(LinkNotice.ObjectName));
-        Assert.Contains(Panel.Page!.Blocks, b => b.Kind == WebPageBlockKind.Heading);
+        Assert.StartsWith("Plumtale – ", Panel.Page!.Title, StringComparison.Ordinal);
+        Assert.Contains(Panel.Page.Blocks, b => b.Kind == WebPageBlockKind.Paragraph);
         Assert.NotNull(PanelLink("Open this page in a web browser"));
 
         host.Click(GameTestKit.Find("CloseButton"));
@@ -91,8 +92,7 @@ public sealed class PageReaderTests
         host.Platform.HasOpener = browser;
 
         host.Click(PanelLink("Open this page in a web browser")!);
-        Assert.True(Until(host, () => ParentalGate.Current != null));
-        Assert.False(DesktopWebView.IsShowing);
+        Assert.True(Until(host, () => ParentalGate.Current != null && !DesktopWebView.IsShowing));
         Assert.Empty(host.Platform.OpenedUrls);
 
         if (answered)

@@ -25,13 +25,21 @@ public sealed class PrivacyPolicyTests
                .Select(f => ($"{f.DeclaringType!.Name}.{f.Name}", (string)f.GetRawConstantValue()!))
                .ToList();
 
-    /// <summary>The policy as the game's web panel shows it to a parent: its title, headings, text and links.</summary>
+    /// <summary>
+    /// The policy as the game's web panel shows it to a parent: the titles, headings, text and links of its page and
+    /// of the privacy pages it leads to.
+    /// </summary>
     static string PolicyAsShown()
     {
         var file = Path.Combine(Resources.ContentRoot, new GameSettings().PrivacyPolicyUrl);
-        var page = WebPage.Parse(new Uri(file).AbsoluteUri, File.ReadAllText(file));
-        return page.Title + "\n" + string.Join("\n", page.Blocks.Select(b => b.Text));
+        var policy = Shown(new Uri(file).AbsoluteUri);
+        var parts = policy.Blocks.Where(b => b.Kind == WebPageBlockKind.Link && Path.GetFileName(new Uri(b.Address).LocalPath).StartsWith("privacy-", StringComparison.Ordinal))
+                                 .Select(b => Shown(b.Address)).ToList();
+        Assert.NotEmpty(parts);
+        return string.Join("\n", new[] { policy }.Concat(parts).Select(p => p.Title + "\n" + string.Join("\n", p.Blocks.Select(b => b.Text))));
     }
+
+    static WebPage Shown(string address) => WebPage.Parse(address, File.ReadAllText(new Uri(address).LocalPath));
 
     [Fact]
     public void EveryFileAndFolderTheCodeWrites_IsNamedInThePolicy()
@@ -69,6 +77,15 @@ public sealed class PrivacyPolicyTests
         Assert.Contains(LocalAnalytics.KeptDays.ToString(CultureInfo.InvariantCulture) + " days", policy, StringComparison.Ordinal);
         Assert.Contains((LocalAnalytics.MaxBytes / 1024).ToString(CultureInfo.InvariantCulture) + " kilobytes", policy, StringComparison.Ordinal);
         Assert.Contains("date and time", policy, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ThePolicy_SaysWhereTheDataFolderIs()
+    {
+        var policy = PolicyAsShown();
+
+        Assert.Contains("~/.local/share/plumtale", policy, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", policy, StringComparison.Ordinal);
     }
 
     [Theory]
