@@ -63,7 +63,7 @@ var platform = new DesktopPlatform();
 Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
-PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"), saveInBackground: true);
+PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, PreferencesStore.FileName), saveInBackground: true);
 // The first scene's pictures are decoded for the window's size, the settings and the story read and the reading
 // font rasterised on workers while the window opens; nothing else touches the engine until the game's setup is taken up.
 var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);

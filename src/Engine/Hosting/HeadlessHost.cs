@@ -49,7 +49,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Opens (or reopens, as a new run would) the preferences file in the data folder.</summary>
     public PreferencesStore OpenPreferences()
     {
-        var store = new PreferencesStore(Path.Combine(DataFolder, "preferences.json"), () => Time.UnscaledTime);
+        var store = new PreferencesStore(Path.Combine(DataFolder, PreferencesStore.FileName), () => Time.UnscaledTime);
         PlayerPrefs.Store = store;
         return store;
     }

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Platform.Links;
 using System.Numerics;
 using System.Text;
 
@@ -7,7 +8,8 @@ namespace Plumtale.Platform.WebView;
 /// <summary>
 /// Draws the desktop web view: the last loaded page as a panel over the game (title, text, pictures, and each link
 /// as a big button). Every link pressed, and the back key, is put to the page's callback on a thread of its own;
-/// a non-empty answer is loaded, an empty one stops there. Only http and https pages and pictures are fetched.
+/// a non-empty answer is loaded, an empty one stops there. Only http and https pages and pictures are fetched, and
+/// the game's own pages from its content folder.
 /// </summary>
 internal sealed class WebViewPanel : Behaviour
 {
@@ -72,7 +74,7 @@ internal sealed class WebViewPanel : Behaviour
         pictures.Clear();
         shownPage = null;
         parsing = null;
-        if (!IsWebAddress(url))
+        if (!IsWebAddress(url) && !LinkResolver.IsOwnPage(url, Resources.ContentRoot))
         {
             loading = null;
             message = "This page cannot be shown here.";

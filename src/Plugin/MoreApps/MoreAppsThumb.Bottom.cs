@@ -17,7 +17,9 @@ public sealed partial class MoreAppsThumb
         Utilities.StartSequence(DownloadAndDisplayThumbBottom());
     }
 
-    string IconFolder => localMoreAppsPath + "/Thumbs";
+    [WrittenToDataFolder] const string IconFolderName = "Thumbs";
+
+    string IconFolder => localMoreAppsPath + "/" + IconFolderName;
 
     IEnumerator DownloadAndDisplayThumbBottom()
     {

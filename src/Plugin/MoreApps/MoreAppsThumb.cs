@@ -13,7 +13,9 @@ namespace ZelkPlugin.MoreApps;
 /// </summary>
 public sealed partial class MoreAppsThumb
 {
-    const string CatalogueFile = "moreApps.xml";
+    [WrittenToDataFolder] const string Folder = "MoreApps";
+    [WrittenToDataFolder] const string CatalogueFolder = "XmlForThumbs";
+    [WrittenToDataFolder] const string CatalogueFile = "moreApps.xml";
 
     public string localMoreAppsPath;
     public XmlDocument? xmlDoc;
@@ -30,7 +32,7 @@ public sealed partial class MoreAppsThumb
     internal MoreAppsThumb(WebViewManager webView)
     {
         this.webView = webView;
-        localMoreAppsPath = Application.PersistentDataPath + "/MoreApps";
+        localMoreAppsPath = Application.PersistentDataPath + "/" + Folder;
         try
         {
             Directory.CreateDirectory(localMoreAppsPath);
@@ -84,7 +86,7 @@ public sealed partial class MoreAppsThumb
 
     IEnumerator DownloadXmlData()
     {
-        var folder = localMoreAppsPath + "/XmlForThumbs";
+        var folder = localMoreAppsPath + "/" + CatalogueFolder;
         var file = folder + "/" + CatalogueFile;
         if (!Cached(folder))
         {

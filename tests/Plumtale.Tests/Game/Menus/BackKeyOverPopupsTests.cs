@@ -6,6 +6,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
+using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
 
 namespace Plumtale.Tests.Game.Menus;
@@ -66,13 +67,13 @@ public sealed class BackKeyOverPopupsTests
             _ => !HomeRun.AdsPopupShown && HomeFree, true),
         ["gate in front of the ad popup"] = new(host => { Home(host, gated); Press(host, "GDPR"); },
             _ => NoGate && !HomeRun.AdsPopupShown && HomeFree, true),
-        ["gate over the ad popup's policy link"] = new(host =>
+        ["policy page over the ad popup"] = new(host =>
             {
                 Home(host, gated);
                 HomeRun.AdsPopup.showAdspopup();
                 Press(host, "PrivacyPolicyLink");
             },
-            host => NoGate && HomeRun.AdsPopupShown && host.Platform.OpenedUrls.Count == 0, false),
+            host => host.StepUntil(() => !DesktopWebView.IsShowing) && NoGate && HomeRun.AdsPopupShown && host.Platform.OpenedUrls.Count == 0, false),
         ["rate-us"] = new(host => { Home(host, gated); Press(host, "RateUsButton"); },
             _ => !HomeRun.Showing("RateUsPopup") && HomeFree, true),
         ["gate over rate-us"] = new(host => { Home(host, gated); Press(host, "RateUsButton"); Press(host, "RateButton"); },

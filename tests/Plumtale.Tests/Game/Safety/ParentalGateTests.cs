@@ -16,11 +16,7 @@ public sealed class ParentalGateTests
     {
         ["accept"] = new("Privacy_Button", host => { HomeRun.Open(host, HomeRun.Gated); host.Click(GameTestKit.Find("AgreeToggle")); },
             host => host.Prefs.HasKey("AdvetisementStatus")),
-        ["privacy link"] = new("PrivacyLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("privacy-policy.html")),
-        ["terms link"] = new("TermsLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("terms-of-service.html")),
         ["ad popup from the box"] = new("GDPR", host => HomeRun.Open(host, HomeRun.Gated, "personalized"), _ => HomeRun.AdsPopupShown),
-        ["ad popup's policy link"] = new("PrivacyPolicyLink", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); HomeRun.AdsPopup.showAdspopup(); },
-            Opened("privacy-policy.html")),
         ["rate"] = new("RateButton", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("RateUsButton")); },
             Opened("com.plumtale.storybook")),
         ["ad popup from the fan"] = new("GDPRButton", OpenFan, _ => HomeRun.AdsPopupShown),
