@@ -81,19 +81,14 @@ public sealed partial class MoreAppsThumb
     {
         if (!CatalogueReader.IsWebAddress(xmlContent.buttonDownloadLink))
         {
-            Debug.Log("error = not a web address: " + xmlContent.buttonDownloadLink);
+            Debug.Log("error = not a web address: " + Debug.Printable(xmlContent.buttonDownloadLink));
             yield break;
         }
-        var request = WebRequest.Get(xmlContent.buttonDownloadLink).SendWebRequest();
+        var request = WebRequest.Get(xmlContent.buttonDownloadLink).AsPicture().SendWebRequest();
         yield return request;
-        if (request.Error.Length > 0)
-        {
-            Debug.Log("error = " + request.Error);
-            yield break;
-        }
         if (request.Texture is not { } texture)
         {
-            Debug.Log("error = not a picture: " + xmlContent.buttonDownloadLink);
+            Debug.Log("error = " + request.Error);
             yield break;
         }
         buttonThumbSprite = new Sprite(texture, pivot: Vector2.Zero);
@@ -104,7 +99,7 @@ public sealed partial class MoreAppsThumb
         var content = GetXmlContent();
         if (content == null) return;
         url = content.buttonClickLink;
-        webView.loadWebView(url, RedirectURL, link => Debug.Log("link = " + link));
+        webView.loadWebView(url, RedirectURL, link => Debug.Log("link = " + Debug.Printable(link)));
         var button = moreAppButtonComp!;
         var image = moreAppButtonImage!;
         button.OnClick.RemoveAllListeners();

@@ -14,6 +14,8 @@ namespace ZelkPlugin.MoreApps;
 public sealed partial class MoreAppsThumb
 {
     const string CatalogueFile = "moreApps.xml";
+    /// <summary>A version text is one short line; anything longer is not one, and is neither logged nor stored.</summary>
+    internal const int MaxVersionBytes = 64;
 
     public string localMoreAppsPath;
     public XmlDocument? xmlDoc;
@@ -72,9 +74,14 @@ public sealed partial class MoreAppsThumb
             Debug.Log("Error");
             yield break;
         }
+        if (request.Data.Length > MaxVersionBytes)
+        {
+            Debug.Log("Version text refused: " + request.Data.Length + " bytes, more than " + MaxVersionBytes);
+            yield break;
+        }
         var fetched = request.Text;
         var current = PlayerPrefs.GetString("version", "0.0");
-        Debug.Log("versionInfo = " + fetched + " currentVersion = " + current);
+        Debug.Log("versionInfo = " + Debug.Printable(fetched) + " currentVersion = " + Debug.Printable(current));
         if (fetched == current) yield break;
         Debug.Log("version not matched - download xml");
         PlayerPrefs.SetString("version", fetched);
@@ -113,7 +120,7 @@ public sealed partial class MoreAppsThumb
         var document = CatalogueReader.Load(file, out var problem);
         if (document == null)
         {
-            Debug.Log("Catalogue refused: " + problem);
+            Debug.Log("Catalogue refused: " + Debug.Printable(problem));
             yield break;
         }
         xmlDoc = document;
@@ -140,7 +147,7 @@ public sealed partial class MoreAppsThumb
         var records = CatalogueReader.ReadThumbs(xmlDoc!, out var problem);
         if (records == null)
         {
-            Debug.Log("Catalogue refused: " + problem);
+            Debug.Log("Catalogue refused: " + Debug.Printable(problem));
             return false;
         }
         xmlContents = records;
