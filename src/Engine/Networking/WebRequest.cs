@@ -21,7 +21,8 @@ public sealed class WebRequest : IAsyncOperation
     /// The most pixels (width × height) a downloaded picture may have: no window shows more of one, and a larger
     /// one is most likely made to exhaust memory when decoded.
     /// </summary>
-    public const long MaxPicturePixels = 4096L * 4096;
+    public const long MaxPicturePixels = (long)MaxPictureSide * MaxPictureSide;
+    const int MaxPictureSide = 4096;
 
     static readonly List<WebRequest> pending = new();
     Task<Arrival>? task;
@@ -206,7 +207,7 @@ public sealed class WebRequest : IAsyncOperation
         }
         if ((long)size.Width * size.Height > MaxPicturePixels)
         {
-            Debug.Log($"Picture refused: {Debug.Printable(FinalUrl)} is {size.Width} x {size.Height} pixels, more than {MaxPicturePixels} in all");
+            Debug.Log($"Picture refused: {Debug.Printable(FinalUrl)} is {size.Width} x {size.Height} pixels, more than {MaxPictureSide} x {MaxPictureSide} in all");
             Fail(WebRequestResult.DataProcessingError, $"Picture too large: {size.Width} x {size.Height} pixels");
             return false;
         }

@@ -226,7 +226,8 @@ internal sealed class WebViewPanel : Behaviour
         foreach (var child in page.Transform.Children.ToArray()) GameObject.Destroy(child.GameObject);
         var rt = (RectTransform)page.Transform;
         rt.Stretch();
-        // The shade follows the window at once; the rest is laid out again on the next frame's size check.
+        // The shade stretches with the window, so no press gets past it even in the frame of a resize; the rest
+        // is laid out again by the size check in Update.
         var shade = (RectTransform)GameObject.CreateUI("Dim", rt).Transform;
         shade.Stretch();
         var dim = shade.GameObject.AddComponent<Image>();

@@ -23,6 +23,9 @@ public sealed partial class MoreAppsThumb
     public volatile bool canShow;
     int closeFlag;
     bool closeSubscribed;
+    // Presses so far: a display requested before the last press must not re-arm the thumbnail or reload the page
+    // the child is reading; the close requests the next display.
+    int presses;
     GameObject? thumbAdLabel;
 
     /// <summary>Set when the plug-in closed the web view; <see cref="PluginManager"/> consumes it each frame.</summary>
@@ -52,6 +55,7 @@ public sealed partial class MoreAppsThumb
 
     IEnumerator DownloadAndDisplayThumb()
     {
+        int pressesAtRequest = presses;
         while (!readyToDisplay)
         {
             Debug.Log("readyToDisplay = " + "False");
@@ -62,6 +66,7 @@ public sealed partial class MoreAppsThumb
         yield return DownloadSprite(content);
         if (canvas is not { IsAlive: true }) yield break;
         if (SceneManager.GetActiveScene().BuildIndex != buildIndex) yield break;
+        if (presses != pressesAtRequest) yield break;
         if (moreAppButton is not { IsAlive: true }) MakeThumb(canvas);
         DisplayThumb();
     }
@@ -142,6 +147,7 @@ public sealed partial class MoreAppsThumb
         moreAppsButtonClickedHandler?.Invoke();
         if (moreAppButtonImage != null) moreAppButtonImage.Enabled = false;
         thumbAdLabel?.SetActive(false);
+        presses++;
         webView.displayWebView();
         PlayerPrefs.SetInt("index", PlayerPrefs.GetInt("index", 0) + 1);
         PlayerPrefs.Save();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Xml;
 using Plumtale.Engine;
 using ZelkPlugin.WebView;
@@ -80,13 +81,24 @@ public sealed partial class MoreAppsThumb
             yield break;
         }
         var fetched = request.Text;
-        var current = PlayerPrefs.GetString("version", "0.0");
+        var current = StoredVersion();
         Debug.Log("versionInfo = " + Debug.Printable(fetched) + " currentVersion = " + Debug.Printable(current));
         if (fetched == current) yield break;
         Debug.Log("version not matched - download xml");
         PlayerPrefs.SetString("version", fetched);
         PlayerPrefs.Save();
         versionIncreased = true;
+    }
+
+    /// <summary>The version text seen last; one stored before long texts were refused is dropped, so it is neither logged nor kept.</summary>
+    static string StoredVersion()
+    {
+        var stored = PlayerPrefs.GetString("version", "0.0");
+        if (Encoding.UTF8.GetByteCount(stored) <= MaxVersionBytes) return stored;
+        Debug.Log("Stored version text dropped: " + stored.Length + " characters, too long for a version");
+        PlayerPrefs.DeleteKey("version");
+        PlayerPrefs.Save();
+        return "0.0";
     }
 
     IEnumerator DownloadXmlData()

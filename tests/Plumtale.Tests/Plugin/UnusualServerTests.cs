@@ -195,4 +195,24 @@ public sealed class UnusualServerTests
         Assert.DoesNotContain(world.Host.Log, l => l.Length > 200);
         world.WaitForThumbnail();
     }
+
+    [Fact]
+    public async Task LongVersionTextStoredBefore_IsDropped_AndTheServersShortOneTaken()
+    {
+        await using var world = await PromoWorld.StartAsync();
+        world.Run();
+        world.WaitUntil(() => world.Thumb.readyToDisplay, "the first start-up");
+        PlayerPrefs.SetString("version", new string('9', 1 << 20));
+        PlayerPrefs.Save();
+        world.EndRun();
+
+        world.Run();
+        world.WaitUntil(() => world.Thumb.readyToDisplay, "the second start-up");
+
+        Assert.Equal(File.ReadAllText(Path.Combine(world.Site, "versionInfo", "Plumtale_Android.txt")), PlayerPrefs.GetString("version"));
+        Assert.Contains($"Stored version text dropped: {1 << 20} characters, too long for a version", world.Host.Log);
+        Assert.DoesNotContain(world.Host.Log, l => l.Length > 200);
+        world.Host.Prefs.Flush();
+        Assert.True(new FileInfo(Path.Combine(world.DataFolder, "preferences.json")).Length < 10_000);
+    }
 }

@@ -275,7 +275,7 @@ public sealed class WebRequestTests
 
         Assert.Equal((WebRequestResult.DataProcessingError, error), (request.Result, request.Error));
         Assert.Null(request.Texture);
-        Assert.Equal(width == 0 ? 0 : 1, host.Log.Count(l => l == $"Picture refused: http://a.test/p.png is {width} x {height} pixels, more than 16777216 in all"));
+        Assert.Equal(width == 0 ? 0 : 1, host.Log.Count(l => l == $"Picture refused: http://a.test/p.png is {width} x {height} pixels, more than 4096 x 4096 in all"));
         Assert.Equal(0, TextureResidency.DecodesPending);
     }
 
