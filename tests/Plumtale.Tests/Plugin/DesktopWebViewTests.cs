@@ -176,4 +176,24 @@ public sealed class DesktopWebViewTests
         host.Click(GameObject.Find("CloseButton")!);
         Assert.True(Until(host, () => callback.Asked.Any(a => a.url == WebViewPanel.BackAddress)));
     }
+
+    [Fact]
+    public void RedirectLoop_EachHopAsked_StopsAfterTheLimit()
+    {
+        var (host, view) = Start();
+        using var _ = host;
+        host.Http.Redirect("http://site.test/loop.html", "/loop.html");
+        var callback = new Callback(u => u);
+        view.loadWebView("http://site.test/a.html", 0, callback);
+        view.displayWebView();
+        Assert.True(Until(host, () => Panel.Page?.Title == "Page A"));
+        host.Http.Reply("http://site.test/b.html", new HttpReply(302, [], Location: "loop.html"));
+
+        host.Click(Link("Go to B"));
+
+        Assert.True(Until(host, () => host.Log.Contains("Web view: too many redirects, stopped before http://site.test/loop.html")));
+        Assert.Equal(["http://site.test/b.html", .. Enumerable.Repeat("http://site.test/loop.html", WebRequest.DefaultMaxRedirects)], callback.Asked.Select(a => a.url));
+        Assert.True(DesktopWebView.IsShowing);
+        Assert.Null(Panel.Page);
+    }
 }
