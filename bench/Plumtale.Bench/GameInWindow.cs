@@ -53,6 +53,8 @@ internal sealed class GameInWindow : IDisposable
     {
         long driverBefore = Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks;
         long start = Stopwatch.GetTimestamp();
+        // Every frame is drawn here, still or not: these loops time the drawing.
+        loop.RedrawNext();
         loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return Stopwatch.GetTimestamp() - start - (Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks - driverBefore);
     }

@@ -8,18 +8,25 @@ namespace Plumtale.Engine;
 /// <item>starts of new components, layout, physics step (collider bounds, trigger contacts), pointer events;</item>
 /// <item>updates, routines and delayed calls, tweens, late updates;</item>
 /// <item>audio streaming, preferences write-behind, layout again;</item>
-/// <item>the backend begins the frame (clears the screen), the scene is drawn;</item>
+/// <item>the scene's draw calls are written down; when they differ from those of the frame on the screen (or a redraw
+/// was asked for, or a routine waits for the end of the frame), the backend begins the frame (clears the screen) and
+/// they are drawn;</item>
 /// <item>end-of-frame routines (a screen capture sees the drawn frame here);</item>
-/// <item>the backend ends the frame and shows it;</item>
+/// <item>the backend ends the frame and shows it, if it was drawn;</item>
 /// <item>destruction, and the scene load asked for during the frame.</item>
 /// </list>
 /// From the moment a load is asked for, the scene it replaces is still drawn but no longer updated, stepped or tweened.
 /// Both the desktop window and the headless host drive the game through this loop; neither draws around it.
+/// A frame that would show what is already on the screen is not drawn: the game still runs every frame (routines,
+/// tweens, delayed calls and clocks keep their time), but a still screen costs no drawing.
 /// </summary>
 public sealed class GameLoop
 {
     readonly IRenderBackend renderer;
     readonly DrawContext context;
+    FrameRecording recording = new();
+    FrameRecording shown = new();
+    bool redraw = true;
 
     public GameLoop(IRenderBackend renderer)
     {
@@ -29,7 +36,11 @@ public sealed class GameLoop
         TextureResidency.Backend = renderer;
     }
 
-    public void Frame(float deltaTime, InputState input, int screenWidth, int screenHeight)
+    /// <summary>Draws the next frame even if it shows what is on the screen (the window was uncovered, resized or focused).</summary>
+    public void RedrawNext() => redraw = true;
+
+    /// <summary>Runs one frame; true when it was drawn and shown, false when the screen already showed it.</summary>
+    public bool Frame(float deltaTime, InputState input, int screenWidth, int screenHeight)
     {
         Screen.SetSize(screenWidth, screenHeight);
         Input.BeginFrame(input);
@@ -48,12 +59,27 @@ public sealed class GameLoop
         Audio.Backend.Update(deltaTime);
         PlayerPrefsTick();
         LayOut();
-        renderer.BeginFrame(Camera.Main?.BackgroundColor ?? Color.Black);
-        SceneRenderer.Draw(context);
+        bool drawn = Draw();
         Coroutines.EndOfFrame();
-        renderer.EndFrame();
+        if (drawn) renderer.EndFrame();
         Runtime.ApplyDestroys();
         SceneManager.ApplyPendingLoad();
+        return drawn;
+    }
+
+    /// <summary>Writes the scene's draw calls down and, if they change the picture, begins the frame and makes them.</summary>
+    bool Draw()
+    {
+        recording.Begin(Camera.Main?.BackgroundColor ?? Color.Black);
+        context.Recording = recording;
+        SceneRenderer.Draw(context);
+        context.Recording = null;
+        if (!redraw && !Coroutines.AnyWaitingForEndOfFrame && recording.SameAs(shown)) return false;
+        redraw = false;
+        renderer.BeginFrame(recording.ClearColor);
+        recording.Replay(renderer);
+        (shown, recording) = (recording, shown);
+        return true;
     }
 
     internal static void LayOut()

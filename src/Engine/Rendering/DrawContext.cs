@@ -7,7 +7,12 @@ internal sealed class DrawContext
 {
     Camera? camera;
 
+    /// <summary>The backend pictures are put on; the calls go to <see cref="Recording"/> when there is one.</summary>
     public IRenderBackend Backend { get; }
+    /// <summary>Where the draw calls are written down instead of drawn (a screen frame); null draws straight on the backend.</summary>
+    public FrameRecording? Recording { get; set; }
+    /// <summary>Where draw calls go: written down for a screen frame, else straight to the backend.</summary>
+    public IDrawCalls Calls => (IDrawCalls?)Recording ?? Backend;
     public float PixelsPerUnit { get; private set; } = 1f;
     public Color Tint { get; set; } = Color.White;
 
@@ -39,6 +44,6 @@ internal sealed class DrawContext
     /// <summary>Draws a picture once it is on the backend; one still being decoded is left out of this frame.</summary>
     public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint)
     {
-        if (TextureResidency.Prepare(Backend, texture)) Backend.DrawTexture(texture, source, destination, tint);
+        if (TextureResidency.Prepare(Backend, texture)) Calls.DrawTexture(texture, source, destination, tint);
     }
 }

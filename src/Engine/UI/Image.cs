@@ -15,7 +15,7 @@ public sealed class Image : Graphic
         if (tint.A <= 0) return;
         if (Sprite == null)
         {
-            context.Backend.FillQuad(ScreenQuad(context), tint);
+            context.Calls.FillQuad(ScreenQuad(context), tint);
             return;
         }
         context.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Plumtale.Desktop;
+
+/// <summary>The few calls of the X client library the window makes on connections of its own.</summary>
+internal static partial class Xlib
+{
+    const string Library = "libX11.so.6";
+
+    [LibraryImport(Library)]
+    public static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Library)]
+    public static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(Library)]
+    public static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XSelectInput(IntPtr display, nuint window, long eventMask);
+
+    [LibraryImport(Library)]
+    public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint buttons);
+
+    [LibraryImport(Library)]
+    public static partial int XPending(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XNextEvent(IntPtr display, IntPtr xEvent);
+
+    [LibraryImport(Library)]
+    public static partial int XGetEventData(IntPtr display, IntPtr cookie);
+
+    [LibraryImport(Library)]
+    public static partial void XFreeEventData(IntPtr display, IntPtr cookie);
+}
