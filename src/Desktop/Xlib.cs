@@ -40,4 +40,18 @@ internal static partial class Xlib
 
     [LibraryImport(Library)]
     public static partial void XFreeEventData(IntPtr display, IntPtr cookie);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nuint XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [LibraryImport(Library)]
+    public static partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length,
+        [MarshalAs(UnmanagedType.Bool)] bool delete, nuint type, out nuint actualType, out int actualFormat, out nuint items,
+        out nuint bytesAfter, out IntPtr data);
+
+    [LibraryImport(Library)]
+    public static partial int XFree(IntPtr data);
 }

@@ -8,7 +8,7 @@ namespace Plumtale.Engine;
 /// <item>starts of new components, layout, physics step (collider bounds, trigger contacts), pointer events;</item>
 /// <item>updates, routines and delayed calls, tweens, late updates;</item>
 /// <item>audio streaming, preferences write-behind, layout again;</item>
-/// <item>the scene's draw calls are written down; when they differ from those of the frame on the screen (or a redraw
+/// <item>the scene's draw calls are written down; when they show more than the frame on the screen (or a redraw
 /// was asked for, or a routine waits for the end of the frame), the backend begins the frame (clears the screen) and
 /// they are drawn;</item>
 /// <item>end-of-frame routines (a screen capture sees the drawn frame here);</item>
@@ -24,14 +24,18 @@ public sealed class GameLoop
 {
     readonly IRenderBackend renderer;
     readonly DrawContext context;
+    // The frame being written down, the one before it, and the one on the screen (which may be the one before).
     FrameRecording recording = new();
+    FrameRecording previous = new();
     FrameRecording shown = new();
+    readonly FrameRecording[] recordings;
     bool redraw = true;
 
     public GameLoop(IRenderBackend renderer)
     {
         this.renderer = renderer;
         context = new DrawContext(renderer);
+        recordings = [recording, previous, shown];
         ScreenCapture.Backend = renderer;
         TextureResidency.Backend = renderer;
     }
@@ -67,19 +71,29 @@ public sealed class GameLoop
         return drawn;
     }
 
-    /// <summary>Writes the scene's draw calls down and, if they change the picture, begins the frame and makes them.</summary>
+    /// <summary>
+    /// Writes the scene's draw calls down and, if they show something new, begins the frame and makes them. A change
+    /// too small to see waits until it adds up, or until it comes to rest (a frame the same as the one before it).
+    /// </summary>
     bool Draw()
     {
         recording.Begin(Camera.Main?.BackgroundColor ?? Color.Black);
         context.Recording = recording;
         SceneRenderer.Draw(context);
         context.Recording = null;
-        if (!redraw && !Coroutines.AnyWaitingForEndOfFrame && recording.SameAs(shown)) return false;
-        redraw = false;
-        renderer.BeginFrame(recording.ClearColor);
-        recording.Replay(renderer);
-        (shown, recording) = (recording, shown);
-        return true;
+        bool draw = redraw || Coroutines.AnyWaitingForEndOfFrame || !recording.LooksLike(shown)
+            || (recording.SameAs(previous) && !recording.SameAs(shown));
+        if (draw)
+        {
+            redraw = false;
+            renderer.BeginFrame(recording.ClearColor);
+            recording.Replay(renderer);
+            shown = recording;
+        }
+        previous = recording;
+        foreach (var spare in recordings)
+            if (spare != previous && spare != shown) recording = spare;
+        return draw;
     }
 
     internal static void LayOut()
