@@ -53,13 +53,17 @@ internal static class ChildRuns
             int longestPage = 1;
             string longestParts = "";
             var starts = new List<long>[2] { new(), new() };
+            string slowestStartParts = "";
             for (int visit = 0; visit < 2; visit++)
             {
                 GameInWindow.Open(MainGamePlayBuilder.Name, 1);
                 game.RunFor(ReadingTime);
                 for (int page = 2; page <= 42; page++)
                 {
-                    starts[visit].Add(TurnForward(game));
+                    var before = game.Counters();
+                    long start = TurnForward(game);
+                    if (visit == 0 && (starts[0].Count == 0 || start > starts[0].Max())) slowestStartParts = $"page {page}: {game.PartsSince(before)}";
+                    starts[visit].Add(start);
                     long pageLongest = game.RunFor(ReadingTime);
                     if (visit > 0 || pageLongest <= longest) continue;
                     (longest, longestPage, longestParts) = (pageLongest, page, game.LongestFrameParts);
@@ -67,6 +71,7 @@ internal static class ChildRuns
             }
             Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}: {longestParts}");
             var first = starts[0];
+            Console.Error.WriteLine($"bench: the slowest page start on a first visit was on {slowestStartParts}");
             Console.Error.WriteLine($"bench: page starts on a first visit (ms), pages 2 to 42: {string.Join(" ", first.Select(t => (Timing.Microseconds(t) / 1000).ToString("F1", CultureInfo.InvariantCulture)))}");
             DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);

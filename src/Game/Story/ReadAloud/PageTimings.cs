@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Plumtale.Engine;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Story.ReadAloud;
 
@@ -25,9 +26,27 @@ public sealed class PageTimings
 
     public static string Name(int page) => string.Create(CultureInfo.InvariantCulture, $"page{page:00}");
 
-    /// <summary>The narration of a story page; null when its clip or timings are missing or unreadable.</summary>
-    public static PageTimings? Load(int page)
+    // Every page's narration, read ahead at start-up, so that opening a page reads and parses nothing.
+    static readonly Dictionary<int, PageTimings?> readAhead = new();
+
+    /// <summary>Files of timings read so far (ahead or at a page's opening).</summary>
+    internal static int FilesRead { get; private set; }
+
+    /// <summary>
+    /// Reads every story page's narration now (a few milliseconds), for <see cref="Load"/> to hand out. Called while
+    /// the game is made ready on a worker, before anything else touches the engine.
+    /// </summary>
+    public static void ReadAhead()
     {
+        for (int page = 1; page <= ProgressStrings.PageCount; page++) readAhead[page] = Read(page);
+    }
+
+    /// <summary>The narration of a story page, read ahead or now; null when its clip or timings are missing or unreadable.</summary>
+    public static PageTimings? Load(int page) => readAhead.TryGetValue(page, out var timings) ? timings : Read(page);
+
+    static PageTimings? Read(int page)
+    {
+        FilesRead++;
         var json = Resources.Load<TextAsset>(Folder + Name(page));
         if (json == null) return null;
         var parsed = Parse(json.Text);
@@ -55,6 +74,13 @@ public sealed class PageTimings
             Debug.LogWarning("Narration timings unreadable: " + e.Message);
             return null;
         }
+    }
+
+    [StaticReset]
+    static void Reset()
+    {
+        readAhead.Clear();
+        FilesRead = 0;
     }
 
     /// <summary>
