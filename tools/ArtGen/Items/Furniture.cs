@@ -123,6 +123,54 @@ internal static class Furniture
         c.Restore();
     }
 
+    /// <summary>A wall shelf with a row of old books; a gap shows where the one taken down stood.</summary>
+    public static void Shelf(SKCanvas c, ItemContext ctx)
+    {
+        foreach (var (x, w, h, colour) in new[] { (-84f, 16f, 46f, Rgb(0x5E7290)), (-66f, 14f, 52f, Rgb(0x6FA86A)), (-50f, 18f, 42f, Rgb(0xC88A3E)), (8f, 16f, 50f, Rgb(0x8A6AB0)), (26f, 14f, 44f, Rgb(0x5E7290)), (44f, 18f, 48f, Rgb(0xC0504D)) })
+        {
+            Ink.Box(c, new SKRect(x, -12 - h, x + w, -12), 3, colour, 2.5f);
+            Ink.Line(c, x + 3, -20 - h * 0.6f, x + w - 3, -20 - h * 0.6f, colour.Lighter(0.35f), 2f);
+        }
+        using (var leaning = Shapes.RoundedPolygon(3f, new(66, -12), new(80, -12), new(100, -54), new(86, -58))) Ink.Fill(c, leaning, Rgb(0x6FA86A), 2.5f);
+        Ink.Box(c, new SKRect(-100, -14, 100, 0), 4, Wood);
+        foreach (var x in new[] { -80f, 80f })
+        {
+            using var bracket = Shapes.RoundedPolygon(3f, new(x - 6, 0), new(x + 6, 0), new(x + 6, 22), new(x - 6, 8));
+            Ink.Fill(c, bracket, Wood.Darker(0.1f), 2.5f);
+        }
+        foreach (var (x, y) in new[] { (-90f, -6f), (60f, -6f) }) Ink.Line(c, x, y, x + 24, y, SKColors.White.Fade(0.5f), 2f);
+    }
+
+    /// <summary>The top of the step under x (stairs units): people and pets stand on the steps.</summary>
+    public static float StairTop(float x) => -42f * Math.Clamp(MathF.Floor((x + 160) / 36f) + 1, 1, 8);
+
+    /// <summary>A wooden staircase rising to the right, with a banister, up to a landing at the top.</summary>
+    public static void Stairs(SKCanvas c, ItemContext ctx)
+    {
+        const int steps = 8;
+        const float run = 36f, rise = 42f;
+        using var side = new SKPath();
+        side.MoveTo(-160, 0);
+        for (var i = 0; i < steps; i++)
+        {
+            side.LineTo(-160 + i * run, -(i + 1) * rise);
+            side.LineTo(-160 + (i + 1) * run, -(i + 1) * rise);
+        }
+        side.LineTo(200, -steps * rise);
+        side.LineTo(200, -steps * rise + 22);
+        side.LineTo(-160 + steps * run, -steps * rise + 22);
+        side.LineTo(-124, 0);
+        side.Close();
+        Ink.Fill(c, side, Wood.Darker(0.12f), Ink.Outline, 0.6f);
+        for (var i = 0; i < steps; i++)
+            Ink.Box(c, new SKRect(-166 + i * run, -(i + 1) * rise - 6, -154 + (i + 1) * run, -(i + 1) * rise + 4), 3, Wood.Lighter(0.12f), 2.5f);
+        Ink.Box(c, new SKRect(-166 + steps * run, -steps * rise - 6, 204, -steps * rise + 4), 3, Wood.Lighter(0.12f), 2.5f);
+        for (var i = 0; i <= steps; i += 2)
+            Ink.Line(c, -150 + i * run, -(i + 1) * rise - 4, -150 + i * run, -(i + 1) * rise - 70, Wood.Darker(0.2f), 5f);
+        Ink.Line(c, -150, -rise - 70, -150 + steps * run, -(steps + 1) * rise - 70, Wood.Darker(0.25f), 8f);
+        Ink.Circle(c, -150, -rise - 74, 8, Wood.Darker(0.25f), 3f);
+    }
+
     public static void Bench(SKCanvas c, ItemContext ctx)
     {
         var wood = Rgb(0xB9804E);

@@ -179,17 +179,12 @@ internal static class InteriorPainter
         Light.AddGlow(c, x, drop + 30, 320, LampLight, 1f);
     }
 
+    /// <summary>An old wall candle: nobody has lit it, the lantern is the only light in the house.</summary>
     private static void Sconce(SKCanvas c, float x, float y)
     {
         Ink.Box(c, new SKRect(x - 10, y - 6, x + 10, y + 26), 5, Rgb(0xC8953F), 3f);
         Ink.Box(c, new SKRect(x - 6, y - 34, x + 6, y - 6), 3, Rgb(0xFFF6E0), 3f);
-        Light.Glowing(() =>
-        {
-            Ink.Halo(c, x, y - 46, 34, LampLight.Fade(0.6f));
-            using var flame = Shapes.LeafShape(x, y - 36, x, y - 56, 6);
-            Ink.Flat(c, flame, Rgb(0xFFB347));
-        });
-        Light.AddGlow(c, x, y - 46, 150, LampLight, 0.8f);
+        Ink.Line(c, x, y - 34, x + 1, y - 42, Rgb(0x3A2A22), 2f);
     }
 
     private static void Cobweb(SKCanvas c, float x, float y, int side)

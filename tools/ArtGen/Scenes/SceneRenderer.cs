@@ -84,6 +84,7 @@ internal sealed class SceneRenderer
             Random = new Random(scene.Seed * 31 + item.Order * 7919),
             Pose = item.Pose,
             Size = item.Scale,
+            Looks = item.Looks,
             Look = item.FacesLeft ? -item.Look : item.Look,
             HandTargets = item.HandTargets.Select(item.ToLocal).ToList(),
             StringEnd = item.StringEnd is { } end ? item.ToLocal(end) : null,

@@ -23,7 +23,9 @@ internal static class Staging
                 warn($"unknown item '{item.Name}' skipped");
                 continue;
             }
-            items.Add(new StagedItem(kind, i, new SKPoint(item.X * width, item.Y * Terrain.Height), Math.Clamp(item.Size, 0.3f, 2.5f)));
+            foreach (var look in item.Looks.Where(l => !kind.Looks.Contains(l))) warn($"'{item.Name}' has no look '{look}'; ignored");
+            var looks = item.Looks.Where(kind.Looks.Contains).ToHashSet();
+            items.Add(new StagedItem(kind, i, new SKPoint(item.X * width, item.Y * Terrain.Height), Math.Clamp(item.Size, 0.3f, 2.5f), looks));
         }
         var indoors = scene.Ground.IsInterior();
         foreach (var tall in items.Where(i => i.Kind.Layer == ItemLayer.Ground && i.Name != "door" && i.Top < 4))
@@ -44,6 +46,8 @@ internal static class Staging
         foreach (var item in items.Where(i => i.Name is "duck" or "frog" && terrain.IsWater(i.Base))) item.Pose = ItemPose.Swimming;
         if (indoors) MarkDreams(items);
         TurnToFriends(items, width);
+        // Gusts blow across everything in front of them.
+        foreach (var wind in items.Named("wind").Where(w => w.Window is null)) wind.Sort = 10_000;
         return items;
     }
 
@@ -61,6 +65,13 @@ internal static class Staging
         {
             if (window.Base.Y > Terrain.FloorLine - 100) window.Base = new SKPoint(window.Base.X, Terrain.FloorLine - 100);
             window.Sort = -600 + window.Base.Y;
+        }
+        // A shadow falls on the wall behind what casts it; a coat and a shelf hang in front of it.
+        foreach (var onWall in items.Where(i => i.Name is "shadow" or "coat" or "shelf"))
+        {
+            onWall.Sort = (onWall.Name == "shadow" ? -460 : -450) + onWall.Base.Y;
+            onWall.Pose = ItemPose.Hanging;
+            onWall.Settled = true;
         }
     }
 
@@ -113,7 +124,7 @@ internal static class Staging
         }
     }
 
-    private static bool SeenOutside(StagedItem i) => i.Kind.Layer is ItemLayer.Sky or ItemLayer.Weather || i.Name is "owl" or "bird" or "leaf";
+    private static bool SeenOutside(StagedItem i) => i.Kind.Layer is ItemLayer.Sky or ItemLayer.Weather || i.Name is "owl" or "bird" or "leaf" or "branch" or "wind";
 
     private static void LookOutOfWindows(List<StagedItem> items)
     {
@@ -201,9 +212,16 @@ internal static class Staging
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
                         break;
                     case "chair" or "bench":
+                        // Seats are for people and pets; a book or an apple near one is in someone's hands.
+                        if (!person && !item.Kind.Pet) continue;
                         if (person) item.Pose = ItemPose.Sitting;
                         item.Base = new SKPoint(x, surface + (person ? 0 : 4 * support.Scale));
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
+                        break;
+                    case "stairs":
+                        if (!person && !item.Kind.Pet) continue;
+                        item.Base = new SKPoint(x, surface);
+                        item.Sort = support.Sort + Tiny * (1 + item.Base.Y / 1000f);
                         break;
                     case "table":
                         if (person || item.Kind.Pet) continue;
@@ -358,7 +376,7 @@ internal static class Staging
     private static void MarkDreams(List<StagedItem> items)
     {
         foreach (var item in items.Where(i => i.Kind.Layer == ItemLayer.Ground && !i.Settled && i.Window is null
-                                              && i.Kind.Build is null && i.Kind.Top is null
+                                              && i.Kind.Build is null && i.Kind.Top is null && !i.Kind.Scenery
                                               && i.Name is not ("door" or "window" or "hat" or "owl" or "lantern" or "candle")))
         {
             if (item.Base.Y < Terrain.FloorLine - 50) item.Dream = true;
