@@ -13,6 +13,8 @@ internal static class Buildings
     private static readonly SKColor Trim = Rgb(0xFFF8EC);
     private static readonly SKColor TrimEdge = Rgb(0xC9B79A);
     private static readonly SKColor Glass = Rgb(0xBFE6FA);
+    private enum Glazing { Clear, Lamplit, Dusty }
+
     private static readonly SKColor OldWall = Rgb(0x8D7BA8);
     private static readonly SKColor OldRoof = Rgb(0x4F4468);
     private static readonly SKColor DoorWood = Rgb(0xA8683E);
@@ -63,8 +65,9 @@ internal static class Buildings
             }
             c.Restore();
         }
-        HouseWindow(c, new SKRect(-22, -236, 22, -196), lit, round: true);
-        HouseWindow(c, new SKRect(-96, -128, -36, -70), lit, round: false);
+        var glazing = lit ? Glazing.Lamplit : Glazing.Clear;
+        HouseWindow(c, new SKRect(-22, -236, 22, -196), glazing, round: true);
+        HouseWindow(c, new SKRect(-96, -128, -36, -70), glazing, round: false);
         Ink.Box(c, new SKRect(-102, -72, -30, -58), 4, Rgb(0xA8683E), 3f);
         foreach (var x in new[] { -90f, -76f, -62f, -48f }) Plants.Bloom(c, x, -76, 6, Rgb(0xFF6F61), Rgb(0xFFE066));
 
@@ -74,21 +77,33 @@ internal static class Buildings
         Ink.Box(c, new SKRect(22, -8, 94, 4), 3, Rgb(0xC8BFB2), 3f);
     }
 
-    private static void HouseWindow(SKCanvas c, SKRect r, bool lit, bool round)
+    private static void HouseWindow(SKCanvas c, SKRect r, Glazing glazing, bool round)
     {
         using var frame = round ? Shapes.Oval(r.MidX, r.MidY, r.Width / 2 + 6, r.Height / 2 + 6) : Shapes.RoundRect(SKRect.Inflate(r, 6, 6), 6);
         Ink.Fill(c, frame, Trim, 3f, 0.5f, TrimEdge);
         using var glass = round ? Shapes.Oval(r.MidX, r.MidY, r.Width / 2, r.Height / 2) : Shapes.RoundRect(r, 3);
-        Pane(c, glass, lit);
+        Pane(c, glass, glazing);
         Ink.Line(c, r.MidX, r.Top, r.MidX, r.Bottom, Trim, 5f);
         Ink.Line(c, r.Left, r.MidY, r.Right, r.MidY, Trim, 5f);
     }
 
-    /// <summary>Window glass: a cool reflection by day, warm lamplight after dark.</summary>
-    private static void Pane(SKCanvas c, SKPath glass, bool lit)
+    /// <summary>Window glass: a cool reflection by day, warm lamplight after dark, dark and dusty where nobody lives.</summary>
+    private static void Pane(SKCanvas c, SKPath glass, Glazing glazing)
     {
         var b = glass.Bounds;
-        if (lit)
+        if (glazing == Glazing.Dusty)
+        {
+            Ink.FillGradient(c, glass, Ink.Vertical(b, Rgb(0x3A3450), Rgb(0x232034)));
+            c.Save();
+            c.ClipPath(glass, antialias: true);
+            var dust = Rgb(0xB8B0A8);
+            Ink.Line(c, b.Left + b.Width * 0.1f, b.Bottom - b.Height * 0.2f, b.Right - b.Width * 0.1f, b.Top + b.Height * 0.25f, dust.Fade(0.5f), b.Width * 0.12f);
+            Ink.Line(c, b.Left + b.Width * 0.15f, b.Top + b.Height * 0.12f, b.MidX, b.Top + b.Height * 0.05f, dust.Fade(0.4f), b.Width * 0.07f);
+            c.Restore();
+            using var web = Shapes.Curve(b.Right - b.Width * 0.3f, b.Top, b.Right - b.Width * 0.08f, b.Top + b.Height * 0.08f, b.Right, b.Top + b.Height * 0.3f);
+            Ink.Stroke(c, web, SKColors.White.Fade(0.6f), 1.4f);
+        }
+        else if (glazing == Glazing.Lamplit)
         {
             Light.Glowing(() => Ink.FillGradient(c, glass, Ink.Vertical(b, Rgb(0xFFE9A8), Rgb(0xFFC76A))));
             Light.AddGlow(c, b.MidX, b.MidY, Math.Max(b.Width, b.Height) * 1.3f, LampLight, 0.55f);
@@ -106,7 +121,6 @@ internal static class Buildings
     /// <summary>Nobody lives here: its windows stay dark and dusty and its roof sits crooked.</summary>
     public static void OldHouse(SKCanvas c, ItemContext ctx)
     {
-        const bool lit = false;
         Ink.Box(c, new SKRect(-96, -292, -70, -230), 3, Rgb(0x6E6088));
         using (var tower = Shapes.RoundedPolygon(4f, new(58, -196), new(112, -196), new(110, -322), new(62, -318)))
             Ink.Fill(c, tower, OldWall.Darker(0.06f));
@@ -114,7 +128,7 @@ internal static class Buildings
             Ink.Fill(c, spire, OldRoof);
         Ink.Line(c, 90, -404, 90, -426, Rgb(0x4A4040), 3f);
         using (var vane = Shapes.RoundedPolygon(2f, new(90, -430), new(110, -424), new(90, -418))) Ink.Fill(c, vane, Gold, 2f);
-        HouseWindow(c, new SKRect(74, -290, 98, -256), lit, round: false);
+        HouseWindow(c, new SKRect(74, -290, 98, -256), Glazing.Dusty, round: false);
 
         using (var body = Shapes.RoundedPolygon(6f, new(-124, 0), new(124, 0), new(128, -204), new(-118, -210)))
         {
@@ -129,16 +143,14 @@ internal static class Buildings
         using (var roof = Shapes.RoundedPolygon(10f, new(-150, -194), new(-30, -316), new(150, -188)))
             Ink.Fill(c, roof, OldRoof);
         Ink.Line(c, -120, -210, -40, -292, OldRoof.Lighter(0.2f), 3f);
-        HouseWindow(c, new SKRect(-48, -268, -8, -228), lit, round: true);
-        Dust(c, new SKRect(-48, -268, -8, -228));
+        HouseWindow(c, new SKRect(-48, -268, -8, -228), Glazing.Dusty, round: true);
         c.Restore();
 
         foreach (var (x, tilt) in new[] { (-66f, -5f), (66f, 4f) })
         {
             c.Save();
             c.RotateDegrees(tilt, x, -120);
-            HouseWindow(c, new SKRect(x - 26, -158, x + 26, -92), lit, round: false);
-            Dust(c, new SKRect(x - 26, -158, x + 26, -92));
+            HouseWindow(c, new SKRect(x - 26, -158, x + 26, -92), Glazing.Dusty, round: false);
             Ink.Box(c, new SKRect(x - 48, -162, x - 34, -88), 3, Rgb(0x5E8C7E), 3f);
             Ink.Box(c, new SKRect(x + 34, -162, x + 48, -88), 3, Rgb(0x5E8C7E), 3f);
             c.Restore();
@@ -157,18 +169,9 @@ internal static class Buildings
         }
         using (var door = Shapes.Arch(-28, -104, 28, 0)) Ink.Fill(c, door, DoorWood.Darker(0.15f));
         Ink.Circle(c, 16, -50, 4, Gold, 2f);
-        using (var transom = Shapes.Oval(0, -84, 12, 10)) Pane(c, transom, lit);
+        using (var transom = Shapes.Oval(0, -84, 12, 10)) Pane(c, transom, Glazing.Dusty);
         Ink.Box(c, new SKRect(-44, -10, 44, 2), 3, Rgb(0x9C948C), 3f);
         Ink.Box(c, new SKRect(-36, -18, 36, -8), 3, Rgb(0xAAA29A), 3f);
-    }
-
-    /// <summary>Grey smears of dust across a dark pane.</summary>
-    private static void Dust(SKCanvas c, SKRect pane)
-    {
-        Ink.Line(c, pane.Left + 4, pane.Bottom - 8, pane.Right - 6, pane.Top + 10, Rgb(0xB8B0A8).Fade(0.55f), 5f);
-        Ink.Line(c, pane.Left + 8, pane.Top + 6, pane.MidX, pane.Top + 2, Rgb(0xB8B0A8).Fade(0.45f), 3f);
-        using var web = Shapes.Curve(pane.Right - 14, pane.Top, pane.Right - 4, pane.Top + 4, pane.Right, pane.Top + 14);
-        Ink.Stroke(c, web, SKColors.White.Fade(0.6f), 1.4f);
     }
 
     /// <summary>Looks: "open" (swung wide, light or dark beyond by the hour), "ajar" (open a tiny crack).</summary>
@@ -186,8 +189,8 @@ internal static class Buildings
             c.Restore();
             using var porch = Shapes.RoundedPolygon(8f, new(-130, -282), new(0, -340), new(130, -282));
             Ink.Fill(c, porch, OldRoof);
-            Lamp(c, -130, -210, lit: false);
-            Lamp(c, 130, -210, lit: false);
+            Lamp(c, -130, -210);
+            Lamp(c, 130, -210);
         }
         using (var frame = Shapes.Arch(-84, -264, 84, 0)) Ink.Fill(c, frame, Rgb(0x8B5E3C));
         using var opening = Shapes.Arch(-68, -250, 68, 0);
@@ -215,24 +218,19 @@ internal static class Buildings
         {
             Ink.Fill(c, peep, Rgb(0x8B5E3C), 3f);
             using var pane = Shapes.Circle(0, -196, 12);
-            Pane(c, pane, lit: ctx.Dark);
+            Pane(c, pane, Glazing.Dusty);
         }
         if (ajar) c.Restore();
         Ink.Box(c, new SKRect(-104, -12, 104, 2), 4, Rgb(0xB0A89C), 3f);
     }
 
-    private static void Lamp(SKCanvas c, float x, float y, bool lit)
+    /// <summary>A porch lamp of the empty house: nobody has lit it.</summary>
+    private static void Lamp(SKCanvas c, float x, float y)
     {
         Ink.Line(c, x, y - 40, x, y - 24, Rgb(0x4A4040), 3f);
         Ink.Box(c, new SKRect(x - 14, y - 26, x + 14, y - 20), 2, Rgb(0x4A4040), 2f);
         using var glass = Shapes.RoundRect(new SKRect(x - 11, y - 20, x + 11, y + 8), 4);
-        if (!lit)
-        {
-            Ink.Fill(c, glass, Rgb(0x6A6478), 2.5f, 1f, Rgb(0x4A4040));
-            return;
-        }
-        Light.Glowing(() => Ink.Fill(c, glass, Rgb(0xFFD980), 2.5f, 1f, Rgb(0x4A4040)));
-        Light.AddGlow(c, x, y - 6, 110, LampLight, 0.8f);
+        Ink.Fill(c, glass, Rgb(0x6A6478), 2.5f, 1f, Rgb(0x4A4040));
     }
 
     public static void Window(SKCanvas c, ItemContext ctx)
@@ -244,7 +242,7 @@ internal static class Buildings
         Ink.Fill(c, outer, frameColor, Ink.Outline, 0.6f, edge);
         using var glass = arched ? Shapes.Arch(-64, -160, 64, -22) : Shapes.RoundRect(new SKRect(-64, -154, 64, -22), 5);
         if (ctx.OutsideView is { } view) view(c, glass);
-        else Pane(c, glass, ctx.Dark || ctx.Sky == SkyKind.Dusk);
+        else Pane(c, glass, ctx.Dark || ctx.Sky == SkyKind.Dusk ? Glazing.Lamplit : Glazing.Clear);
         using (var rim = Ink.StrokePaint(frameColor.Darker(0.3f), 3f)) c.DrawPath(glass, rim);
         var open = ctx.Has("open");
         var top = glass.Bounds.Top;

@@ -141,34 +141,41 @@ internal static class Furniture
         foreach (var (x, y) in new[] { (-90f, -6f), (60f, -6f) }) Ink.Line(c, x, y, x + 24, y, SKColors.White.Fade(0.5f), 2f);
     }
 
-    /// <summary>The top of the step under x (stairs units): people and pets stand on the steps.</summary>
-    public static float StairTop(float x) => -42f * Math.Clamp(MathF.Floor((x + 160) / 36f) + 1, 1, 8);
+    private const int StairSteps = 7;
+    private const float StairRise = 40f;
 
-    /// <summary>A wooden staircase rising to the right, with a banister, up to a landing at the top.</summary>
+    /// <summary>Half the width of the flight's bottom step; each step further up sits a little further back.</summary>
+    public const float StairHalfWidth = 150f;
+
+    private static float StepHalfWidth(int step) => StairHalfWidth - 11f * step;
+
+    /// <summary>The top of the step nearest a height above the flight's foot (stairs units, up is negative).</summary>
+    public static float StepTopNear(float y) => -StairRise * Math.Clamp(MathF.Round(-y / StairRise), 1, StairSteps);
+
+    /// <summary>A flight of wooden stairs seen from its foot, climbing away to a landing at the top.</summary>
     public static void Stairs(SKCanvas c, ItemContext ctx)
     {
-        const int steps = 8;
-        const float run = 36f, rise = 42f;
-        using var side = new SKPath();
-        side.MoveTo(-160, 0);
-        for (var i = 0; i < steps; i++)
+        var top = StepHalfWidth(StairSteps);
+        using (var rail = new SKPath())
         {
-            side.LineTo(-160 + i * run, -(i + 1) * rise);
-            side.LineTo(-160 + (i + 1) * run, -(i + 1) * rise);
+            for (var s = -1; s <= 1; s += 2)
+            {
+                for (var i = 0; i <= StairSteps; i += 2)
+                    Ink.Line(c, s * (StepHalfWidth(i) - 8), -i * StairRise, s * (StepHalfWidth(i) - 8), -i * StairRise - 74, Wood.Darker(0.2f), 5f);
+                rail.MoveTo(s * (StairHalfWidth - 8), -78);
+                rail.LineTo(s * (top - 8), -StairSteps * StairRise - 74);
+            }
+            Ink.Stroke(c, rail, Wood.Darker(0.25f), 8f);
         }
-        side.LineTo(200, -steps * rise);
-        side.LineTo(200, -steps * rise + 22);
-        side.LineTo(-160 + steps * run, -steps * rise + 22);
-        side.LineTo(-124, 0);
-        side.Close();
-        Ink.Fill(c, side, Wood.Darker(0.12f), Ink.Outline, 0.6f);
-        for (var i = 0; i < steps; i++)
-            Ink.Box(c, new SKRect(-166 + i * run, -(i + 1) * rise - 6, -154 + (i + 1) * run, -(i + 1) * rise + 4), 3, Wood.Lighter(0.12f), 2.5f);
-        Ink.Box(c, new SKRect(-166 + steps * run, -steps * rise - 6, 204, -steps * rise + 4), 3, Wood.Lighter(0.12f), 2.5f);
-        for (var i = 0; i <= steps; i += 2)
-            Ink.Line(c, -150 + i * run, -(i + 1) * rise - 4, -150 + i * run, -(i + 1) * rise - 70, Wood.Darker(0.2f), 5f);
-        Ink.Line(c, -150, -rise - 70, -150 + steps * run, -(steps + 1) * rise - 70, Wood.Darker(0.25f), 8f);
-        Ink.Circle(c, -150, -rise - 74, 8, Wood.Darker(0.25f), 3f);
+        for (var i = StairSteps - 1; i >= 0; i--)
+        {
+            var half = StepHalfWidth(i);
+            var riser = new SKRect(-half, -(i + 1) * StairRise, half, -i * StairRise);
+            Ink.Box(c, riser, 3, Wood.Darker(0.06f + 0.03f * i), 2.5f);
+            Ink.Box(c, new SKRect(-half - 4, riser.Top - 6, half + 4, riser.Top + 6), 4, Wood.Lighter(0.3f), 2.5f);
+            Ink.Line(c, -half + 16, riser.MidY + 4, half - 16, riser.MidY + 4, Wood.Darker(0.25f).Fade(0.5f), 2f);
+        }
+        foreach (var s in new[] { -1, 1 }) Ink.Circle(c, s * (StairHalfWidth - 8), -82, 8, Wood.Darker(0.25f), 3f);
     }
 
     public static void Bench(SKCanvas c, ItemContext ctx)

@@ -219,8 +219,9 @@ internal static class Staging
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
                         break;
                     case "stairs":
+                        // The flight climbs away from us: whoever stands on it is on the step nearest their feet.
                         if (!person && !item.Kind.Pet) continue;
-                        item.Base = new SKPoint(x, surface);
+                        item.Base = new SKPoint(x, support.Base.Y + Furniture.StepTopNear((item.Base.Y - support.Base.Y) / support.Scale) * support.Scale);
                         item.Sort = support.Sort + Tiny * (1 + item.Base.Y / 1000f);
                         break;
                     case "table":
