@@ -5,10 +5,10 @@ internal static class ItemCatalog
 {
     private static readonly Dictionary<string, ItemKind> Kinds = new ItemKind[]
     {
-        new("mia", ItemLayer.Ground, 120, 232, People.Mia) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("raincoat", "muddy") },
+        new("mia", ItemLayer.Ground, 120, 232, People.Mia) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("raincoat", "muddy", "grassy") },
         new("child", ItemLayer.Ground, 120, 232, People.OtherChild) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("dark") },
         new("grandma", ItemLayer.Ground, 136, 286, People.Grandma) { Build = People.GrandmaBuild, ShadowWidth = 0.9f },
-        new("mum", ItemLayer.Ground, 136, 286, People.Mum) { Build = People.GrandmaBuild, ShadowWidth = 0.9f, Looks = Set("waving") },
+        new("mum", ItemLayer.Ground, 136, 286, People.Mum) { Build = People.GrandmaBuild, ShadowWidth = 0.9f, Looks = Set("waving", "arms-open") },
         new("bo", ItemLayer.Ground, 124, 98, Animals.Bo) { FacesSideways = true, Pet = true, Looks = Set("muddy", "covering-eyes") },
         new("cat", ItemLayer.Ground, 84, 104, Animals.Cat) { FacesSideways = true, Pet = true },
         new("rabbit", ItemLayer.Ground, 72, 102, Animals.Rabbit) { FacesSideways = true, Pet = true },
@@ -61,8 +61,8 @@ internal static class ItemCatalog
         new("basket", ItemLayer.Ground, 70, 80, Things.Basket) { Holdable = true, Grip = new(0, -74) },
         new("apple", ItemLayer.Ground, 30, 36, Things.Apple) { Holdable = true, Grip = new(0, -14) },
         new("cake", ItemLayer.Ground, 100, 88, Things.Cake) { ShadowWidth = 0.9f },
-        new("cup", ItemLayer.Ground, 56, 68, Things.Cup) { Holdable = true, Grip = new(0, -22) },
-        new("lantern", ItemLayer.Ground, 40, 72, Things.Lantern) { Holdable = true, Grip = new(0, -70) },
+        new("cup", ItemLayer.Ground, 56, 68, Things.Cup) { Holdable = true, Grip = new(0, -22), Looks = Set("warm", "chipped") },
+        new("lantern", ItemLayer.Ground, 40, 72, Things.Lantern) { Holdable = true, Grip = new(0, -70), Looks = Set("bright") },
         new("candle", ItemLayer.Ground, 50, 62, Things.Candle) { Holdable = true, Grip = new(23, -8) },
         new("key", ItemLayer.Ground, 72, 32, Things.Key) { Holdable = true, Grip = new(-24, -16) },
         new("map", ItemLayer.Ground, 104, 70, Things.Map) { Holdable = true, TwoHanded = true },

@@ -33,7 +33,7 @@ internal static class People
     private static readonly ChildLook FairChild = new(Rgb(0xE8C25A), Rgb(0x6FA8E8), Bunches: false, Scarf: false, Boots: false);
     private static readonly ChildLook DarkChild = new(Rgb(0x3A2A22), Rgb(0x7CC46A), Bunches: true, Scarf: false, Boots: false);
 
-    /// <summary>Looks: "raincoat" (hood up outdoors), "muddy" (mud on her boots).</summary>
+    /// <summary>Looks: "raincoat" (hood up outdoors), "muddy" (mud on her boots), "grassy" (grass in her hair).</summary>
     public static void Mia(SKCanvas c, ItemContext ctx) => Child(c, ctx, MiaLook);
 
     /// <summary>A village child; look "dark" gives dark hair and a green dress, else fair hair and blue.</summary>
@@ -60,6 +60,7 @@ internal static class People
         if (raincoat) MiaCoat(c, body); else MiaDress(c, body);
 
         MiaHead(c, ctx, hoodUp, look);
+        if (ctx.Has("grassy")) GrassInHair(c);
         if (look.Scarf) MiaScarf(c);
 
         if (ctx.Pose == ItemPose.InBed)
@@ -104,6 +105,16 @@ internal static class People
         Ink.Fill(c, band, Scarf);
         using var fold = Shapes.Curve(-26, -108, 0, -100, 26, -108);
         Ink.Stroke(c, fold, Scarf.Darker(0.2f), 2.2f);
+    }
+
+    /// <summary>Blades of grass caught in her bunches and fringe after rolling down a hill.</summary>
+    private static void GrassInHair(SKCanvas c)
+    {
+        foreach (var (x, y, tx, ty) in new[] { (-56f, -214f, -70f, -236f), (-44f, -220f, -40f, -244f), (50f, -216f, 66f, -238f), (-8f, -206f, 4f, -226f), (20f, -204f, 14f, -222f) })
+        {
+            using var blade = Shapes.LeafShape(x, y, tx, ty, 3.2f);
+            Ink.Fill(c, blade, Rgb(0x6BBF4E), 2f);
+        }
     }
 
     private static void MiaPuffs(SKCanvas c, SKColor hair)
@@ -236,7 +247,7 @@ internal static class People
 
     public static void Grandma(SKCanvas c, ItemContext ctx) => GrownUp(c, ctx, GrandmaLook);
 
-    /// <summary>Look "waving": one hand raised high.</summary>
+    /// <summary>Looks: "waving" (one hand raised high), "arms-open" (both arms held out for a hug).</summary>
     public static void Mum(SKCanvas c, ItemContext ctx) => GrownUp(c, ctx, MumLook);
 
     private static void GrownUp(SKCanvas c, ItemContext ctx, GrownUpLook look)
@@ -244,7 +255,9 @@ internal static class People
         var drop = ctx.Pose == ItemPose.Sitting ? GrandmaBuild.SitDrop : 0f;
         c.Save();
         c.Translate(0, drop);
-        var targets = ctx.Has("waving") ? [.. ctx.HandTargets, new SKPoint(70, -250)] : ctx.HandTargets;
+        IReadOnlyList<SKPoint> targets = ctx.Has("arms-open") ? [new SKPoint(-110, -170), new SKPoint(110, -170)]
+            : ctx.Has("waving") ? [.. ctx.HandTargets, new SKPoint(70, -250)]
+            : ctx.HandTargets;
         var hands = HandPositions(GrandmaBuild, targets, drop, new SKPoint(52, -92));
 
         if (look.Grandmother)

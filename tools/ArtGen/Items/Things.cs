@@ -148,6 +148,12 @@ internal static class Things
         foreach (var (x, y) in new[] { (-9f, -26f), (6f, -20f), (10f, -30f), (-3f, -14f) }) Ink.Dot(c, x, y, 2.6f, SKColors.White.Fade(0.85f));
         c.Restore();
         Ink.Oval(c, 0, -36, 18, 4, SKColors.White, 2f);
+        if (ctx.Has("chipped"))
+        {
+            using var chip = Shapes.RoundedPolygon(1f, new(-14, -37), new(-4, -37), new(-9, -29));
+            Ink.Fill(c, chip, Rgb(0xFFF8EC), 1.8f);
+        }
+        if (!ctx.Has("warm")) return;
         Light.Glowing(() =>
         {
             foreach (var x in new[] { -6f, 6f })
@@ -171,7 +177,9 @@ internal static class Things
             Ink.Fill(c, glass, Rgb(0xFFE39A), 0, 0.4f);
             Flame(c, 0, -20, 1.2f);
         });
-        Light.AddGlow(c, 0, -30, 230, LampLight, 1f);
+        // Turned up, its warm glow fills the room.
+        var bright = ctx.Has("bright");
+        Light.AddGlow(c, 0, -30, bright ? 720 : 230, LampLight, bright ? 1.6f : 1f);
         using (var rim = Ink.StrokePaint(metal, 3f)) c.DrawPath(glass, rim);
         Ink.Line(c, -6, -50, -6, -9, metal, 2.4f);
         Ink.Line(c, 6, -50, 6, -9, metal, 2.4f);

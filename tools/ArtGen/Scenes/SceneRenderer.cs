@@ -54,7 +54,7 @@ internal sealed class SceneRenderer
             }
             using (Light.Under(landTint))
             {
-                if (indoors) InteriorPainter.Paint(c, width, scene.Ground, Staging.WallSpans(items), scene.Sky.IsDark());
+                if (indoors) InteriorPainter.Paint(c, width, scene.Ground, Staging.WallSpans(items));
                 else GroundPainter.Paint(c, Terrain, scene.Sky, random);
             }
             var dreamsDrawn = false;
