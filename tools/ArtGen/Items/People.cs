@@ -33,7 +33,8 @@ internal static class People
     private static readonly ChildLook FairChild = new(Rgb(0xE8C25A), Rgb(0x6FA8E8), Bunches: false, Scarf: false, Boots: false);
     private static readonly ChildLook DarkChild = new(Rgb(0x3A2A22), Rgb(0x7CC46A), Bunches: true, Scarf: false, Boots: false);
 
-    /// <summary>Looks: "raincoat" (hood up outdoors), "muddy" (mud on her boots), "grassy" (grass in her hair).</summary>
+    /// <summary>Looks: "raincoat" (hood up outdoors), "muddy" (mud on her boots), "grassy" (grass in her hair),
+    /// "yawning" (eyes shut, mouth wide).</summary>
     public static void Mia(SKCanvas c, ItemContext ctx) => Child(c, ctx, MiaLook);
 
     /// <summary>A village child; look "dark" gives dark hair and a green dress, else fair hair and blue.</summary>
@@ -208,7 +209,8 @@ internal static class People
         }
 
         var asleep = ctx.Pose == ItemPose.InBed && ctx.Dark;
-        if (asleep)
+        var yawning = ctx.Has("yawning");
+        if (asleep || yawning)
         {
             Face.SleepyEye(c, -18, -160, 8, EyeDark, 3.2f);
             Face.SleepyEye(c, 18, -160, 8, EyeDark, 3.2f);
@@ -225,7 +227,8 @@ internal static class People
         Face.Cheek(c, -32, -143, 10);
         Face.Cheek(c, 32, -143, 10);
         using (var nose = Shapes.Curve(-3, -149, 0, -146, 3, -149)) Ink.Stroke(c, nose, MiaSkin.Darker(0.3f), 2.4f);
-        if (asleep) Face.Smile(c, 0, -139, 7, MouthRed, 2.8f);
+        if (yawning) Ink.Oval(c, 0, -135, 7, 10, MouthRed, 2.6f);
+        else if (asleep) Face.Smile(c, 0, -139, 7, MouthRed, 2.8f);
         else Face.OpenSmile(c, 0, -140, 9);
 
         if (hoodUp)

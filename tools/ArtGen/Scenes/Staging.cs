@@ -291,7 +291,7 @@ internal static class Staging
                 var dx = thing.Base.X - person.Base.X;
                 if (thing.Kind.Pet)
                 {
-                    if (rise < 0.2f || rise > 0.65f || MathF.Abs(dx) > height * 0.3f || person.Pose == ItemPose.Sitting) continue;
+                    if (rise < 0.2f || rise > 0.65f || MathF.Abs(dx) > height * 0.3f) continue;
                     Carry(person, thing);
                     break;
                 }
@@ -309,7 +309,9 @@ internal static class Staging
 
     private static void Carry(StagedItem person, StagedItem pet)
     {
-        var hug = person.ToWorld(new SKPoint(0, -74 + Drop(person)));
+        // Sitting, the lap is taken by whatever sits there: a pet is held up at the shoulder, cheek to cheek.
+        var side = pet.Base.X < person.Base.X ? -1 : 1;
+        var hug = person.ToWorld(person.Pose == ItemPose.Sitting ? new SKPoint(side * 62, -128 + Drop(person)) : new SKPoint(0, -74 + Drop(person)));
         pet.Base = new SKPoint(hug.X, hug.Y + 40 * pet.Scale);
         person.HandTargets.Add(new SKPoint(pet.Base.X - 38 * pet.Scale, pet.Base.Y - 34 * pet.Scale));
         person.HandTargets.Add(new SKPoint(pet.Base.X + 38 * pet.Scale, pet.Base.Y - 34 * pet.Scale));
