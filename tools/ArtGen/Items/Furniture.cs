@@ -12,6 +12,9 @@ internal static class Furniture
     private static readonly SKColor[] Patches = [Rgb(0xF4A8B8), Rgb(0xA8D2F0), Rgb(0xFFE08A), Rgb(0xB8E6C4)];
 
     public const float BedTop = -100f;
+
+    /// <summary>The top of the pillows, where a cat can sit.</summary>
+    public const float PillowTop = -136f;
     public const float TableTop = -88f;
     public const float ChairSeat = -60f;
     public const float BenchSeat = -52f;
@@ -72,8 +75,8 @@ internal static class Furniture
             Ink.Box(c, new SKRect(x - 10, -196, x + 10, 0), 5, BedWood);
             Ink.Circle(c, x, -200, 12, BedWood.Lighter(0.1f));
         }
-        Ink.Box(c, new SKRect(-128, -136, -22, -98), 16, Pillow, Ink.Outline);
-        Ink.Box(c, new SKRect(22, -136, 128, -98), 16, Pillow, Ink.Outline);
+        Ink.Box(c, new SKRect(-128, PillowTop, -22, -98), 16, Pillow, Ink.Outline);
+        Ink.Box(c, new SKRect(22, PillowTop, 128, -98), 16, Pillow, Ink.Outline);
         using (var quilt = new SKPath())
         {
             quilt.MoveTo(-148, BedTop + 2);

@@ -207,6 +207,8 @@ internal static class Staging
                 {
                     case "bed":
                         if (person) { item.Pose = ItemPose.InBed; item.Base = new SKPoint(x, surface); }
+                        // A pet set well above the covers sits up on a pillow; otherwise it curls up on the bed.
+                        else if (item.Kind.Pet && item.Base.Y < surface - 24 * support.Scale) item.Base = new SKPoint(x, support.Base.Y + (Furniture.PillowTop + 8) * support.Scale);
                         else if (item.Kind.Pet) { item.Pose = ItemPose.Lying; item.Base = new SKPoint(x, surface + 26 * support.Scale); }
                         else item.Base = new SKPoint(x, surface + 12 * support.Scale);
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
