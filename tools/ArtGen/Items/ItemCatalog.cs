@@ -5,7 +5,7 @@ internal static class ItemCatalog
 {
     private static readonly Dictionary<string, ItemKind> Kinds = new ItemKind[]
     {
-        new("mia", ItemLayer.Ground, 120, 232, People.Mia) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("raincoat", "muddy", "grassy", "yawning") },
+        new("mia", ItemLayer.Ground, 120, 232, People.Mia) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("raincoat", "muddy", "grassy", "yawning", "hand-out") },
         new("child", ItemLayer.Ground, 120, 232, People.OtherChild) { Build = People.MiaBuild, ShadowWidth = 0.9f, Looks = Set("dark") },
         new("grandma", ItemLayer.Ground, 136, 286, People.Grandma) { Build = People.GrandmaBuild, ShadowWidth = 0.9f },
         new("mum", ItemLayer.Ground, 136, 286, People.Mum) { Build = People.GrandmaBuild, ShadowWidth = 0.9f, Looks = Set("waving", "arms-open") },

@@ -34,7 +34,7 @@ internal static class People
     private static readonly ChildLook DarkChild = new(Rgb(0x3A2A22), Rgb(0x7CC46A), Bunches: true, Scarf: false, Boots: false);
 
     /// <summary>Looks: "raincoat" (hood up outdoors), "muddy" (mud on her boots), "grassy" (grass in her hair),
-    /// "yawning" (eyes shut, mouth wide).</summary>
+    /// "yawning" (eyes shut, mouth wide), "hand-out" (a hand held out the way she looks).</summary>
     public static void Mia(SKCanvas c, ItemContext ctx) => Child(c, ctx, MiaLook);
 
     /// <summary>A village child; look "dark" gives dark hair and a green dress, else fair hair and blue.</summary>
@@ -48,7 +48,9 @@ internal static class People
         var raincoat = ctx.Has("raincoat");
         var hoodUp = raincoat && !ctx.Indoors;
         var body = raincoat ? Raincoat : look.Dress;
-        var hands = HandPositions(MiaBuild, ctx.HandTargets, drop, new SKPoint(51, -72));
+        // A hand held out to whoever she is looking at.
+        IReadOnlyList<SKPoint> targets = ctx.Has("hand-out") ? [.. ctx.HandTargets, new SKPoint(ctx.Look < 0 ? -100 : 100, -104)] : ctx.HandTargets;
+        var hands = HandPositions(MiaBuild, targets, drop, new SKPoint(51, -72));
 
         if (hoodUp) Ink.Circle(c, 0, -172, 64, Raincoat);
         else if (look.Bunches) MiaPuffs(c, look.Hair);
