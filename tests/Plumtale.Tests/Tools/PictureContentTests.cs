@@ -38,7 +38,8 @@ public class PictureContentTests
         crack                                     -> door:ajar
         cup cups milk                             -> cup
         curtain shape                             -> window:open
-        daisy flower flowers                      -> flower
+        daisy                                     -> daisy
+        flower flowers                            -> flower
         door                                      -> door house cottage
         duck                                      -> duck
         ears fur head legs nose paws pup puppy    -> bo

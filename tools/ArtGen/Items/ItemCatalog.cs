@@ -35,6 +35,7 @@ internal static class ItemCatalog
         new("pinetree", ItemLayer.Ground, 166, 334, Plants.PineTree) { Scenery = true, ShadowWidth = 0.7f },
         new("flower", ItemLayer.Ground, 76, 72, Plants.Flower) { Scenery = true, ShadowWidth = 0.5f },
         new("bush", ItemLayer.Ground, 150, 94, Plants.Bush) { Scenery = true },
+        new("daisy", ItemLayer.Ground, 30, 60, Plants.Daisy) { Holdable = true, Grip = new(0, -4), ShadowWidth = 0 },
         new("mushroom", ItemLayer.Ground, 72, 56, Plants.Mushroom),
         new("leaf", ItemLayer.Air, 34, 36, Plants.LeafItem) { Holdable = true },
         new("pond", ItemLayer.Flat, 390, 100, Plants.Pond) { Scenery = true },

@@ -121,6 +121,14 @@ internal static class Plants
         }
     }
 
+    /// <summary>One picked yellow daisy on its stem; held at the stem's foot.</summary>
+    public static void Daisy(SKCanvas c, ItemContext ctx)
+    {
+        Ink.Limb(c, 0, 0, 2, -40, Leaf, 4f, 2.5f);
+        using (var leaf = Shapes.LeafShape(1, -16, 14, -24, 5)) Ink.Fill(c, leaf, Leaf, 2f);
+        Bloom(c, 2, -46, 13, Rgb(0xFFD83A), Rgb(0xF29A2E));
+    }
+
     public static void Bloom(SKCanvas c, float x, float y, float r, SKColor petal, SKColor heart)
     {
         var edge = petal == SKColors.White ? Rgb(0xC9C2D8) : (SKColor?)null;
