@@ -50,6 +50,7 @@ internal static class ItemCatalog
         new("boat", ItemLayer.Ground, 230, 66, Things.Boat) { Scenery = true, Top = new Surface(84, _ => -50), ShadowWidth = 0 },
         new("door", ItemLayer.Ground, 170, 266, Buildings.Door) { Scenery = true, ShadowWidth = 0, Looks = Set("open", "ajar") },
         new("window", ItemLayer.Ground, 180, 176, Buildings.Window) { Scenery = true, ShadowWidth = 0, Looks = Set("open") },
+        // Who stands on the stairs is put on the step nearest their feet (Staging); the bottom step is the default.
         new("stairs", ItemLayer.Ground, 300, 360, Furniture.Stairs) { Scenery = true, Top = new Surface(Furniture.StairHalfWidth, _ => Furniture.StepTopNear(0)), ShadowWidth = 0 },
         new("shelf", ItemLayer.Ground, 200, 70, Furniture.Shelf) { Scenery = true, ShadowWidth = 0 },
         new("coat", ItemLayer.Ground, 100, 200, Things.Coat) { Scenery = true, ShadowWidth = 0 },

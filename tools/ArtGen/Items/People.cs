@@ -49,7 +49,7 @@ internal static class People
         var hoodUp = raincoat && !ctx.Indoors;
         var body = raincoat ? Raincoat : look.Dress;
         // A hand held out to whoever she is looking at.
-        IReadOnlyList<SKPoint> targets = ctx.Has("hand-out") ? [.. ctx.HandTargets, new SKPoint(ctx.Look < 0 ? -100 : 100, -104)] : ctx.HandTargets;
+        IReadOnlyList<SKPoint> targets = ctx.Has("hand-out") ? [.. ctx.HandTargets, new SKPoint(ctx.Look < 0 ? -100 : 100, -84)] : ctx.HandTargets;
         var hands = HandPositions(MiaBuild, targets, drop, new SKPoint(51, -72));
 
         if (hoodUp) Ink.Circle(c, 0, -172, 64, Raincoat);
