@@ -305,14 +305,14 @@ internal static class Things
     /// <summary>A tall dark shadow on the wall with long floppy arms and a wide-brimmed head.</summary>
     public static void Shadow(SKCanvas c, ItemContext ctx)
     {
-        var dark = Rgb(0x1C1430).Fade(0.62f);
+        var dark = Rgb(0x1C1430).Fade(0.82f);
         using var body = Shapes.RoundedPolygon(24f, new(-34, -250), new(34, -250), new(64, 0), new(-64, 0));
         using var head = Shapes.Circle(0, -282, 30);
         using var brim = Shapes.Oval(0, -262, 62, 12);
         using var armL = Shapes.RoundedPolygon(12f, new(-30, -240), new(-14, -226), new(-70, -90), new(-96, -70));
         using var armR = Shapes.RoundedPolygon(12f, new(30, -240), new(14, -226), new(72, -96), new(100, -78));
         using var shape = Shapes.Union([body, head, brim, armL, armR]);
-        Ink.Shadow(c, shape, dark, 9f);
+        Ink.Shadow(c, shape, dark, 6f);
     }
 
     public static void Bone(SKCanvas c, ItemContext ctx)
