@@ -77,9 +77,6 @@ internal static class ItemCatalog
 
     private static HashSet<string> Set(params string[] looks) => [.. looks];
 
-    /// <summary>Every known item name.</summary>
-    public static IEnumerable<string> Names => Kinds.Keys;
-
     public static bool TryGet(string name, out ItemKind kind) => Kinds.TryGetValue(name, out kind!);
 
     public static ItemKind Get(string name) => Kinds[name];
