@@ -181,13 +181,16 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         for (int k = 0; k < m; k++)
         {
             MainQuoteText += Quote_Words[k];
-            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + " ";
+            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ");
         }
         Debug.Log(MainQuoteText);
         Debug.Log(AuthorName);
         SetText("QuoteText", MainQuoteText);
         SetText("WriterNameText", AuthorName ?? "");
     }
+
+    /// <summary>Punctuation after a blank sits right against it, as it does against a word.</summary>
+    public static bool FollowsBlankClosely(string piece) => piece.Length > 0 && char.IsPunctuation(piece[0]);
 
     static void SetText(string objectName, string content)
     {
