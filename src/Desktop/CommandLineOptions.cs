@@ -28,7 +28,8 @@ internal sealed record CommandLineOptions
                               with --scene WordConnect: open the word puzzle of page N (1 to 41)
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
-          --headless          no window: the same game loop and data folder, for scripted runs
+          --headless          no window: the same game loop, frame rate and data folder, for
+                              scripted runs (it runs until killed unless --frames is given)
           --more-apps-server URL  take the maker's other apps from this server (our ReferenceServer)
           --seed N            seed the game's random numbers (the same seed deals the same puzzles)
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
@@ -37,7 +38,8 @@ internal sealed record CommandLineOptions
           --version           show the game's version
           --help              show this text
 
-        Keys: F11 toggles fullscreen, Escape goes back (home from a page, quit from home).
+        Keys: F11 toggles fullscreen; Escape goes back one step: it closes what is on top (an ad, a popup,
+        the grown-ups' question), else goes home from a page and quits from home.
         """;
 
     /// <summary>Parses the arguments; the error names the first bad one.</summary>

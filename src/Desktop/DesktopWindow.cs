@@ -11,11 +11,7 @@ namespace Plumtale.Desktop;
 internal sealed class DesktopWindow
 {
     const float LongestFrameSeconds = 0.1f;
-    static readonly (KeyCode key, KeyboardKey raylib)[] keys =
-    {
-        (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter),
-        (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
-    };
+    static readonly Dictionary<KeyboardKey, KeyCode> keys = KeyTable();
 
     readonly string dataFolder;
     WindowSettings settings;
@@ -45,7 +41,7 @@ internal sealed class DesktopWindow
         Raylib.InitWindow(settings.Width, settings.Height, "Plumtale");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("plumtale: could not open a window (is there a display?). Try --headless for a run without one.");
+            Console.Error.WriteLine($"plumtale: could not open a window (is there a display?). {DisplayCheck.HeadlessAdvice}");
             return 1;
         }
         startup.Mark("window");
@@ -73,6 +69,7 @@ internal sealed class DesktopWindow
         var loop = new GameLoop(renderer);
         startGame();
 
+        using var buttons = X11ButtonPresses.Open();
         var input = new InputState();
         bool wasFocused = true;
         int frame = 0;
@@ -83,13 +80,13 @@ internal sealed class DesktopWindow
                 appliedFrameRate = Application.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFrameRate);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            ReadInput(input, buttons);
+            if (input.KeysPressed.Contains(KeyCode.F11)) ToggleFullscreen();
             bool focused = Raylib.IsWindowFocused();
             if (wasFocused && !focused) PlayerPrefs.Save();
             wasFocused = focused;
             Application.IsFocused = focused;
 
-            ReadInput(input);
             replay?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
@@ -115,14 +112,58 @@ internal sealed class DesktopWindow
         return 0;
     }
 
-    static void ReadInput(InputState input)
+    /// <summary>
+    /// The devices' state at this frame and every press since the last, however short: the keys' from Raylib's queue
+    /// of presses, the mouse button's from the X server where there is one (Raylib has no such queue for it).
+    /// </summary>
+    static void ReadInput(InputState input, X11ButtonPresses? buttons)
     {
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (buttons != null)
+        {
+            input.PointerPresses = buttons.ReadPresses(Raylib.IsCursorOnScreen());
+            input.PointerHeld = buttons.Held;
+            // The window may not have seen the move that came just before a quick click: take the point from the
+            // same source as the press, so the click lands where it was made.
+            if (input.PointerPresses > 0)
+            {
+                var at = buttons.PointerOnScreen() - Raylib.GetWindowPosition();
+                input.PointerPosition = new Vector2(at.X, Raylib.GetScreenHeight() - at.Y);
+            }
+        }
+        else
+        {
+            input.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
         input.KeysHeld.Clear();
-        foreach (var (key, raylib) in keys)
+        foreach (var (raylib, key) in keys)
             if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);
+        input.KeysPressed.Clear();
+        for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
+            if (keys.TryGetValue(raylib, out var key)) input.KeysPressed.Add(key);
+    }
+
+    static Dictionary<KeyboardKey, KeyCode> KeyTable()
+    {
+        var table = new Dictionary<KeyboardKey, KeyCode>
+        {
+            [KeyboardKey.Escape] = KeyCode.Escape,
+            [KeyboardKey.F11] = KeyCode.F11,
+            [KeyboardKey.Space] = KeyCode.Space,
+            [KeyboardKey.Enter] = KeyCode.Return,
+            [KeyboardKey.KpEnter] = KeyCode.KeypadEnter,
+            [KeyboardKey.Backspace] = KeyCode.Backspace,
+            [KeyboardKey.Left] = KeyCode.LeftArrow,
+            [KeyboardKey.Right] = KeyCode.RightArrow,
+        };
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            table[KeyboardKey.Zero + digit] = KeyCode.Alpha0 + digit;
+            table[KeyboardKey.Kp0 + digit] = KeyCode.Keypad0 + digit;
+        }
+        return table;
     }
 
     void ToggleFullscreen()
@@ -142,7 +183,7 @@ internal sealed class DesktopWindow
 
     static RaylibAudioBackend? OpenAudio()
     {
-        if (!SoundDeviceLikely())
+        if (!SoundDeviceCheck.LikelyHere())
         {
             Debug.Log("No sound device; the game stays silent.");
             return null;
@@ -156,19 +197,6 @@ internal sealed class DesktopWindow
         }
         Debug.Log("No sound device; the game stays silent.");
         return null;
-    }
-
-    /// <summary>
-    /// On Linux, asking for a device where there is none floods the terminal with sound-library errors;
-    /// look for a sound card or a sound server first.
-    /// </summary>
-    static bool SoundDeviceLikely()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (runtime != null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
-        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
     }
 
     /// <summary>The game's icon in the task bar and the window switcher; a missing icon leaves the default.</summary>

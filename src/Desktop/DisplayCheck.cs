@@ -8,7 +8,9 @@ namespace Plumtale.Desktop;
 /// </summary>
 internal static class DisplayCheck
 {
-    const string Advice = "the game window needs a graphical desktop. Try --headless for a run without a window.";
+    /// <summary>A run without a window that ends by itself: without a frame count it would go on until killed.</summary>
+    public const string HeadlessAdvice = "Try --headless --frames 600 for a run without a window that stops after 600 frames.";
+    const string Advice = "the game window needs a graphical desktop. " + HeadlessAdvice;
 
     /// <summary>The one-line message when there is no display to open a window on; null when there is one.</summary>
     /// <param name="x11Display">DISPLAY.</param>

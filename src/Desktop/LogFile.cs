@@ -1,3 +1,5 @@
+using Plumtale.Engine;
+
 namespace Plumtale.Desktop;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Plumtale.Desktop;
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
+    [WrittenToDataFolder] internal const string FileName = "plumtale.log";
+    [WrittenToDataFolder] const string OldSuffix = ".old";
+
     readonly TextWriter errors;
     StreamWriter? writer;
 
@@ -14,10 +19,10 @@ internal sealed class LogFile : IDisposable
     public LogFile(string folder)
     {
         errors = Console.Error;
-        Path = System.IO.Path.Combine(folder, "plumtale.log");
+        Path = System.IO.Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(Path)) File.Move(Path, Path + ".old", overwrite: true);
+            if (File.Exists(Path)) File.Move(Path, Path + OldSuffix, overwrite: true);
             writer = new StreamWriter(Path, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,5 +48,6 @@ internal sealed class PointerReplay
         if (steps.TryGetValue(frame, out var step)) current = step;
         input.PointerPosition = current.position;
         input.PointerHeld = current.held;
+        input.PointerPresses = 0;
     }
 }

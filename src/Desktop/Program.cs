@@ -63,7 +63,7 @@ var platform = new DesktopPlatform();
 Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
-PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, "preferences.json"), saveInBackground: true);
+PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, PreferencesStore.FileName), saveInBackground: true);
 // The first scene's pictures are decoded for the window's size, the settings and the story read and the reading
 // font rasterised on workers while the window opens; nothing else touches the engine until the game's setup is taken up.
 var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);
@@ -104,11 +104,5 @@ if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
-var input = new InputState();
-for (int frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++)
-{
-    replay?.Apply(frame, input);
-    loop.Frame(1f / 60f, input, 1280, 720);
-}
-PlayerPrefs.Save();
+HeadlessRun.OnRealClock().Run(loop, options.Frames, replay);
 return 0;

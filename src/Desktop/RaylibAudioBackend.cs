@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// Plays clips with Raylib: long clips (music) stream, short ones play from memory, each play on its own alias
-/// so effects can overlap. WAV and OGG load alike. A clip that fails to load stays silent. A streamed voice reports
-/// the stream's own position; a voice from memory counts its playing time from the frames. Sounds in memory are
+/// Plays clips with Raylib: long clips (music, a page's narration) are fed to a stream of their own and heard to their
+/// last frame (<see cref="FedStream"/>), short ones play from memory, each play on its own alias so effects can
+/// overlap. WAV and OGG load alike. A clip that fails to load stays silent. A streamed voice reports the device's
+/// own position; a voice from memory counts its playing time from the frames. Sounds in memory are
 /// kept for the next play, up to a number: the narrator's word clips would otherwise pile up as children tap words.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -16,7 +17,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     sealed class Voice
     {
-        public Music? Music;
+        public FedStream? Stream;
         public Sound? Alias;
         public string? SoundFile;
         public bool Loop;
@@ -36,12 +37,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var voice = new Voice { Loop = loop, Length = clip.Length };
         if (clip.Length > StreamLongerThanSeconds)
         {
-            var music = Raylib.LoadMusicStream(clip.FilePath);
-            if (!Raylib.IsMusicValid(music)) return id;
-            music.Looping = loop;
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
-            voice.Music = music;
+            voice.Stream = FedStream.Play(clip.FilePath, volume, loop);
         }
         else
         {
@@ -81,14 +77,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     static void Release(Voice v)
     {
-        if (v.Music is { } m) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
+        v.Stream?.Dispose();
         if (v.Alias is { } a) { Raylib.StopSound(a); Raylib.UnloadSoundAlias(a); }
     }
 
     public void SetVolume(int id, float volume)
     {
         if (!voices.TryGetValue(id, out var v)) return;
-        if (v.Music is { } m) Raylib.SetMusicVolume(m, volume);
+        v.Stream?.SetVolume(volume);
         if (v.Alias is { } a) Raylib.SetSoundVolume(a, volume);
     }
 
@@ -97,7 +93,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public float Position(int id)
     {
         if (!voices.TryGetValue(id, out var v)) return 0f;
-        if (v.Music is { } m) return Raylib.GetMusicTimePlayed(m);
+        if (v.Stream is { } s) return s.Position;
         return v.Loop && v.Length > 0 ? v.Elapsed % v.Length : Math.Min(v.Elapsed, v.Length);
     }
 
@@ -105,10 +101,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var (id, v) in voices.ToArray())
         {
-            if (v.Music is { } m)
+            if (v.Stream is { } s)
             {
-                Raylib.UpdateMusicStream(m);
-                if (!v.Loop && !Raylib.IsMusicStreamPlaying(m)) Stop(id);
+                s.Refill();
+                if (s.Ended) Stop(id);
             }
             else if (v.Alias is { } a)
             {

@@ -18,10 +18,12 @@ static class CommandLine
           --fail PATH        answer PATH with status 500 (repeatable)
           --hang PATH        never answer PATH (repeatable)
           --drop PATH        close the connection of PATH without an answer (repeatable)
+          --redirect PATH=TO answer PATH with a 302 to TO, a path or a whole address;
+                             TO = PATH never ends (repeatable)
           --quiet            no line per request
           --help             show this text
 
-        A PATH starts with "/"; one ending in "/" stands for every path below it.
+        A PATH starts with "/"; one ending in "/" stands for every path below it (not for --redirect).
         """;
 
     /// <summary>The options; or null with a message; or null with <c>Help</c> set for --help.</summary>
@@ -32,6 +34,7 @@ static class CommandLine
         string surveyLog = Path.Combine(ReferenceServerOptions.ProjectFolder, "survey-log.jsonl");
         var delay = TimeSpan.Zero;
         List<string> failing = [], hanging = [], dropped = [];
+        var redirects = new Dictionary<string, string>();
         bool quiet = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -67,6 +70,12 @@ static class CommandLine
                     if (value?.StartsWith('/') != true) return Bad($"{flag} needs a path that starts with \"/\"");
                     (flag == "--fail" ? failing : flag == "--hang" ? hanging : dropped).Add(value);
                     break;
+                case "--redirect":
+                    var parts = value?.Split('=', 2);
+                    if (parts is not [var from, var to] || !from.StartsWith('/') || to.Length == 0)
+                        return Bad("--redirect needs PATH=TO, with a PATH that starts with \"/\"");
+                    redirects[from] = to;
+                    break;
                 default:
                     return Bad($"unknown option '{flag}'");
             }
@@ -77,7 +86,7 @@ static class CommandLine
             SiteFolder = site,
             SurveyLogPath = surveyLog,
             Port = port,
-            Faults = new ReferenceServerFaults { Delay = delay, FailingPaths = failing, HangingPaths = hanging, DroppedPaths = dropped },
+            Faults = new ReferenceServerFaults { Delay = delay, FailingPaths = failing, HangingPaths = hanging, DroppedPaths = dropped, Redirects = redirects },
             RequestLog = quiet ? null : requestLog,
         };
         return (options, null, false);

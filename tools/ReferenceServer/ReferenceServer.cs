@@ -125,6 +125,12 @@ public sealed class ReferenceServer : IAsyncDisposable
                 await WaitAsync(Task.Delay(Timeout.InfiniteTimeSpan, stopping.Token));
                 outcome = "hung";
             }
+            else if (now.Redirects.TryGetValue(path, out var target))
+            {
+                context.Response.StatusCode = StatusCodes.Status302Found;
+                context.Response.Headers.Location = target;
+                outcome = "302 to " + target;
+            }
             else
             {
                 await next(context);

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
 
 namespace Plumtale.Engine;
 
@@ -32,6 +34,25 @@ public static class Debug
     {
         while (fromOtherThreads.TryDequeue(out var line)) Write(line);
     }
+
+    /// <summary>
+    /// Text from outside the program (a server's answer, an address) made safe for one log line: control characters
+    /// and line separators are written as escapes, so such text can neither break a line nor forge one.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(IsUnprintable)) return text;
+        var printable = new StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            if (!IsUnprintable(c)) printable.Append(c);
+            else printable.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:X4}" });
+        }
+        return printable.ToString();
+    }
+
+    static bool IsUnprintable(char c) =>
+        char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     public static void AddSink(Action<string> sink) => sinks.Add(sink);
 

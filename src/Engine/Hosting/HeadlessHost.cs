@@ -49,7 +49,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Opens (or reopens, as a new run would) the preferences file in the data folder.</summary>
     public PreferencesStore OpenPreferences()
     {
-        var store = new PreferencesStore(Path.Combine(DataFolder, "preferences.json"), () => Time.UnscaledTime);
+        var store = new PreferencesStore(Path.Combine(DataFolder, PreferencesStore.FileName), () => Time.UnscaledTime);
         PlayerPrefs.Store = store;
         return store;
     }
@@ -127,6 +127,19 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// A press and release that both fall within one frame (a quick click, a touchpad tap) at a point; runs that
+    /// frame. The game sees the press in it and the release in the next.
+    /// </summary>
+    public void QuickClick(Vector2 screen)
+    {
+        InputState.PointerPosition = screen;
+        InputState.PointerHeld = false;
+        InputState.PointerPresses = 1;
+        Step();
+        InputState.PointerPresses = 0;
+    }
+
     public void Swipe(Vector2 from, Vector2 to, int frames = 6)
     {
         Press(from);
@@ -146,14 +159,17 @@ public sealed class HeadlessHost : IDisposable
     public void TapWorld(Vector3 world) => Tap(WorldToScreen(world));
 
     /// <summary>Presses the centre of a user-interface element or sprite object.</summary>
-    public void Click(GameObject target)
+    public void Click(GameObject target) => Tap(ScreenCentreOf(target));
+
+    /// <summary>The centre of a user-interface element or sprite object on the screen.</summary>
+    public Vector2 ScreenCentreOf(GameObject target)
     {
         // Elements made since the last frame are not laid out yet; their centre would be off.
         Screen.SetSize(Width, Height);
         GameLoop.LayOut();
         var p = target.Transform is RectTransform rt ? Centre(rt) : target.Transform.Position;
         bool overlay = target.GetComponentInParentCanvas()?.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
-        Tap(overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p));
+        return overlay ? new Vector2(p.X, p.Y) : WorldToScreen(p);
     }
 
     static Vector3 Centre(RectTransform rt)
@@ -174,6 +190,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
         ReleaseKey(key);
         Step();
+    }
+
+    /// <summary>A key pressed and let go within one frame; runs that frame.</summary>
+    public void QuickKey(KeyCode key)
+    {
+        InputState.KeysPressed.Add(key);
+        Step();
+        InputState.KeysPressed.Remove(key);
     }
 
     public void Dispose()

@@ -4,48 +4,70 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// The pointer and keys as of this frame. "Down" and "up" are true only in the frame in which the change happened.
+/// Every press reaches the game, however short (see <see cref="ButtonTrack"/>).
 /// </summary>
 public static class Input
 {
     static InputState current = new();
-    static bool pointerWasHeld;
-    static readonly HashSet<KeyCode> keysWereHeld = new();
-    static readonly HashSet<KeyCode> keysHeldNow = new();
-    static bool pointerHeld;
+    static ButtonTrack pointer = new();
+    static readonly Dictionary<KeyCode, ButtonTrack> keys = new();
+    static readonly List<KeyCode> keysDown = new();
 
     /// <summary>Screen pixels from the lower-left corner.</summary>
     public static Vector3 MousePosition { get; private set; }
 
-    public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && pointerHeld && !pointerWasHeld;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !pointerHeld && pointerWasHeld;
+    public static bool GetMouseButton(int button) => button == 0 && pointer.Held;
+    public static bool GetMouseButtonDown(int button) => button == 0 && pointer.Held && !pointer.WasHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !pointer.Held && pointer.WasHeld;
 
     /// <summary>Fingers on the screen: the held pointer counts as one.</summary>
-    public static int TouchCount => (pointerHeld ? 1 : 0) + current.ExtraTouches;
+    public static int TouchCount => (pointer.Held ? 1 : 0) + current.ExtraTouches;
 
-    public static bool GetKey(KeyCode key) => keysHeldNow.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => keysHeldNow.Contains(key) && !keysWereHeld.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !keysHeldNow.Contains(key) && keysWereHeld.Contains(key);
+    public static bool GetKey(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held;
+    public static bool GetKeyDown(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held && !k.WasHeld;
+    public static bool GetKeyUp(KeyCode key) => keys.TryGetValue(key, out var k) && !k.Held && k.WasHeld;
+
+    /// <summary>
+    /// The keys that went down this frame, in the order they were pressed (those held back from an earlier frame,
+    /// a second press of a key, come first), for typing where the order counts.
+    /// </summary>
+    public static IReadOnlyList<KeyCode> KeysDown => keysDown;
 
     internal static void BeginFrame(InputState state)
     {
-        pointerWasHeld = pointerHeld;
-        keysWereHeld.Clear();
-        keysWereHeld.UnionWith(keysHeldNow);
         current = state;
-        pointerHeld = state.PointerHeld;
-        keysHeldNow.Clear();
-        keysHeldNow.UnionWith(state.KeysHeld);
+        pointer.Feed(state.PointerHeld, state.PointerPresses);
+        foreach (var key in state.KeysHeld) Track(key);
+        foreach (var key in state.KeysPressed) Track(key);
+        foreach (var (key, track) in keys) track.Feed(state.KeysHeld.Contains(key), Presses(state.KeysPressed, key));
+        keysDown.Clear();
+        foreach (var (key, _) in keys)
+            if (GetKeyDown(key) && !state.KeysPressed.Contains(key)) keysDown.Add(key);
+        foreach (var key in state.KeysPressed)
+            if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
+    }
+
+    static int Presses(List<KeyCode> pressed, KeyCode key)
+    {
+        int count = 0;
+        foreach (var k in pressed)
+            if (k == key) count++;
+        return count;
+    }
+
+    static void Track(KeyCode key)
+    {
+        if (!keys.ContainsKey(key)) keys[key] = new ButtonTrack();
     }
 
     [StaticReset]
     internal static void Reset()
     {
         current = new InputState();
-        pointerWasHeld = pointerHeld = false;
-        keysWereHeld.Clear();
-        keysHeldNow.Clear();
+        pointer = new ButtonTrack();
+        keys.Clear();
+        keysDown.Clear();
         MousePosition = Vector3.Zero;
     }
 }

@@ -19,6 +19,10 @@ public sealed class CannedHttpTransport : IHttpTransport
 
     public CannedHttpTransport Reply(string url, byte[] body, long status = 200) => Reply(url, new HttpReply(status, body));
 
+    /// <summary>Answers <paramref name="url"/> with a redirect to <paramref name="location"/> (absolute or relative).</summary>
+    public CannedHttpTransport Redirect(string url, string location, long status = 302) =>
+        Reply(url, new HttpReply(status, Array.Empty<byte>(), Location: location));
+
     public CannedHttpTransport Reply(string url, HttpReply reply)
     {
         replies[url] = reply;

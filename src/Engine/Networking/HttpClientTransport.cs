@@ -1,9 +1,9 @@
 namespace Plumtale.Engine;
 
-/// <summary>Real HTTP through one shared client.</summary>
+/// <summary>Real HTTP through one shared client. Redirects come back as they are: the request decides each hop.</summary>
 public sealed class HttpClientTransport : IHttpTransport
 {
-    static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Sends on a worker: the first request sets up the whole HTTP stack, some ten milliseconds the asking frame need not wait for.</summary>
     public Task<HttpReply> SendAsync(string method, string url, IReadOnlyDictionary<string, string>? form, TimeSpan timeout) =>
@@ -18,7 +18,7 @@ public sealed class HttpClientTransport : IHttpTransport
             if (form != null) message.Content = new FormUrlEncodedContent(form);
             using var response = await client.SendAsync(message, cts.Token).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
-            return new HttpReply((long)response.StatusCode, body);
+            return new HttpReply((long)response.StatusCode, body, Location: response.Headers.Location?.OriginalString);
         }
         catch (OperationCanceledException)
         {

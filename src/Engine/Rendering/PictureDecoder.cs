@@ -13,11 +13,16 @@ internal static class PictureDecoder
     static readonly Lazy<Thread[]> workers = new(StartWorkers);
 
     /// <summary>Decodes on a worker; a picture larger than <paramref name="size"/> is shrunk to it.</summary>
-    public static Task<DecodedPicture?> Decode(string file, (int width, int height) size)
+    public static Task<DecodedPicture?> Decode(string file, (int width, int height) size) => Enqueue(() => DecodeNow(file, size));
+
+    /// <summary>Decodes a downloaded picture on a worker, the same way.</summary>
+    public static Task<DecodedPicture?> Decode(byte[] bytes, (int width, int height) size) => Enqueue(() => DecodeNow(() => bytes, size));
+
+    static Task<DecodedPicture?> Enqueue(Func<DecodedPicture?> decode)
     {
         _ = workers.Value;
         var done = new TaskCompletionSource<DecodedPicture?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        queue.Add(new Request(file, size, done));
+        queue.Add(new Request(decode, done));
         return done.Task;
     }
 
@@ -40,26 +45,33 @@ internal static class PictureDecoder
     }
 
     /// <summary>
-    /// One file to decode. Its result leaves with <see cref="Complete"/>: a worker waiting for the next file still
-    /// holds the last request, and must not hold the last picture's pixels with it.
+    /// One picture to decode. Its work and result leave with <see cref="Complete"/>: a worker waiting for the next
+    /// picture still holds the last request, and must not hold the last picture's bytes or pixels with it.
     /// </summary>
-    sealed class Request(string file, (int width, int height) size, TaskCompletionSource<DecodedPicture?> pending)
+    sealed class Request(Func<DecodedPicture?> decode, TaskCompletionSource<DecodedPicture?> pending)
     {
-        TaskCompletionSource<DecodedPicture?>? done = pending;
+        Work? work = new(decode, pending);
 
-        public void Complete() => Take()?.TrySetResult(DecodeNow(file, size));
+        public void Complete()
+        {
+            if (Take() is { } taken) taken.Done.TrySetResult(taken.Decode());
+        }
 
-        public void Drop() => Take()?.TrySetResult(null);
+        public void Drop() => Take()?.Done.TrySetResult(null);
 
-        TaskCompletionSource<DecodedPicture?>? Take() => Interlocked.Exchange(ref done, null);
+        Work? Take() => Interlocked.Exchange(ref work, null);
+
+        sealed record Work(Func<DecodedPicture?> Decode, TaskCompletionSource<DecodedPicture?> Done);
     }
 
     /// <summary>Decodes on the calling thread; null when the file cannot be read or is not a picture.</summary>
-    public static DecodedPicture? DecodeNow(string file, (int width, int height) size)
+    public static DecodedPicture? DecodeNow(string file, (int width, int height) size) => DecodeNow(() => File.ReadAllBytes(file), size);
+
+    static DecodedPicture? DecodeNow(Func<byte[]> read, (int width, int height) size)
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(read(), ColorComponents.RedGreenBlueAlpha);
             var (width, height, pixels) = (image.Width, image.Height, image.Data);
             if (width > size.width || height > size.height)
             {

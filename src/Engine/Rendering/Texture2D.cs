@@ -38,6 +38,15 @@ public sealed class Texture2D
         Pixels = rgbaPixels;
     }
 
+    /// <summary>A picture decoded from bytes in memory (a download); it keeps its pixels and mipmaps.</summary>
+    internal Texture2D(DecodedPicture decoded)
+    {
+        this.Width = PixelWidth = decoded.Width;
+        this.Height = PixelHeight = decoded.Height;
+        Pixels = decoded.Chain;
+        MipmapCount = decoded.MipmapCount;
+    }
+
     /// <summary>A picture of a file whose pixels are decoded later.</summary>
     internal Texture2D(int width, int height, string sourceFile)
     {

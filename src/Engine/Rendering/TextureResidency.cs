@@ -73,12 +73,15 @@ public static class TextureResidency
     /// needs less than half of its 1920x1080 pixels). Rounded up in sixteenths of its own size, so that a window
     /// dragged larger asks for a few sharper copies rather than one a frame.
     /// </summary>
-    internal static (int width, int height) DecodeSize(Texture2D texture)
+    internal static (int width, int height) DecodeSize(Texture2D texture) => CoverSize(texture.Width, texture.Height);
+
+    /// <summary>The size a picture of <paramref name="width"/> by <paramref name="height"/> is decoded at (see <see cref="DecodeSize"/>).</summary>
+    internal static (int width, int height) CoverSize(int width, int height)
     {
-        float cover = MathF.Max((float)Screen.Width / texture.Width, (float)Screen.Height / texture.Height);
-        if (cover >= 1) return (texture.Width, texture.Height);
+        float cover = MathF.Max((float)Screen.Width / width, (float)Screen.Height / height);
+        if (cover >= 1) return (width, height);
         float scale = MathF.Ceiling(cover * ScaleSteps) / ScaleSteps;
-        return ((int)MathF.Ceiling(texture.Width * scale), (int)MathF.Ceiling(texture.Height * scale));
+        return ((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
     }
 
     /// <summary>The window size the pictures on the backend were last checked against.</summary>

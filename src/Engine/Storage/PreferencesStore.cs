@@ -23,8 +23,10 @@ public sealed class PreferencesStore
 {
     const double AutoFlushDelaySeconds = 0.25;
     const string LogPrefix = "Preferences: ";
-    const string TempMarker = ".tmp-";
-    const string CorruptMarker = ".corrupt-";
+    /// <summary>The store's file in the data folder.</summary>
+    [WrittenToDataFolder] public const string FileName = "preferences.json";
+    [WrittenToDataFolder] const string TempMarker = ".tmp-";
+    [WrittenToDataFolder] const string CorruptMarker = ".corrupt-";
 
     readonly Func<double> realTimeSeconds;
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);

@@ -22,6 +22,10 @@ public sealed class ChangeAdsStaus : Behaviour
 
     public static ChangeAdsStaus? ChangeAdsStaus_instance;
 
+    /// <summary>The two stored choices; a missing choice counts as the second.</summary>
+    public const string Personalized = "personalized";
+    public const string NonPersonalized = "nonpersonalized";
+
     protected override void Awake() => ChangeAdsStaus_instance = this;
 
     protected override void Start() => AdsPopup?.SetActive(false);
@@ -31,16 +35,16 @@ public sealed class ChangeAdsStaus : Behaviour
         Debug.Log("showAdspopup");
         AdsPopup?.SetActive(true);
         MoreAppCanvas?.SetActive(false);
-        MarkChoice(PlayerPrefs.GetString(PrivacyScript.ChoiceKey) == "personalized");
+        MarkChoice(PlayerPrefs.GetString(PrivacyScript.ChoiceKey) == Personalized);
     }
 
     public void personalizeAdButtonClick()
     {
-        Choose(true, "Personalized", "personalized");
+        Choose(true, "Personalized", Personalized);
         Debug.Log("Ads set to personalized");
     }
 
-    public void nonPersonalizeAdButtonClick() => Choose(false, "Non Personalized", "nonpersonalized");
+    public void nonPersonalizeAdButtonClick() => Choose(false, "Non Personalized", NonPersonalized);
 
     void Choose(bool personalized, string status, string stored)
     {

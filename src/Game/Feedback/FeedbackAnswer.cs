@@ -1,7 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Menus;
-using Plumtale.Game.State;
 using Plumtale.Game.Story;
 
 namespace Plumtale.Game.Feedback;
@@ -58,12 +57,10 @@ public sealed class FeedbackAnswer : Behaviour
     /// <summary>Leaves the survey for page 41, which opens with the backward page turn.</summary>
     public void Remove()
     {
-        MainScript.Instance?.ResetDataMainGamePlay();
-        PlayerPrefs.SetInt("PreviousLevel", LevelSelection.Selected_Level);
-        LevelSelection.Selected_Level -= 1;
+        int page = LevelSelection.Selected_Level;
+        PlayerPrefs.SetInt("PreviousLevel", page);
         Feedback?.SetActive(false);
-        PlayerPrefs.SetInt("PageCompleted", LevelSelection.Selected_Level);
-        Xml_Loader.parseXmlFile();
-        SceneManager.LoadScene("MainGamePlay");
+        PlayerPrefs.SetInt("PageCompleted", page - 1);
+        StoryPages.Open(page - 1);
     }
 }

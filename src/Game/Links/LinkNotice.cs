@@ -10,7 +10,11 @@ public sealed class LinkNotice : Behaviour
     public const string ObjectName = "LinkNotice";
     const float ShownSeconds = 5f;
 
-    public static void Show(string target)
+    /// <summary>
+    /// Says that nothing here opens <paramref name="target"/>: a web address is named, so that a grown-up can type it
+    /// elsewhere; one of our own pages is not, since it can be read in the game itself.
+    /// </summary>
+    public static void Show(string target, bool ownPage)
     {
         GameObject.Destroy(GameObject.Find(ObjectName));
         var root = SceneKit.OverlayCanvas(ObjectName, DrawLayer.Notices);
@@ -19,14 +23,11 @@ public sealed class LinkNotice : Behaviour
         // A press on it, or the back key, closes it early.
         var close = panel.GameObject.AddComponent<Button>();
         BackKeyButton.On(root.GameObject, close, DrawLayer.Notices);
-        SceneKit.Text("Message", panel.Transform, "This computer has no web browser to open the page.\nIt would open: " + Readable(target), 26, Art.Ink,
+        var where = ownPage ? "You can still read it here in the game." : "It would open: " + target;
+        SceneKit.Text("Message", panel.Transform, "This computer has no web browser to open the page.\n" + where, 26, Art.Ink,
             new Vector2(800, 200), Vector2.Zero);
         close.OnClick.AddListener(root.GameObject.AddComponent<LinkNotice>().Close);
     }
-
-    // Our own pages read better as a file path than as a file: address.
-    static string Readable(string target) =>
-        Uri.TryCreate(target, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : target;
 
     protected override void Start() => Invoke(nameof(Close), ShownSeconds);
 

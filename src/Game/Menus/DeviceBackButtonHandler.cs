@@ -1,7 +1,5 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
-using Plumtale.Game.Audio;
-using Plumtale.Game.Feedback;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story;
 using Plumtale.Platform.WebView;
@@ -12,8 +10,7 @@ namespace Plumtale.Game.Menus;
 /// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
 /// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
 /// it closes the ad and never reaches the scene behind it. Over a popup it is the popup's way back (see
-/// <see cref="BackKeyButton"/>). On a story page it leads home only while the page's home button can be pressed:
-/// the last page's survey locks it.
+/// <see cref="BackKeyButton"/>). On a story page it leads home unless the last page's survey holds the page.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
@@ -22,16 +19,14 @@ public sealed class DeviceBackButtonHandler : Behaviour
         // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
         if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost()) return;
         var scene = SceneManager.GetActiveScene().Name;
-        if (scene == "MainGamePlay" && HomeButtonFree)
+        if (scene == "MainGamePlay" && NotHeldBySurvey)
         {
-            InitFlurry.LogFlurryWithoutParam("Home button");
-            SFXsound.PlaySound("backbutton");
-            MainScript.Instance?.ResetDataMainGamePlay();
-            PlayerPrefs.SetInt("PageCompleted", LevelSelection.Selected_Level);
-            SceneManager.LoadScene("HomeScene");
+            NextLoad.GoHome();
         }
         if (scene == "HomeScene") Application.Quit();
     }
 
-    static bool HomeButtonFree => GameObject.Find("BackTOHome")?.GetComponent<Button>() is not { Interactable: false };
+    // The page's home button is also locked under the "finish the page before" notice, which is no popup: there the
+    // key goes home as on any page. Only the survey holds the page, and it stops the page turning while it does.
+    static bool NotHeldBySurvey => GameObject.FindObjectOfType<NextLoad>() is not { Enabled: false };
 }

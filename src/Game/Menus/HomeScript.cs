@@ -84,13 +84,16 @@ public sealed class HomeScript : Behaviour
         accept.Enabled = on;
     }
 
-    /// <summary>The accept button: stores the choice at once, unlocks the home screen and rebuilds the ads.</summary>
+    /// <summary>
+    /// The accept button: stores non-personalised ads at once, unlocks the home screen and rebuilds the ads. Agreeing
+    /// to the policy is no choice of ads picked for the child; only the ad popup, behind the gate, can make that.
+    /// </summary>
     public void PrivacySetting()
     {
         if (GameObject.Find(PrivacyScript.PopupName) is { } popup) PrivacyScript.MoveTo(popup, PrivacyScript.OffScreenX);
         HomeButtons.Unlock();
         MoreAppCanvasGO?.SetActive(true);
-        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, "personalized");
+        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, ChangeAdsStaus.NonPersonalized);
         PlayerPrefs.Save();
         ChangeAdsStaus.ChangeAdsStaus_instance?.removeAdspopup();
     }

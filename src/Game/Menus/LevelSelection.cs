@@ -1,7 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
-using Plumtale.Game.State;
+using Plumtale.Game.Story;
 
 namespace Plumtale.Game.Menus;
 
@@ -16,8 +16,7 @@ public sealed class LevelSelection : Behaviour
         SFXsound.PlaySound("play button");
         Selected_Level = PlayerPrefs.GetInt("PageCompleted");
         Debug.Log(Selected_Level);
-        Xml_Loader.parseXmlFile();
-        SceneManager.LoadScene("MainGamePlay");
+        StoryPages.Open(Selected_Level);
     }
 
     [StaticReset]

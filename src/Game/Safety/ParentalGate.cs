@@ -55,16 +55,41 @@ public sealed class ParentalGate : Behaviour
         return true;
     }
 
-    /// <summary>A digit of the number pad.</summary>
+    /// <summary>A digit of the number pad; the answer is taken once it has as many digits as the right one.</summary>
     public void Press(int digit)
     {
         if (finished || digit is < 0 or > 9) return;
         Typed += (char)('0' + digit);
         answerText.Content = Typed;
-        if (Typed.Length < Answer.ToString(System.Globalization.CultureInfo.InvariantCulture).Length) return;
-        if (Typed == Answer.ToString(System.Globalization.CultureInfo.InvariantCulture)) Finish(onPassed);
+        if (Typed.Length >= AnswerText.Length) Check();
+    }
+
+    /// <summary>Enter: takes what is typed so far as the answer.</summary>
+    public void Submit()
+    {
+        if (!finished && Typed.Length > 0) Check();
+    }
+
+    string AnswerText => Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    void Check()
+    {
+        if (Typed == AnswerText) Finish(onPassed);
         else if (++WrongAnswers >= Tries) Finish(onDismissed);
         else NewQuestion("Not quite. Try this one:");
+    }
+
+    /// <summary>The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key, Enter.</summary>
+    protected override void Update()
+    {
+        foreach (var key in Input.KeysDown)
+        {
+            if (finished) return;
+            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) Press(key - KeyCode.Alpha0);
+            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) Press(key - KeyCode.Keypad0);
+            else if (key == KeyCode.Backspace) Clear();
+            else if (key is KeyCode.Return or KeyCode.KeypadEnter) Submit();
+        }
     }
 
     public void Clear()
@@ -104,39 +129,54 @@ public sealed class ParentalGate : Behaviour
         var shade = root.GameObject.AddComponent<Image>();
         shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.6f);
 
-        // Raised a little, clear of the banner along the bottom of the window.
-        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(700, 600), new Vector2(0, 28), fallback: Art.Cream);
+        // Raised a little, clear of the banner along the bottom of the window. The panel's picture has its lock
+        // badge in the top sixth and a border round the rest: the content keeps inside both.
+        var panel = SceneKit.Image("GatePanel", root, Art.Ui("panel_gate"), new Vector2(700, 650), new Vector2(0, 30), fallback: Art.Cream);
         panel.PreserveAspect = false;
         var gate = root.GameObject.AddComponent<ParentalGate>();
         gate.onPassed = onPassed;
         gate.onDismissed = onDismissed;
-        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 30, Art.Ink, new Vector2(620, 90), new Vector2(0, 188));
-        var display = SceneKit.Image("AnswerBox", panel.Transform, null, new Vector2(220, 56), new Vector2(0, 108), fallback: Color.White);
-        display.RaycastTarget = false;
-        gate.answerText = SceneKit.Text("Answer", display.Transform, "", 40, Art.Ink, new Vector2(200, 56), Vector2.Zero);
+        gate.questionText = SceneKit.Text("Question", panel.Transform, "", 28, Art.Ink, new Vector2(600, 72), new Vector2(0, 178));
+        gate.answerText = AnswerField(panel.Transform, new Vector2(0, 102));
 
         for (int digit = 0; digit <= 9; digit++)
         {
             int d = digit;
             // A telephone pad: 1 2 3 / 4 5 6 / 7 8 9 / clear 0.
             var (row, col) = digit == 0 ? (3, 1) : ((digit - 1) / 3, (digit - 1) % 3);
-            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), new Vector2(-105 + col * 105, 28 - row * 88), () => gate.Press(d),
+            Key("Key" + digit, panel.Transform, Art.Ui("key_num"), KeyAt(row, col), () => gate.Press(d),
                 digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), new Vector2(-105, 28 - 3 * 88), gate.Clear, null);
+        Key("KeyClear", panel.Transform, Art.Ui("key_clear"), KeyAt(3, 0), gate.Clear, null);
         var back = SceneKit.Button("Back", panel.Transform, Art.Ui("btn_back_arrow"), new Vector2(96, 96), new Vector2(70, -70), gate.Dismiss, new Vector2(0, 1));
         BackKeyButton.On(root.GameObject, back, DrawLayer.Gate);
         gate.NewQuestion("Please ask a grown-up to answer:");
         return gate;
     }
 
+    static readonly Vector2 keySize = new(90, 74);
+
+    /// <summary>The centre of the pad's key in a row (0 at the top) and column (0 at the left).</summary>
+    static Vector2 KeyAt(int row, int col) => new(-105 + col * 105, 22 - row * 82);
+
     static void Key(string name, Transform parent, Sprite? sprite, Vector2 at, Action onClick, string? label)
     {
-        var key = SceneKit.Button(name, parent, sprite, new Vector2(90, 80), at, onClick);
+        var key = SceneKit.Button(name, parent, sprite, keySize, at, onClick);
         if (sprite == null) key.GetComponent<Image>()!.Color = Art.Sky;
         // The clear key's picture says what it does; without the picture it gets a letter.
         label ??= sprite == null ? "C" : null;
-        if (label != null) SceneKit.Text("Label", key.Transform, label, 40, Art.Ink, new Vector2(90, 80), Vector2.Zero).RaycastTarget = false;
+        if (label != null) SceneKit.Text("Label", key.Transform, label, 38, Art.Ink, keySize, Vector2.Zero).RaycastTarget = false;
+    }
+
+    /// <summary>The field the typed answer shows in: a white bar with a rim of the panel's own blue-grey.</summary>
+    static Text AnswerField(Transform panel, Vector2 at)
+    {
+        var rim = SceneKit.Image("AnswerBox", panel, Shapes.Pill(Color.Hex("#8C9DB5")), new Vector2(222, 74), at);
+        rim.RaycastTarget = false;
+        var field = SceneKit.Image("AnswerField", rim.Transform, Shapes.Pill(Color.White), new Vector2(212, 64), Vector2.Zero);
+        field.PreserveAspect = false;
+        field.RaycastTarget = false;
+        return SceneKit.Text("Answer", rim.Transform, "", 40, Art.Ink, new Vector2(200, 64), Vector2.Zero);
     }
 
     protected override void OnDestroy()

@@ -50,7 +50,7 @@ public static class ConsentPopups
 
     /// <summary>
     /// The ad-personalisation popup on a canvas of its own, hidden by its controller at start. Opening it is gated
-    /// by the caller; its privacy-policy link is gated here.
+    /// by the caller.
     /// </summary>
     public static ChangeAdsStaus AdsPopup(GameObject? moreAppCanvas, GameObject? playButton)
     {
@@ -85,10 +85,13 @@ public static class ConsentPopups
         return controller;
     }
 
-    /// <summary>A link that leaves the game: behind the gate.</summary>
+    /// <summary>
+    /// A link to one of our pages. It opens in the game's own panel, so it needs no gate; the panel's way on to a
+    /// web browser asks the grown-up instead.
+    /// </summary>
     static void LinkButton(string name, Transform parent, string label, Vector2 at, Action open)
     {
-        var link = SceneKit.Button(name, parent, Art.Ui("btn_link"), new Vector2(300, 70), at, () => ParentalGate.Ask(open));
+        var link = SceneKit.Button(name, parent, Art.Ui("btn_link"), new Vector2(300, 70), at, open);
         SceneKit.Text("Label", link.Transform, label, 26, Art.Plum, new Vector2(280, 60), Vector2.Zero).RaycastTarget = false;
     }
 

@@ -33,7 +33,9 @@ public static class SurveyTemplate
         answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-190, -95), answer.YesFeedback);
         answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(190, -95), answer.NoFeedback);
         // Back to the page before, as the arrow on the story pages does.
-        SceneKit.Button("BackToPage41", content, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(75, -75), answer.Remove, new Vector2(0, 1));
+        var back = SceneKit.Button("BackToPage41", content, Art.Ui("btn_prev"), new Vector2(100, 100), new Vector2(75, -75), answer.Remove, new Vector2(0, 1));
+        // The page's home button is locked under the survey; the back key takes the arrow's way instead.
+        BackKeyButton.On(root, back, 100);
         return root;
     }
 

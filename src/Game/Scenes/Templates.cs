@@ -106,8 +106,6 @@ public static class Templates
         text.Alignment = TextAnchor.MiddleCenter;
         var back = SceneKit.Button("GoBack", go.Transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
         back.GameObject.AddComponent<GoBackButton>();
-        // The page's home button is locked under the notice; the back key takes its way back instead.
-        BackKeyButton.On(go, back, DrawLayer.Popups);
         return go;
     }
 

@@ -6,9 +6,10 @@ using Plumtale.Game.Story;
 namespace Plumtale.Game.State;
 
 /// <summary>
-/// The story loader: keeps the story file's text for the run and, before each page opens, appends that page's
-/// text segments and blank words to <see cref="MainScript.Quote_Words"/> and <see cref="MainScript.WordsArray"/>.
-/// The text is parsed once per run (<see cref="StoryDocument"/>); each parse call still resets and fills the lists.
+/// The story loader: keeps the story file's text for the run and, before each page opens, reads that page's text
+/// segments and blank words into the page about to open (<see cref="StoryPages.Current"/>, which
+/// <see cref="MainScript.Quote_Words"/> and <see cref="MainScript.WordsArray"/> show), replacing the page before.
+/// The text is parsed once per run (<see cref="StoryDocument"/>).
 /// </summary>
 public sealed class Xml_Loader : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class Xml_Loader : Behaviour
 
     protected override void Start() => data = xmlRawFile?.Text ?? "";
 
-    /// <summary>Appends the current page's segments and words; the caller has emptied the lists first.</summary>
+    /// <summary>Reads the page <see cref="LevelSelection.Selected_Level"/>, with every blank open until the page starts.</summary>
     public static void parseXmlFile()
     {
         var document = StoryDocument.Of(data);
@@ -31,8 +32,7 @@ public sealed class Xml_Loader : Behaviour
             QuoteList.Add(element.GetAttribute("Quote"));
             WordsList.Add(element.GetAttribute("Words"));
         }
-        MainScript.Quote_Words.AddRange(QuoteList[0].Split('-'));
-        MainScript.WordsArray.AddRange(WordsList[0].Split(','));
+        StoryPages.Replace(new StoryPage(LevelSelection.Selected_Level, QuoteList[0].Split('-'), WordsList[0].Split(',')));
     }
 
     public static void resetArray()

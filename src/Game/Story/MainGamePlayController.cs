@@ -2,7 +2,10 @@ using Plumtale.Engine;
 
 namespace Plumtale.Game.Story;
 
-/// <summary>Buttons of scenes that lead back to the menus or to the quote gallery.</summary>
+/// <summary>
+/// Buttons of scenes that lead back to the menus or to the quote gallery. Each leaves the story page, when one is
+/// shown, as every way off a page does.
+/// </summary>
 public sealed class MainGamePlayController : Behaviour
 {
     /// <summary>Clears the word-connect puzzle's state before leaving it; installed by the puzzle.</summary>
@@ -11,12 +14,12 @@ public sealed class MainGamePlayController : Behaviour
     public void BackToLevel()
     {
         WordConnectReset?.Invoke();
-        SceneManager.LoadScene("LevelSelection");
+        StoryPages.Leave("LevelSelection");
     }
 
-    public void BackToLevelFromGallery() => SceneManager.LoadScene("LevelSelection");
-    public void BackToHome() => SceneManager.LoadScene("HomeScene");
-    public void QuoteGallery() => SceneManager.LoadScene("QuoteGallery");
+    public void BackToLevelFromGallery() => StoryPages.Leave("LevelSelection");
+    public void BackToHome() => StoryPages.Leave("HomeScene");
+    public void QuoteGallery() => StoryPages.Leave("QuoteGallery");
     public void ShareQuote() { }
 
     [StaticReset]

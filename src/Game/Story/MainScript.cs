@@ -19,21 +19,27 @@ namespace Plumtale.Game.Story;
 public sealed class MainScript : Behaviour
 {
     public string MainQuoteText = "";
-    public static List<string> WordsArray = new();
-    public List<string> WordsArrayTemp = new();
-    public static List<string> Quote_Words = new();
+    /// <summary>The blank words of the page shown or about to open, in blank order.</summary>
+    public static IReadOnlyList<string> WordsArray => StoryPages.Current.Words;
+    /// <summary>What each blank of this page shows: its underscores or its word.</summary>
+    public IReadOnlyList<string> WordsArrayTemp => Enumerable.Range(0, page.Words.Count).Select(page.Display).ToArray();
+    /// <summary>The text segments of the page shown or about to open.</summary>
+    public static IReadOnlyList<string> Quote_Words => StoryPages.Current.Segments;
     public Vector3 blnkspcPos;
     public Text textComp = null!;
     public EngineCanvas canvas = null!;
     public Transform Canvas = null!;
-    public List<int> PosOfBlanks = new();
-    public List<string> TextOfBlanks = new();
+    /// <summary>Per blank, the character index its marker is placed by, as of the last composition.</summary>
+    public IReadOnlyList<int> PosOfBlanks => composed.CharIndices;
+    public IReadOnlyList<string> TextOfBlanks => page.Words;
     public List<GameObject> BlankObject = new();
     public List<GameObject> PaperPositions = new();
     public List<GameObject> Papers = new();
-    public static string str = "";
-    public static string[] prefStr = Array.Empty<string>();
-    public static char[] wordsPref = Array.Empty<char>();
+    /// <summary>The stored "WordsCompleted" value.</summary>
+    public static string str => PlayerPrefs.GetString(ProgressStrings.WordsKey);
+    public static string[] prefStr => str.Split(ProgressStrings.Separator);
+    /// <summary>The digits of the page shown or about to open; <see cref="ConcatAndAssign"/> fills them.</summary>
+    public static IReadOnlyList<char> wordsPref => StoryPages.Current.Digits;
     public bool allComplete;
     public int count;
     public List<GameObject> OriginalImg = new();
@@ -45,6 +51,10 @@ public sealed class MainScript : Behaviour
 
     static int Page => LevelSelection.Selected_Level;
 
+    // The page this controller shows, taken at its start: its words, display strings and blank indices above are views of it.
+    StoryPage page = StoryPage.Empty;
+    ComposedPage composed = ComposedPage.None;
+
     // ---------------- page start and entrance ----------------
 
     protected override void Start()
@@ -53,9 +63,10 @@ public sealed class MainScript : Behaviour
         AdAfter5Levels();
         GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / 42";
         SetHintAtStart();
-        str = PlayerPrefs.GetString(ProgressStrings.WordsKey);
-        prefStr = str.Split(ProgressStrings.Separator);
-        wordsPref = prefStr[Page - 1].ToCharArray();
+        page = StoryPages.Current;
+        if (page.Number != Page)
+            throw new InvalidOperationException($"page {Page} opened without being read from the story; pages open through {nameof(StoryPages)}.{nameof(StoryPages.Open)}");
+        page.RestoreDigits(ProgressStrings.GetElement(ProgressStrings.WordsKey, Page));
         PageTurnAnimation();
         SetPrefString();
         if (Page == 42)
@@ -137,14 +148,13 @@ public sealed class MainScript : Behaviour
             if (paper.GetComponent<Collider2D>() is { } c) c.Enabled = false;
     }
 
+    /// <summary>Empties the page's text and lists, and forgets the page; <see cref="StoryPages"/> calls it on every way off the page.</summary>
     public void ResetDataMainGamePlay()
     {
         MainQuoteText = "";
-        Quote_Words.Clear();
-        WordsArray.Clear();
-        WordsArrayTemp.Clear();
-        PosOfBlanks.Clear();
-        TextOfBlanks.Clear();
+        page = StoryPage.Empty;
+        composed = ComposedPage.None;
+        StoryPages.Replace(StoryPage.Empty);
         BlankObject.Clear();
         PaperPositions.Clear();
         Papers.Clear();
@@ -157,43 +167,21 @@ public sealed class MainScript : Behaviour
 
     // ---------------- page text and blanks ----------------
 
-    public void AssignText()
-    {
-        for (int i = 0; i < WordsArray.Count; i++)
-        {
-            TextOfBlanks.Add(WordsArray[i]);
-            WordsArrayTemp.Add(DisplayString(i));
-        }
-        AddText();
-    }
-
-    static string DisplayString(int i) => wordsPref[i] == '0' ? new string('_', WordsArray[i].Length) : WordsArray[i];
+    /// <summary>Shows the page's text with its blanks; the display strings and blank words are views of the page.</summary>
+    public void AssignText() => AddText();
 
     public void AddText()
     {
-        MainQuoteText = "";
-        int n = WordsArray.Count;
-        var blankStarts = new int[n];
-        for (int j = 0; j <= n; j++)
-        {
-            MainQuoteText += Quote_Words[j];
-            if (j == n) break;
-            int pieces = MainQuoteText.Split(' ').Length;
-            int lines = MainQuoteText.Split('\n').Length;
-            Debug.Log(lines + "  NEWLINES");
-            PosOfBlanks.Add(MainQuoteText.Length + 3 - pieces - lines);
-            blankStarts[j] = MainQuoteText.Length + 1;
-            char next = Quote_Words[j + 1].Length > 0 ? Quote_Words[j + 1][0] : ' ';
-            MainQuoteText += next is '.' or ',' or '?' or '!' ? " " + WordsArrayTemp[j] : " " + WordsArrayTemp[j] + " ";
-        }
+        composed = page.Compose();
+        MainQuoteText = composed.Text;
         textComp.Content = MainQuoteText;
         ShrinkTextToFit();
-        for (int k = 0; k < n; k++)
+        for (int k = 0; k < page.Words.Count; k++)
         {
-            PrintPos(PosOfBlanks[k]);
+            PrintPos(composed.CharIndices[k]);
             if (GameObject.Find("BlankSpace(Clone)") is not { } marker) continue;
-            marker.Name = TextOfBlanks[k];
-            BlankDropArea.Fit(marker, textComp, blankStarts[k], WordsArrayTemp[k].Length);
+            marker.Name = page.Words[k];
+            BlankDropArea.Fit(marker, textComp, composed.BlankStarts[k], page.Display(k).Length);
         }
         if (allComplete) CompletePage();
     }
@@ -256,10 +244,8 @@ public sealed class MainScript : Behaviour
 
     public void ConcatAndAssign(int i)
     {
-        wordsPref[i] = '1';
+        page.Fill(i);
         SetPrefString();
-        WordsArrayTemp[i] = WordsArray[i];
-        PosOfBlanks.Clear();
         foreach (var marker in BlankObject) Destroy(marker);
         BlankObject.Clear();
         AddText();
@@ -267,11 +253,9 @@ public sealed class MainScript : Behaviour
 
     public void SetPrefString()
     {
-        count = wordsPref.Count(c => c == '1');
-        var element = new string(wordsPref);
-        if (count == wordsPref.Length) allComplete = true;
-        prefStr[Page - 1] = element;
-        PlayerPrefs.SetString(ProgressStrings.WordsKey, string.Join(ProgressStrings.Separator, prefStr));
+        count = page.FilledCount;
+        if (page.IsComplete) allComplete = true;
+        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, page.DigitsText);
     }
 
     static void CompletePage()
@@ -302,14 +286,14 @@ public sealed class MainScript : Behaviour
 
     public void GenerateDraggableWords()
     {
-        for (int j = 0; j < TextOfBlanks.Count; j++)
+        for (int j = 0; j < page.Words.Count; j++)
         {
-            if (wordsPref[j] != '0') continue;
+            if (page.IsFilled(j)) continue;
             var paper = Instantiate(Resources.Load<GameObject>("paper" + j)!, Canvas);
             paper.SetActive(false);
             paper.Transform.LocalScale = new Vector3(35, 28, 1);
             var first = paper.Transform.GetChild(0).GameObject;
-            first.GetComponent<TextLabel>()!.Content = TextOfBlanks[j];
+            first.GetComponent<TextLabel>()!.Content = page.Words[j];
             first.GetComponent<EngineCanvas>()!.SortingLayerName = "Paper";
             Papers.Add(paper);
         }
@@ -407,14 +391,13 @@ public sealed class MainScript : Behaviour
             icon.Color = icon.Color with { A = 0.5f };
             ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
         }
-        var digits = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
-        int i = digits.IndexOf('0');
+        int i = page.FirstOpenBlank;
         // One hand at a time (the tutorial's may already show): a paper press removes only one.
         if (i < 0 || GameObject.Find("Hand(Clone)") is { IsAlive: true }) return;
         var hand = Instantiate(Resources.Load<GameObject>("Hand")!, Canvas);
         Debug.Log("Inside ad Completed");
         hand.Transform.LocalScale = new Vector3(10, 10, 0);
-        tempHintPaper = WordsArray[i];
+        tempHintPaper = page.Words[i];
         foreach (var paper in Papers)
         {
             if (!paper.IsAlive) continue;
@@ -463,11 +446,6 @@ public sealed class MainScript : Behaviour
     [StaticReset]
     static void ResetStatics()
     {
-        Quote_Words = new List<string>();
-        WordsArray = new List<string>();
-        str = "";
-        prefStr = Array.Empty<string>();
-        wordsPref = Array.Empty<char>();
         Instance = null;
         HintRewardAds = false;
         SurveyStarter = null;

@@ -20,6 +20,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public bool up;
     public bool down;
     bool singleTouch;
+    float pressedAt;
 
     /// <summary>A move up to this far across counts as a click.</summary>
     const float ClickMovePixels = 0.1f;
@@ -27,8 +28,9 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     const float PositionNoisePixels = 0.001f;
 
     /// <summary>
-    /// A press this soon after the page opens does not turn it: it is the second tap of a double tap on whatever
+    /// A tap this soon after the page opens does not turn it: it is the second tap of a double tap on whatever
     /// opened the page (the puzzle card's next button, a tap-tap on the page before), and would skip this page.
+    /// A swipe is meant and turns at once.
     /// </summary>
     public const float SettleSeconds = 0.3f;
     float openedAt;
@@ -37,11 +39,18 @@ public sealed class NextLoad : Behaviour, IMouseHandler
 
     protected override void Start() => openedAt = Time.Elapsed;
 
-    public void OnMouseDown() => down = Time.Elapsed - openedAt >= SettleSeconds;
+    public void OnMouseDown() => down = true;
     public void OnMouseUp() => down = false;
 
     protected override void Update()
     {
+        // Followed for every press, not only those on the background: a swipe that starts on a word is checked too.
+        if (Input.GetMouseButtonDown(0))
+        {
+            singleTouch = Input.TouchCount <= 1;
+            pressedAt = Time.Elapsed;
+        }
+        if (Input.GetMouseButton(0) && Input.TouchCount > 1) singleTouch = false;
         if (down)
         {
             var w = PointerWorld.Current;
@@ -53,20 +62,9 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void CheckClickOrSwipe()
     {
         var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        if (Input.GetMouseButtonDown(0))
-        {
-            singleTouch = Input.TouchCount <= 1;
-            firstPressPos = pointer;
-        }
-        if (Input.GetMouseButton(0) && Input.TouchCount > 1) singleTouch = false;
+        if (Input.GetMouseButtonDown(0)) firstPressPos = pointer;
         if (Input.GetMouseButtonUp(0))
         {
-            // The lifted finger no longer counts: any finger still down, or one that came and went, makes it a pinch.
-            if (!singleTouch || Input.TouchCount > 0)
-            {
-                up = false;
-                return;
-            }
             secondPressPos = pointer;
             currentSwipe = secondPressPos - firstPressPos;
             if (MathF.Abs(currentSwipe.X) <= ClickMovePixels + PositionNoisePixels)
@@ -82,10 +80,18 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         }
     }
 
+    /// <summary>
+    /// The one check before any gesture turns the page: page turning is on (the survey turns it off), the gesture
+    /// was one finger's (the lifted finger no longer counts: any finger still down, or one that came and went, makes
+    /// it a pinch), and a tap is not the second of a double tap.
+    /// </summary>
+    bool MayTurn(bool tap) =>
+        Enabled && singleTouch && Input.TouchCount == 0 && (!tap || pressedAt - openedAt >= SettleSeconds);
+
     public void Click()
     {
         var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
-        if (w.Y < 3.99f)
+        if (w.Y < 3.99f && MayTurn(tap: true))
         {
             if (w.X >= 0 && Page != 42) LoadNextLevel();
             else if (w.X < 0 && Page != 1) LoadPreviousLevel();
@@ -98,9 +104,21 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         currentSwipe = Vector2.Normalize(currentSwipe);
         bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
-        if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
-        else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
+        if (MayTurn(tap: false))
+        {
+            if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
+            else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
+        }
         up = false;
+    }
+
+    /// <summary>A swipe that began on a word of the text: it turns, or not, exactly as one on the background.</summary>
+    public void SwipeFrom(Vector2 press, Vector2 release)
+    {
+        firstPressPos = press;
+        secondPressPos = release;
+        currentSwipe = release - press;
+        Swipe();
     }
 
     public void LoadNextLevel() => TurnToNextPage();
@@ -108,36 +126,30 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     /// <summary>The turn to the next page, also taken from outside the page (the word-connect card's next button).</summary>
     public static void TurnToNextPage()
     {
-        MainScript.Instance?.ResetDataMainGamePlay();
-        PlayerPrefs.SetInt("PreviousLevel", Page);
-        LevelSelection.Selected_Level = Page + 1;
-        Debug.Log(LevelSelection.Selected_Level);
-        if (LevelSelection.Selected_Level > 42) return;
-        OpenPage();
+        // There is no page after the last: it stays as it is.
+        if (Page >= 42) return;
+        Debug.Log(Page + 1);
+        TurnTo(Page + 1);
     }
 
-    public void LoadPreviousLevel()
+    public void LoadPreviousLevel() => TurnTo(Page - 1);
+
+    static void TurnTo(int page)
     {
-        MainScript.Instance?.ResetDataMainGamePlay();
         PlayerPrefs.SetInt("PreviousLevel", Page);
-        LevelSelection.Selected_Level = Page - 1;
-        OpenPage();
+        PlayerPrefs.SetInt("PageCompleted", page);
+        StoryPages.Open(page);
     }
 
-    static void OpenPage()
-    {
-        PlayerPrefs.SetInt("PageCompleted", Page);
-        Xml_Loader.parseXmlFile();
-        SceneManager.LoadScene("MainGamePlay");
-    }
+    public void BackToHome() => GoHome();
 
-    public void BackToHome()
+    /// <summary>The page's way home, taken by its home button and by the back key.</summary>
+    public static void GoHome()
     {
         InitFlurry.LogFlurryWithoutParam("Home button");
         SFXsound.PlaySound("backbutton");
-        MainScript.Instance?.ResetDataMainGamePlay();
         PlayerPrefs.SetInt("PageCompleted", Page);
-        SceneManager.LoadScene("HomeScene");
+        StoryPages.Leave("HomeScene");
     }
 
     public void ResetLevel()
@@ -145,10 +157,8 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString(CultureInfo.InvariantCulture));
         SFXsound.PlaySound("backbutton");
         PlayerPrefs.SetInt("PreviousLevel", -1);
-        MainScript.Instance?.ResetDataMainGamePlay();
         var element = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
         ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', element.Length));
-        Xml_Loader.parseXmlFile();
-        SceneManager.LoadScene("MainGamePlay");
+        StoryPages.Open(Page);
     }
 }

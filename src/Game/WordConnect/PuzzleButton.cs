@@ -17,7 +17,7 @@ public sealed class PuzzleButton : Behaviour
     public const float ComeOutSeconds = 0.45f;
     const float ComeOutFrom = 0.2f;
 
-    public GameObject? Button;
+    public GameObject? Button { get; set; }
 
     protected override void Update()
     {
@@ -41,9 +41,8 @@ public sealed class PuzzleButton : Behaviour
     public void OpenPuzzle()
     {
         int page = LevelSelection.Selected_Level;
-        if (Sayings.For(page) == null) return;
-        MainScript.Instance?.ResetDataMainGamePlay();
+        if (!WordConnectPuzzle.Prepare(page)) return;
         PlayerPrefs.SetInt("PageCompleted", page);
-        WordConnectPuzzle.Open();
+        StoryPages.Leave(WordConnectPuzzle.SceneName);
     }
 }

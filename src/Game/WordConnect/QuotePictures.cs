@@ -10,8 +10,14 @@ namespace Plumtale.Game.WordConnect;
 /// </summary>
 public static class QuotePictures
 {
-    public static string QuotePath => Path.Combine(Application.PersistentDataPath, "WordQuoteImages", "Quote.png");
-    public static string SharePath => Path.Combine(Application.PersistentDataPath, "GameOverScreenShot", "DiedScreenShot.png");
+    [WrittenToDataFolder] const string QuoteFolder = "WordQuoteImages";
+    [WrittenToDataFolder] const string QuoteFile = "Quote.png";
+    [WrittenToDataFolder] const string ShareFolder = "GameOverScreenShot";
+    [WrittenToDataFolder] const string ShareFile = "DiedScreenShot.png";
+    [WrittenToDataFolder] const string PartSuffix = ".part";
+
+    public static string QuotePath => Path.Combine(Application.PersistentDataPath, QuoteFolder, QuoteFile);
+    public static string SharePath => Path.Combine(Application.PersistentDataPath, ShareFolder, ShareFile);
 
     public const string SavedNotice = "Saved! You can find it in the quote gallery.";
     public const string OpenedNotice = "Your picture is open and ready to share.";
@@ -29,7 +35,7 @@ public static class QuotePictures
     public static bool WriteTo(string path, Texture2D picture)
     {
         var png = ImageConversion.EncodeToPNG(picture);
-        var temp = path + ".part";
+        var temp = path + PartSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

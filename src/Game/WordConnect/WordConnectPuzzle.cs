@@ -1,6 +1,3 @@
-using Plumtale.Engine;
-using Plumtale.Game.Menus;
-
 namespace Plumtale.Game.WordConnect;
 
 /// <summary>Opens the word-connect puzzle of a story page with that page's saying.</summary>
@@ -19,12 +16,5 @@ public static class WordConnectPuzzle
         script.AuthorName = saying.By;
         script.MainText = "";
         return true;
-    }
-
-    /// <summary>Prepares the current page's puzzle and loads its scene at the end of the frame.</summary>
-    public static void Open()
-    {
-        if (!Prepare(LevelSelection.Selected_Level)) return;
-        SceneManager.LoadScene(SceneName);
     }
 }

@@ -35,6 +35,10 @@ public sealed partial class LinkResolver(string storeWebAddress, string contentR
         return Uri.TryCreate(page, UriKind.Absolute, out var web) && web.Scheme is "http" or "https" ? page : null;
     }
 
+    /// <summary>Whether <paramref name="address"/> is the "file:" address of one of our own pages under <paramref name="contentRoot"/>.</summary>
+    public static bool IsOwnPage(string address, string contentRoot) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile && new LinkResolver("", contentRoot).OwnPage(uri.LocalPath) != null;
+
     /// <summary>Only pages that exist inside the pages folder, however the path is spelled.</summary>
     string? OwnPage(string path)
     {

@@ -18,8 +18,8 @@ public sealed class DesktopWebView
 
     internal static DesktopWebView Instance => instance ??= new DesktopWebView();
 
-    /// <summary>Redirect answers that came back from the callback's thread, consumed by the panel.</summary>
-    internal ConcurrentQueue<(INativeWebViewCallback callback, string answer)> Answers { get; } = new();
+    /// <summary>Redirect answers that came back from the callback's thread (with the redirects that led there), consumed by the panel.</summary>
+    internal ConcurrentQueue<(INativeWebViewCallback callback, string answer, int hops)> Answers { get; } = new();
 
     /// <summary>Browser-view closes whose result is still to be reported.</summary>
     internal ConcurrentQueue<INativeWebViewCallback> BrowserCloses { get; } = new();

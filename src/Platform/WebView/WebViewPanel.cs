@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Platform.Links;
 using System.Numerics;
 using System.Text;
 
@@ -6,8 +7,10 @@ namespace Plumtale.Platform.WebView;
 
 /// <summary>
 /// Draws the desktop web view: the last loaded page as a panel over the game (title, text, pictures, and each link
-/// as a big button). Every link pressed, and the back key, is put to the page's callback on a thread of its own;
-/// a non-empty answer is loaded, an empty one stops there. Only http and https pages and pictures are fetched.
+/// as a big button). Every link pressed, the back key, and every redirect a server answers with, is put to the
+/// page's callback on a thread of its own; a non-empty answer is loaded, an empty one stops there. Redirects of a
+/// page that is still hidden wait until it is shown. Only http and https pages and pictures are fetched, and the
+/// game's own pages from its content folder.
 /// </summary>
 internal sealed class WebViewPanel : Behaviour
 {
@@ -28,6 +31,12 @@ internal sealed class WebViewPanel : Behaviour
     Task<WebPage>? parsing;
     WebPage? shownPage;
     string message = "";
+    // Redirects followed since the page last navigated on its own; a loop ends after as many as a download allows.
+    int redirectHops;
+    // A redirect that came while the page was hidden: it is asked about when the page is shown.
+    string heldRedirect = "";
+    // The window size the content was laid out for.
+    (int width, int height) builtFor;
     // A page's pictures download while it is hidden; each gets its image once the panel is built.
     readonly List<(WebRequest request, Image? image)> pictures = new();
 
@@ -62,28 +71,38 @@ internal sealed class WebViewPanel : Behaviour
     internal void Show()
     {
         page.SetActive(true);
+        if (heldRedirect.Length > 0)
+        {
+            Follow(heldRedirect, redirectHops + 1);
+            heldRedirect = "";
+        }
         Build();
     }
 
     void Hide() => page.SetActive(false);
 
-    void Navigate(string url)
+    void Navigate(string url, int hops = 0)
     {
         pictures.Clear();
         shownPage = null;
         parsing = null;
-        if (!IsWebAddress(url))
+        redirectHops = hops;
+        heldRedirect = "";
+        if (!IsWebAddress(url) && !LinkResolver.IsOwnPage(url, Resources.ContentRoot))
         {
             loading = null;
             message = "This page cannot be shown here.";
-            Debug.Log("Web view: not loading " + url);
+            Debug.Log("Web view: not loading " + Debug.Printable(url));
         }
         else
         {
             PagesLoaded++;
             LastAddress = url;
             message = "Loading…";
-            loading = WebRequest.Get(url).SendWebRequest();
+            // Every hop is a navigation of its own, put to the callback like a pressed link.
+            loading = WebRequest.Get(url);
+            loading.MaxRedirects = 0;
+            loading.SendWebRequest();
         }
         if (IsShown) Build();
     }
@@ -93,7 +112,7 @@ internal sealed class WebViewPanel : Behaviour
         if (view.TakeCloseRequest()) Hide();
         while (view.BrowserCloses.TryDequeue(out var closed)) closed.closeBrowserView(1);
         while (view.Answers.TryDequeue(out var answer))
-            if (ReferenceEquals(answer.callback, callback) && answer.answer.Length > 0) Navigate(answer.answer);
+            if (ReferenceEquals(answer.callback, callback)) Answered(answer.answer, answer.hops);
         if (loading is { IsDone: true } done)
         {
             loading = null;
@@ -110,16 +129,45 @@ internal sealed class WebViewPanel : Behaviour
                 image.Sprite = new Sprite(texture);
                 image.Color = Color.White;
             }
+        if (IsShown && (Screen.Width, Screen.Height) != builtFor) Build();
         if (IsShown && Input.GetKeyDown(KeyCode.Escape)) Follow(BackAddress);
+    }
+
+    void Answered(string answer, int hops)
+    {
+        if (answer.Length > 0) Navigate(answer, hops);
+        else if (hops > 0)
+        {
+            // The redirect was stopped: the page that sent it has nothing to show.
+            message = "This page cannot be shown here.";
+            if (IsShown) Build();
+        }
+    }
+
+    void Redirected(string location)
+    {
+        if (redirectHops >= WebRequest.DefaultMaxRedirects)
+        {
+            message = "This page could not be loaded.";
+            Debug.Log("Web view: too many redirects, stopped before " + Debug.Printable(location));
+            if (IsShown) Build();
+        }
+        else if (IsShown) Follow(location, redirectHops + 1);
+        else heldRedirect = location;
     }
 
     void Arrive(WebRequest done)
     {
+        if (done.RedirectLocation.Length > 0)
+        {
+            Redirected(done.RedirectLocation);
+            return;
+        }
         if (done.Error.Length > 0) message = "This page could not be loaded.";
         else if (done.Data.Length > MaxPageBytes) message = "This page is too big to show.";
         else
         {
-            var (address, body) = (done.Url, done.Data);
+            var (address, body) = (done.FinalUrl, done.Data);
             parsing = Task.Run(() => WebPage.Parse(address, Encoding.UTF8.GetString(body)));
             return;
         }
@@ -133,18 +181,21 @@ internal sealed class WebViewPanel : Behaviour
             shownPage = parsed.Result;
             message = "";
             foreach (var block in shownPage.Blocks.Where(b => b.Kind == WebPageBlockKind.Picture && IsWebAddress(b.Address)))
-                pictures.Add((WebRequest.Get(block.Address).SendWebRequest(), null));
+                pictures.Add((WebRequest.Get(block.Address).AsPicture().SendWebRequest(), null));
         }
         else message = "This page could not be read.";
         if (IsShown) Build();
     }
 
-    /// <summary>Asks the page's callback about an address on a thread of its own; the answer is taken up next frame.</summary>
-    internal void Follow(string address)
+    /// <summary>
+    /// Asks the page's callback about an address on a thread of its own; the answer is taken up next frame.
+    /// <paramref name="hops"/> counts the redirects that led here (0 for an address the page asked for itself).
+    /// </summary>
+    internal void Follow(string address, int hops = 0)
     {
         var asked = callback;
         if (asked == null) return;
-        var thread = new Thread(() => view.Answers.Enqueue((asked, Ask(asked, address))))
+        var thread = new Thread(() => view.Answers.Enqueue((asked, Ask(asked, address), hops)))
         {
             IsBackground = true,
             Name = "Web view callback",
@@ -173,11 +224,15 @@ internal sealed class WebViewPanel : Behaviour
 
     void Build()
     {
+        builtFor = (Screen.Width, Screen.Height);
         foreach (var child in page.Transform.Children.ToArray()) GameObject.Destroy(child.GameObject);
         var rt = (RectTransform)page.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(Screen.Width, Screen.Height);
-        var dim = Element("Dim", rt, new Vector2(Screen.Width, Screen.Height), Vector2.Zero).GameObject.AddComponent<Image>();
+        rt.Stretch();
+        // The shade stretches with the window, so no press gets past it even in the frame of a resize; the rest
+        // is laid out again by the size check in Update.
+        var shade = (RectTransform)GameObject.CreateUI("Dim", rt).Transform;
+        shade.Stretch();
+        var dim = shade.GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.55f);
 
         var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100), Screen.Height * 0.92f);

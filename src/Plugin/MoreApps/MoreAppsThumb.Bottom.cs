@@ -17,7 +17,9 @@ public sealed partial class MoreAppsThumb
         Utilities.StartSequence(DownloadAndDisplayThumbBottom());
     }
 
-    string IconFolder => localMoreAppsPath + "/Thumbs";
+    [WrittenToDataFolder] const string IconFolderName = "Thumbs";
+
+    string IconFolder => localMoreAppsPath + "/" + IconFolderName;
 
     IEnumerator DownloadAndDisplayThumbBottom()
     {
@@ -44,12 +46,11 @@ public sealed partial class MoreAppsThumb
             icon.AddComponent<Button>().OnClick.AddListener(() => Utilities.StartSequence(ShowParentalDialog(link)));
             var name = PictureFileName.From(record.buttonDownloadLink);
             if (name == null || !IsFilePresent(name, IconFolder)) continue;
-            var read = WebRequest.Get(Utilities.FileAddress(IconFolder + "/" + name)).SendWebRequest();
+            var read = WebRequest.Get(Utilities.FileAddress(IconFolder + "/" + name)).AsPicture().SendWebRequest();
             yield return read;
-            var texture = read.Error.Length == 0 ? read.Texture : null;
-            if (texture == null)
+            if (read.Texture is not { } texture)
             {
-                Debug.Log("error = " + (read.Error.Length > 0 ? read.Error : "not a picture: " + name));
+                Debug.Log("error = " + read.Error);
                 yield break;
             }
             if (!icon.IsAlive) yield break;
@@ -90,13 +91,13 @@ public sealed partial class MoreAppsThumb
             var name = PictureFileName.From(record.buttonDownloadLink);
             if (name == null)
             {
-                Debug.Log("Picture skipped: \"" + record.buttonDownloadLink + "\" does not end in a plain file name");
+                Debug.Log("Picture skipped: \"" + Debug.Printable(record.buttonDownloadLink) + "\" does not end in a plain file name");
                 continue;
             }
             if (IsFilePresent(name, IconFolder)) continue;
             if (!CatalogueReader.IsWebAddress(record.buttonDownloadLink))
             {
-                Debug.Log("Picture skipped: not a web address: " + record.buttonDownloadLink);
+                Debug.Log("Picture skipped: not a web address: " + Debug.Printable(record.buttonDownloadLink));
                 continue;
             }
             var request = WebRequest.Get(record.buttonDownloadLink).SendWebRequest();

@@ -23,6 +23,9 @@ public sealed partial class MoreAppsThumb
     public volatile bool canShow;
     int closeFlag;
     bool closeSubscribed;
+    // Presses so far: a display requested before the last press must not re-arm the thumbnail or reload the page
+    // the child is reading; the close requests the next display.
+    int presses;
     GameObject? thumbAdLabel;
 
     /// <summary>Set when the plug-in closed the web view; <see cref="PluginManager"/> consumes it each frame.</summary>
@@ -52,6 +55,7 @@ public sealed partial class MoreAppsThumb
 
     IEnumerator DownloadAndDisplayThumb()
     {
+        int pressesAtRequest = presses;
         while (!readyToDisplay)
         {
             Debug.Log("readyToDisplay = " + "False");
@@ -62,6 +66,7 @@ public sealed partial class MoreAppsThumb
         yield return DownloadSprite(content);
         if (canvas is not { IsAlive: true }) yield break;
         if (SceneManager.GetActiveScene().BuildIndex != buildIndex) yield break;
+        if (presses != pressesAtRequest) yield break;
         if (moreAppButton is not { IsAlive: true }) MakeThumb(canvas);
         DisplayThumb();
     }
@@ -81,19 +86,14 @@ public sealed partial class MoreAppsThumb
     {
         if (!CatalogueReader.IsWebAddress(xmlContent.buttonDownloadLink))
         {
-            Debug.Log("error = not a web address: " + xmlContent.buttonDownloadLink);
+            Debug.Log("error = not a web address: " + Debug.Printable(xmlContent.buttonDownloadLink));
             yield break;
         }
-        var request = WebRequest.Get(xmlContent.buttonDownloadLink).SendWebRequest();
+        var request = WebRequest.Get(xmlContent.buttonDownloadLink).AsPicture().SendWebRequest();
         yield return request;
-        if (request.Error.Length > 0)
-        {
-            Debug.Log("error = " + request.Error);
-            yield break;
-        }
         if (request.Texture is not { } texture)
         {
-            Debug.Log("error = not a picture: " + xmlContent.buttonDownloadLink);
+            Debug.Log("error = " + request.Error);
             yield break;
         }
         buttonThumbSprite = new Sprite(texture, pivot: Vector2.Zero);
@@ -104,7 +104,7 @@ public sealed partial class MoreAppsThumb
         var content = GetXmlContent();
         if (content == null) return;
         url = content.buttonClickLink;
-        webView.loadWebView(url, RedirectURL, link => Debug.Log("link = " + link));
+        webView.loadWebView(url, RedirectURL, link => Debug.Log("link = " + Debug.Printable(link)));
         var button = moreAppButtonComp!;
         var image = moreAppButtonImage!;
         button.OnClick.RemoveAllListeners();
@@ -147,6 +147,7 @@ public sealed partial class MoreAppsThumb
         moreAppsButtonClickedHandler?.Invoke();
         if (moreAppButtonImage != null) moreAppButtonImage.Enabled = false;
         thumbAdLabel?.SetActive(false);
+        presses++;
         webView.displayWebView();
         PlayerPrefs.SetInt("index", PlayerPrefs.GetInt("index", 0) + 1);
         PlayerPrefs.Save();

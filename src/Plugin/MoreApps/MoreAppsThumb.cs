@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Xml;
 using Plumtale.Engine;
 using ZelkPlugin.WebView;
@@ -13,7 +14,11 @@ namespace ZelkPlugin.MoreApps;
 /// </summary>
 public sealed partial class MoreAppsThumb
 {
-    const string CatalogueFile = "moreApps.xml";
+    [WrittenToDataFolder] const string Folder = "MoreApps";
+    [WrittenToDataFolder] const string CatalogueFolder = "XmlForThumbs";
+    [WrittenToDataFolder] const string CatalogueFile = "moreApps.xml";
+    /// <summary>A version text is one short line; anything longer is not one, and is neither logged nor stored.</summary>
+    internal const int MaxVersionBytes = 64;
 
     public string localMoreAppsPath;
     public XmlDocument? xmlDoc;
@@ -30,7 +35,7 @@ public sealed partial class MoreAppsThumb
     internal MoreAppsThumb(WebViewManager webView)
     {
         this.webView = webView;
-        localMoreAppsPath = Application.PersistentDataPath + "/MoreApps";
+        localMoreAppsPath = Application.PersistentDataPath + "/" + Folder;
         try
         {
             Directory.CreateDirectory(localMoreAppsPath);
@@ -72,9 +77,14 @@ public sealed partial class MoreAppsThumb
             Debug.Log("Error");
             yield break;
         }
+        if (request.Data.Length > MaxVersionBytes)
+        {
+            Debug.Log("Version text refused: " + request.Data.Length + " bytes, more than " + MaxVersionBytes);
+            yield break;
+        }
         var fetched = request.Text;
-        var current = PlayerPrefs.GetString("version", "0.0");
-        Debug.Log("versionInfo = " + fetched + " currentVersion = " + current);
+        var current = StoredVersion();
+        Debug.Log("versionInfo = " + Debug.Printable(fetched) + " currentVersion = " + Debug.Printable(current));
         if (fetched == current) yield break;
         Debug.Log("version not matched - download xml");
         PlayerPrefs.SetString("version", fetched);
@@ -82,9 +92,20 @@ public sealed partial class MoreAppsThumb
         versionIncreased = true;
     }
 
+    /// <summary>The version text seen last; one stored before long texts were refused is dropped, so it is neither logged nor kept.</summary>
+    static string StoredVersion()
+    {
+        var stored = PlayerPrefs.GetString("version", "0.0");
+        if (Encoding.UTF8.GetByteCount(stored) <= MaxVersionBytes) return stored;
+        Debug.Log("Stored version text dropped: " + stored.Length + " characters, too long for a version");
+        PlayerPrefs.DeleteKey("version");
+        PlayerPrefs.Save();
+        return "0.0";
+    }
+
     IEnumerator DownloadXmlData()
     {
-        var folder = localMoreAppsPath + "/XmlForThumbs";
+        var folder = localMoreAppsPath + "/" + CatalogueFolder;
         var file = folder + "/" + CatalogueFile;
         if (!Cached(folder))
         {
@@ -113,7 +134,7 @@ public sealed partial class MoreAppsThumb
         var document = CatalogueReader.Load(file, out var problem);
         if (document == null)
         {
-            Debug.Log("Catalogue refused: " + problem);
+            Debug.Log("Catalogue refused: " + Debug.Printable(problem));
             yield break;
         }
         xmlDoc = document;
@@ -140,7 +161,7 @@ public sealed partial class MoreAppsThumb
         var records = CatalogueReader.ReadThumbs(xmlDoc!, out var problem);
         if (records == null)
         {
-            Debug.Log("Catalogue refused: " + problem);
+            Debug.Log("Catalogue refused: " + Debug.Printable(problem));
             return false;
         }
         xmlContents = records;

@@ -18,7 +18,7 @@ public sealed class WebViewCallback : INativeWebViewCallback
 
     public string redirectURL(string url)
     {
-        Debug.LogFromAnyThread("Redirecting to " + url);
+        Debug.LogFromAnyThread("Redirecting to " + Debug.Printable(url));
         return redirect?.Invoke(url) ?? "";
     }
 }

@@ -59,10 +59,7 @@ internal static class GameTestKit
     {
         GameSetup.Start("MainGamePlay", 1);
         ProgressStrings.SetElement(ProgressStrings.WordsKey, 1, digits);
-        MainScript.Quote_Words.Clear();
-        MainScript.Quote_Words.AddRange(segments);
-        MainScript.WordsArray.Clear();
-        MainScript.WordsArray.AddRange(words);
+        StoryPages.Replace(new StoryPage(1, segments, words));
         host.Step();
         return MainScript.Instance!;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Platform.WebView;
 
@@ -136,5 +137,63 @@ public sealed class DesktopWebViewTests
         host.PressKey(KeyCode.Escape);
         Assert.True(Until(host, () => !callback.Asked.IsEmpty));
         Assert.Contains("back", callback.Asked.Single().url, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void ResizedWindow_LaysThePanelOutAgain_CloseInside_AndTheShadeTakesEveryPress(int width, int height)
+    {
+        var (host, view) = Start();
+        using var _ = host;
+        var under = GameObject.CreateUI("Under");
+        under.AddComponent<Canvas>();
+        int reached = 0;
+        foreach (var corner in new[] { Vector2.Zero, Vector2.One })
+        {
+            var rt = (RectTransform)GameObject.CreateUI("Corner", under.Transform).Transform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = corner;
+            rt.SizeDelta = new Vector2(40, 40);
+            rt.GameObject.AddComponent<Image>();
+            rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => reached++);
+        }
+        var callback = new Callback(u => u);
+        view.loadWebView("http://site.test/a.html", 0, callback);
+        view.displayWebView();
+        Assert.True(Until(host, () => Panel.Page != null));
+
+        host.Resize(width, height);
+        host.Step();
+
+        var close = PromoWorld.ScreenRect(GameObject.Find("CloseButton")!);
+        Assert.True(close.X >= 0 && close.Y >= 0 && close.Z <= width && close.W <= height, $"the close button at {close} in {width}x{height}");
+        host.Tap(new Vector2(5, 5));
+        host.Tap(new Vector2(width - 5, height - 5));
+        Assert.Equal(0, reached);
+        host.Click(GameObject.Find("CloseButton")!);
+        Assert.True(Until(host, () => callback.Asked.Any(a => a.url == WebViewPanel.BackAddress)));
+    }
+
+    [Fact]
+    public void RedirectLoop_EachHopAsked_StopsAfterTheLimit()
+    {
+        var (host, view) = Start();
+        using var _ = host;
+        host.Http.Redirect("http://site.test/loop.html", "/loop.html");
+        var callback = new Callback(u => u);
+        view.loadWebView("http://site.test/a.html", 0, callback);
+        view.displayWebView();
+        Assert.True(Until(host, () => Panel.Page?.Title == "Page A"));
+        host.Http.Reply("http://site.test/b.html", new HttpReply(302, [], Location: "loop.html"));
+
+        host.Click(Link("Go to B"));
+
+        Assert.True(Until(host, () => host.Log.Contains("Web view: too many redirects, stopped before http://site.test/loop.html")));
+        Assert.Equal(["http://site.test/b.html", .. Enumerable.Repeat("http://site.test/loop.html", WebRequest.DefaultMaxRedirects)], callback.Asked.Select(a => a.url));
+        Assert.True(DesktopWebView.IsShowing);
+        Assert.Null(Panel.Page);
     }
 }

@@ -98,4 +98,27 @@ public sealed class HomeScreenMoreAppsTests
         if (answered) Assert.StartsWith("https://play.google.com/store/apps/details?id=com.plumtale.", Assert.Single(host.Platform.OpenedUrls), StringComparison.Ordinal);
         else Assert.Empty(host.Platform.OpenedUrls);
     }
+
+    [Fact]
+    public async Task AfterOurOwnPageWasRead_TheThumbnailOpensItsPromotionPageAgain()
+    {
+        var (server, host) = await OpenHome(gate: false);
+        await using var _ = server;
+        using var __ = host;
+        var promotion = PluginManager.Instance!.moreAppsThumb.url;
+        host.Click(GameObject.Find("GDPR")!);
+        host.Click(GameObject.Find("PrivacyPolicyLink")!);
+        var panel = GameObject.Find("NativeWebView")!.GetComponent<WebViewPanel>()!;
+        Assert.True(Until(host, () => panel.Page?.Title.Contains("Privacy policy", StringComparison.Ordinal) == true));
+
+        host.PressKey(KeyCode.Escape);
+        Assert.True(Until(host, () => !DesktopWebView.IsShowing));
+        host.Click(GameObject.Find("CloseAds")!);
+        Assert.True(Until(host, () => panel.LastAddress == promotion));
+        Assert.True(GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null });
+        host.Click(GameObject.Find("MoreApps")!);
+
+        Assert.True(DesktopWebView.IsShowing);
+        Assert.Equal(promotion, panel.LastAddress);
+    }
 }

@@ -248,4 +248,26 @@ public sealed class ThumbnailTests
         Assert.Equal(0, world.Thumbnail!.GetComponent<Button>()!.OnClick.ListenerCount);
         Assert.Contains(world.Host.Log, l => l.StartsWith("error = ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task DisplayRequestedBeforeThePress_FinishingAfterIt_LeavesThePageAndTheHiddenThumbnailAlone()
+    {
+        await using var world = await PromoWorld.StartAsync();
+        world.Run();
+        world.WaitForThumbnail();
+        var shown = world.Thumb.url;
+        int Thumbs() => PromoWorld.Apps.Sum(app => world.Requests($"/images/thumb_{app}.png"));
+        int thumbs = Thumbs();
+        world.Server.Faults = new ReferenceServerFaults { Delay = TimeSpan.FromMilliseconds(300) };
+
+        world.Thumb.DisplayMoreAppsThumb(null, 0);
+        world.Host.Click(world.Thumbnail!);
+        world.WaitUntil(() => Thumbs() > thumbs, "the late display's picture");
+        world.Host.Step(30);
+
+        Assert.False(world.ThumbnailShown);
+        Assert.True(PromoWorld.WebViewShowing);
+        Assert.Equal(shown, world.Thumb.url);
+        Assert.NotNull(world.PanelLink("Return to the story"));
+    }
 }

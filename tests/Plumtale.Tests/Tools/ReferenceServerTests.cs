@@ -182,6 +182,24 @@ public sealed class ReferenceServerTests
     }
 
     [Fact]
+    public async Task RedirectedPaths_AnswerA302ToTheirTarget_AndALoopPointsAtItself()
+    {
+        await using var site = await ServedSite.StartAsync(new ReferenceServerFaults
+        {
+            Redirects = new Dictionary<string, string> { ["/pages/old.html"] = "/pages/a.html", ["/loop.txt"] = "/loop.txt" },
+        });
+        using var plain = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { BaseAddress = site.Server.BaseAddress };
+
+        using var moved = await plain.GetAsync("/pages/old.html");
+        using var loop = await plain.GetAsync("/loop.txt");
+        using var untouched = await plain.GetAsync("/pages/a.html");
+
+        Assert.Equal((HttpStatusCode.Found, "/pages/a.html"), (moved.StatusCode, moved.Headers.Location?.OriginalString));
+        Assert.Equal((HttpStatusCode.Found, "/loop.txt"), (loop.StatusCode, loop.Headers.Location?.OriginalString));
+        Assert.Equal(HttpStatusCode.OK, untouched.StatusCode);
+    }
+
+    [Fact]
     public async Task HangingPath_IsNeverAnswered_UntilTheClientGivesUp()
     {
         await using var site = await ServedSite.StartAsync(new ReferenceServerFaults { HangingPaths = ["/pages/a.html"] });
@@ -230,7 +248,7 @@ public sealed class ReferenceServerTests
     public void CommandLine_ReadsEveryFlag()
     {
         var (options, error, help) = CommandLine.Parse(
-            ["--port", "0", "--site", "s", "--survey-log", "l.jsonl", "--delay", "250", "--fail", "/a", "--hang", "/b/", "--drop", "/c", "--fail", "/d", "--quiet"],
+            ["--port", "0", "--site", "s", "--survey-log", "l.jsonl", "--delay", "250", "--fail", "/a", "--hang", "/b/", "--drop", "/c", "--fail", "/d", "--redirect", "/e=/f", "--redirect", "/g=http://h.test/i?j=k", "--quiet"],
             TextWriter.Null);
 
         Assert.Null(error);
@@ -240,6 +258,7 @@ public sealed class ReferenceServerTests
         Assert.Equal(["/a", "/d"], options.Faults.FailingPaths);
         Assert.Equal(["/b/"], options.Faults.HangingPaths);
         Assert.Equal(["/c"], options.Faults.DroppedPaths);
+        Assert.Equal(new Dictionary<string, string> { ["/e"] = "/f", ["/g"] = "http://h.test/i?j=k" }, options.Faults.Redirects);
     }
 
     [Theory]
@@ -249,6 +268,8 @@ public sealed class ReferenceServerTests
     [InlineData("--site needs a folder", "--site", "--quiet")]
     [InlineData("--delay needs a whole number of milliseconds", "--delay", "0.5")]
     [InlineData("--hang needs a path that starts with \"/\"", "--hang", "images/")]
+    [InlineData("--redirect needs PATH=TO, with a PATH that starts with \"/\"", "--redirect", "/a")]
+    [InlineData("--redirect needs PATH=TO, with a PATH that starts with \"/\"", "--redirect", "a=/b")]
     public void CommandLine_BadFlags_GetAClearMessage(string message, params string[] args)
     {
         var (options, error, _) = CommandLine.Parse(args, TextWriter.Null);

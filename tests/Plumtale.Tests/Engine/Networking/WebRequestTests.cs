@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using Plumtale.Engine;
 
 namespace Plumtale.Tests.Engine.Networking;
@@ -54,6 +55,10 @@ public sealed class WebRequestTests
 
     [Theory]
     [InlineData(200, WebRequestResult.Success)]
+    [InlineData(204, WebRequestResult.Success)]
+    [InlineData(101, WebRequestResult.ProtocolError)]
+    [InlineData(302, WebRequestResult.ProtocolError)]
+    [InlineData(304, WebRequestResult.ProtocolError)]
     [InlineData(404, WebRequestResult.ProtocolError)]
     [InlineData(500, WebRequestResult.ProtocolError)]
     public void StatusCode_DecidesTheResult(int status, WebRequestResult expected)
@@ -137,7 +142,7 @@ public sealed class WebRequestTests
         runner.StartCoroutine(Download());
         host.Step(30);
         Assert.Equal(30, Time.FrameCount);
-        Assert.Equal(31, runner.ticks);
+        Assert.Equal(31, runner.Ticks);
         Assert.False(request.IsDone);
         Assert.False(resumed);
 
@@ -146,4 +151,142 @@ public sealed class WebRequestTests
         Assert.True(resumed);
         Assert.Equal("late", request.Text);
     }
+
+    [Fact]
+    public void Redirects_AreFollowedOneHopAtATime_RelativeOnesAgainstTheAddressThatSentThem()
+    {
+        using var host = new HeadlessHost();
+        host.Http.Redirect("http://a.test/old/start", "next?x=1", 301)
+                 .Redirect("http://a.test/old/next?x=1", "http://b.test/end", 307)
+                 .Reply("http://b.test/end", "arrived");
+
+        var request = WebRequest.Get("http://a.test/old/start").SendWebRequest();
+        host.Step();
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(("arrived", "http://b.test/end", ""), (request.Text, request.FinalUrl, request.RedirectLocation));
+        Assert.Equal(["http://a.test/old/start", "http://a.test/old/next?x=1", "http://b.test/end"], host.Http.Requests.Select(r => r.url));
+    }
+
+    [Theory]
+    [InlineData(301, "GET")]
+    [InlineData(302, "GET")]
+    [InlineData(303, "GET")]
+    [InlineData(307, "POST")]
+    [InlineData(308, "POST")]
+    public void RedirectOfAPost_GoesOnAsBrowsersDo(int status, string nextMethod)
+    {
+        using var host = new HeadlessHost();
+        host.Http.Redirect("http://a.test/form", "/thanks", status).Reply("http://a.test/thanks", "ok");
+
+        var request = WebRequest.Post("http://a.test/form", new Dictionary<string, string> { ["yes"] = "1" }).SendWebRequest();
+        host.Step();
+
+        Assert.Equal("ok", request.Text);
+        var next = host.Http.Requests[1];
+        Assert.Equal((nextMethod, nextMethod == "POST"), (next.method, next.form != null));
+    }
+
+    [Fact]
+    public void RedirectLoop_EndsAfterTheLimit_AsAFailure()
+    {
+        using var host = new HeadlessHost();
+        host.Http.Redirect("http://a.test/loop", "/loop");
+
+        var request = WebRequest.Get("http://a.test/loop").SendWebRequest();
+        host.Step();
+
+        Assert.Equal((WebRequestResult.ProtocolError, "Too many redirects"), (request.Result, request.Error));
+        Assert.Equal(WebRequest.DefaultMaxRedirects + 1, host.Http.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("")]
+    public void RedirectAnywhereButTheWeb_IsNotFollowed(string location)
+    {
+        using var host = new HeadlessHost();
+        host.Http.Redirect("http://a.test/x", location);
+
+        var request = WebRequest.Get("http://a.test/x").SendWebRequest();
+        host.Step();
+
+        Assert.Equal(("HTTP/1.1 302", ""), (request.Error, request.RedirectLocation));
+        Assert.Single(host.Http.Requests);
+    }
+
+    [Fact]
+    public void WithoutFollowing_ARedirectIsLeftToTheCaller_AsAnAbsoluteAddress()
+    {
+        using var host = new HeadlessHost();
+        host.Http.Redirect("http://a.test/dir/x", "../y");
+
+        var request = WebRequest.Get("http://a.test/dir/x");
+        request.MaxRedirects = 0;
+        request.SendWebRequest();
+        host.Step();
+
+        Assert.Equal(("HTTP/1.1 302", "http://a.test/y"), (request.Error, request.RedirectLocation));
+        Assert.Single(host.Http.Requests);
+    }
+
+    static void StepUntilDoneWithDecodes(HeadlessHost host, WebRequest request)
+    {
+        for (int i = 0; i < 2000 && !request.IsDone; i++)
+        {
+            TextureResidency.WaitForDecodes();
+            Thread.Sleep(1);
+            host.Step();
+        }
+        Assert.True(request.IsDone);
+    }
+
+    [Theory]
+    [InlineData(64, 32, 64, 32)]
+    [InlineData(2560, 1440, 1280, 720)]
+    [InlineData(1600, 1600, 1300, 1300)]
+    public void Picture_IsDecodedOffTheMainThread_ShrunkToWhatTheWindowShows(int width, int height, int keptWidth, int keptHeight)
+    {
+        using var host = new HeadlessHost(1280, 720);
+        host.Http.Reply("http://a.test/p.png", ImageConversion.EncodeToPNG(Texture2D.Solid(width, height, Color.White)));
+
+        var request = WebRequest.Get("http://a.test/p.png").AsPicture().SendWebRequest();
+        host.Step();
+        Assert.False(request.IsDone, "done before its picture is decoded");
+        StepUntilDoneWithDecodes(host, request);
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal((keptWidth, keptHeight), (request.Texture!.PixelWidth, request.Texture.PixelHeight));
+        Assert.True(request.Texture.MipmapCount > 1 || Math.Max(keptWidth, keptHeight) == 1);
+    }
+
+    [Theory]
+    [InlineData(4097, 4096, "Picture too large: 4097 x 4096 pixels")]
+    [InlineData(12000, 12000, "Picture too large: 12000 x 12000 pixels")]
+    [InlineData(0, 0, "Not a picture")]
+    public void Picture_TooLargeOrNone_FailsTheRequest_ALargeOneWithALogLine(int width, int height, string error)
+    {
+        using var host = new HeadlessHost();
+        host.Http.Reply("http://a.test/p.png", width == 0 ? Encoding.UTF8.GetBytes("<html>") : Plugin.UnusualServerTests.PictureClaiming(width, height));
+
+        var request = WebRequest.Get("http://a.test/p.png").AsPicture().SendWebRequest();
+        StepUntilDoneWithDecodes(host, request);
+
+        Assert.Equal((WebRequestResult.DataProcessingError, error), (request.Result, request.Error));
+        Assert.Null(request.Texture);
+        Assert.Equal(width == 0 ? 0 : 1, host.Log.Count(l => l == $"Picture refused: http://a.test/p.png is {width} x {height} pixels, more than 4096 x 4096 in all"));
+        Assert.Equal(0, TextureResidency.DecodesPending);
+    }
+
+    [Theory]
+    [InlineData("2.5", "2.5")]
+    [InlineData("2.5\n", "2.5\\n")]
+    [InlineData("a\r\nb\tc", "a\\r\\nb\\tc")]
+    [InlineData("\u001b[31mred", "\\u001B[31mred")]
+    [InlineData("line\u2028next\u2029", "line\\u2028next\\u2029")]
+    [InlineData("del\u007f and \u0085", "del\\u007F and \\u0085")]
+    [InlineData("äöü ✓", "äöü ✓")]
+    public void Printable_WritesControlCharactersAndLineSeparatorsAsEscapes(string text, string printable) =>
+        Assert.Equal(printable, Debug.Printable(text));
 }

@@ -71,7 +71,7 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void Accepting_StoresAndSavesTheChoice_UnlocksTheHomeScreen_AndRebuildsTheAdsPersonalised()
+    public void Accepting_StoresAndSavesPlainAds_UnlocksTheHomeScreen_AndRebuildsTheAdsNonPersonalised()
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host);
@@ -81,11 +81,12 @@ public sealed class ConsentTests
         AcceptFirstRun(host);
 
         Assert.Equal(PrivacyScript.OffScreenX, PrivacyPopup.AnchoredPosition.X);
-        Assert.Equal("personalized", host.Prefs.GetString(PrivacyScript.ChoiceKey));
+        // Agreeing to the policy is no choice of ads picked for the child: only the ad popup can choose those.
+        Assert.Equal("nonpersonalized", host.Prefs.GetString(PrivacyScript.ChoiceKey));
         Assert.False(host.Prefs.IsDirty);
-        Assert.Contains("personalized", File.ReadAllText(Path.Combine(host.DataFolder, "preferences.json")));
+        Assert.Contains("\"nonpersonalized\"", File.ReadAllText(Path.Combine(host.DataFolder, "preferences.json")));
         Assert.True(HomeRun.Showing("MoreAppsCanvas"));
-        Assert.Equal([("banner", false), ("interstitial", false), ("rewarded", false)], HomeRun.Requests().Skip(before));
+        Assert.Equal([("banner", true), ("interstitial", true), ("rewarded", true)], HomeRun.Requests().Skip(before));
         Assert.All(new[] { "PlayButton", "SettingsIcon", "GDPR" }, name => Assert.True(HomeRun.Pressable(name), name));
 
         host.Click(GameTestKit.Find("PlayButton"));

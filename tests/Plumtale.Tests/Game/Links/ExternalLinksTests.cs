@@ -7,19 +7,21 @@ namespace Plumtale.Tests.Game.Links;
 public sealed class ExternalLinksTests
 {
     [Fact]
-    public void OurPages_AreShippedAndHandedToTheOpenerAsFiles()
+    public void OurPages_AreShipped_AndShownInTheGameRatherThanHandedToTheOpener()
     {
         using var host = new HeadlessHost();
         GameSettings.Current = new GameSettings();
 
         foreach (var address in new[] { GameSettings.Current.PrivacyPolicyUrl, GameSettings.Current.TermsOfServiceUrl })
-            Assert.Equal(LinkResult.Opened, ExternalLinks.Open(address));
+        {
+            Assert.Equal(LinkResult.ShownInGame, ExternalLinks.Open(address));
+            Assert.True(Plumtale.Platform.WebView.DesktopWebView.IsShowing);
+            Assert.Contains(PageReader.BrowserLink, File.ReadAllText(Path.Combine(Resources.ContentRoot, address)));
+        }
 
-        Assert.Equal(2, host.Platform.OpenedUrls.Count);
-        Assert.All(host.Platform.OpenedUrls, url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
-        var policy = File.ReadAllText(new Uri(host.Platform.OpenedUrls[0]).LocalPath);
+        Assert.Empty(host.Platform.OpenedUrls);
+        var policy = File.ReadAllText(Path.Combine(Resources.ContentRoot, GameSettings.Current.PrivacyPolicyUrl));
         Assert.Contains("test ads", policy, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("~/.local/share/plumtale", policy);
     }
 
     [Fact]

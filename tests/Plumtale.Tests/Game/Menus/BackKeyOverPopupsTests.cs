@@ -6,6 +6,8 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
+using Plumtale.Platform.WebView;
+using Plumtale.Tests.Game.WordConnect;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -65,13 +67,13 @@ public sealed class BackKeyOverPopupsTests
             _ => !HomeRun.AdsPopupShown && HomeFree, true),
         ["gate in front of the ad popup"] = new(host => { Home(host, gated); Press(host, "GDPR"); },
             _ => NoGate && !HomeRun.AdsPopupShown && HomeFree, true),
-        ["gate over the ad popup's policy link"] = new(host =>
+        ["policy page over the ad popup"] = new(host =>
             {
                 Home(host, gated);
                 HomeRun.AdsPopup.showAdspopup();
                 Press(host, "PrivacyPolicyLink");
             },
-            host => NoGate && HomeRun.AdsPopupShown && host.Platform.OpenedUrls.Count == 0, false),
+            host => host.StepUntil(() => !DesktopWebView.IsShowing) && NoGate && HomeRun.AdsPopupShown && host.Platform.OpenedUrls.Count == 0, false),
         ["rate-us"] = new(host => { Home(host, gated); Press(host, "RateUsButton"); },
             _ => !HomeRun.Showing("RateUsPopup") && HomeFree, true),
         ["gate over rate-us"] = new(host => { Home(host, gated); Press(host, "RateUsButton"); Press(host, "RateButton"); },
@@ -89,23 +91,16 @@ public sealed class BackKeyOverPopupsTests
             _ => NoGate && !HomeRun.AdsPopupShown, true),
         ["ad popup from the fan"] = new(host => { OpenFan(host, HomeRun.Plain); Press(host, "GDPRButton"); },
             _ => !HomeRun.AdsPopupShown, true),
-        ["page before not finished"] = new(host =>
-            {
-                GameTestKit.Register(HomeRun.Plain);
-                GameTestKit.SeedCompleteBefore(5, (4, "0000"));
-                GameTestKit.OpenPageAndWaitForStart(host, 5);
-            },
-            host =>
-            {
-                host.Step();
-                return LevelSelection.Selected_Level == 4 && !HomeRun.Showing("PrevNotCompleted(Clone)");
-            }, true),
         ["survey's wait"] = new(host => Page(host, HomeRun.Plain, 42), host =>
             {
                 host.Advance(1.1f);
                 return HomeRun.Showing("Feedback(Clone)");
             }, false),
-        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, _ => HomeRun.Showing("Feedback(Clone)"), false),
+        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, host =>
+            {
+                host.Step();
+                return LevelSelection.Selected_Level == 41 && HomeRun.Pressable("BackTOHome");
+            }, true),
         ["read-aloud settings"] = new(host => { Home(host, HomeRun.Plain); ReadAloudPanel.Open(); host.Step(); }, host =>
             {
                 host.Step();
@@ -114,6 +109,44 @@ public sealed class BackKeyOverPopupsTests
     };
 
     public static TheoryData<string> Moments => new(moments.Keys);
+
+    /// <summary>Popups whose own way off is a button on them: how to bring each up, and that button.</summary>
+    static readonly Dictionary<string, (Action<HeadlessHost> reach, string button)> waysOff = new()
+    {
+        ["survey"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, "BackToPage41"),
+        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
+        ["level-cleared card"] = (host =>
+            {
+                GameTestKit.SeedCompleteBefore(9);
+                PuzzleKit.OpenPage(host, 7);
+                PuzzleKit.SolveAll(host);
+                Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null));
+            }, "NextButton"),
+    };
+
+    public static TheoryData<string> WaysOff => new(waysOff.Keys);
+
+    [Theory]
+    [MemberData(nameof(WaysOff))]
+    public void BackKey_OverAPopupWithAWayOff_GoesWhereThatButtonGoes_AndLeavesNothingLocked(string name)
+    {
+        var (reach, button) = waysOff[name];
+        (string scene, int page, int resumeAt, int previous, bool homeFree) After(Action<HeadlessHost> leave)
+        {
+            using var host = new HeadlessHost();
+            reach(host);
+            leave(host);
+            host.Step(2);
+            return (Scene, LevelSelection.Selected_Level, host.Prefs.GetInt("PageCompleted"), host.Prefs.GetInt("PreviousLevel"), HomeRun.Pressable("BackTOHome"));
+        }
+
+        var byButton = After(host => Press(host, button));
+        var byKey = After(host => host.PressKey(KeyCode.Escape));
+
+        Assert.Equal(byButton, byKey);
+        Assert.Equal("MainGamePlay", byKey.scene);
+        Assert.True(byKey.homeFree, "the new page's home button is locked");
+    }
 
     [Theory]
     [MemberData(nameof(Moments))]

@@ -34,6 +34,46 @@ public sealed class BackKeyTests
         Assert.False(Application.QuitRequested);
     }
 
+    /// <summary>The notice is no popup (taps and swipes behind it still work): the key leaves the page as on any other.</summary>
+    [Theory]
+    [InlineData(5, "0000")]
+    [InlineData(42, "00000")]
+    public void UnderTheFinishThePageBeforeNotice_APressGoesHome(int page, string pageBefore)
+    {
+        using var host = new HeadlessHost();
+        Register();
+        SurveyGiven();
+        SeedCompleteBefore(page, (page - 1, pageBefore));
+        OpenPageAndWaitForStart(host, page);
+        Assert.NotNull(GameObject.Find("PrevNotCompleted(Clone)"));
+
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+
+        Assert.Equal("HomeScene", Scene);
+        Assert.Equal(page, PlayerPrefs.GetInt("PageCompleted"));
+        Assert.Equal(1, HomeButtonEvents(host));
+    }
+
+    [Fact]
+    public void KeyTapAndClickWithinOneFrame_ReachTheGame_HomeFromThePage_ThenOnFromHome()
+    {
+        using var host = new HeadlessHost();
+        OpenPageTwo(host);
+
+        host.QuickKey(KeyCode.Escape);
+        host.Step();
+        Assert.Equal("HomeScene", Scene);
+        Assert.False(Application.QuitRequested);
+
+        ChoiceMade();
+        SceneManager.LoadScene("HomeScene");
+        host.Step(2);
+        host.QuickClick(host.ScreenCentreOf(Find("PlayButton")));
+        host.Step(2);
+        Assert.Equal("LevelSelection", Scene);
+    }
+
     [Fact]
     public void HoldingTheKey_ActsOnce_SoArrivingHomeDoesNotQuit()
     {

@@ -16,11 +16,7 @@ public sealed class ParentalGateTests
     {
         ["accept"] = new("Privacy_Button", host => { HomeRun.Open(host, HomeRun.Gated); host.Click(GameTestKit.Find("AgreeToggle")); },
             host => host.Prefs.HasKey("AdvetisementStatus")),
-        ["privacy link"] = new("PrivacyLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("privacy-policy.html")),
-        ["terms link"] = new("TermsLink", host => HomeRun.Open(host, HomeRun.Gated), Opened("terms-of-service.html")),
         ["ad popup from the box"] = new("GDPR", host => HomeRun.Open(host, HomeRun.Gated, "personalized"), _ => HomeRun.AdsPopupShown),
-        ["ad popup's policy link"] = new("PrivacyPolicyLink", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); HomeRun.AdsPopup.showAdspopup(); },
-            Opened("privacy-policy.html")),
         ["rate"] = new("RateButton", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("RateUsButton")); },
             Opened("com.plumtale.storybook")),
         ["ad popup from the fan"] = new("GDPRButton", OpenFan, _ => HomeRun.AdsPopupShown),
@@ -123,6 +119,108 @@ public sealed class ParentalGateTests
 
         Assert.Null(ParentalGate.Current);
         Assert.Equal((0, 1), (passed, dismissed));
+    }
+
+    static void Keys(HeadlessHost host, string keys)
+    {
+        foreach (var name in keys.Split(' '))
+        {
+            if (name is "answer" or "wrong")
+            {
+                int number = name == "answer" ? Gate.Answer : Wrong(Gate.Answer);
+                var zero = name == "answer" ? KeyCode.Alpha0 : KeyCode.Keypad0;
+                foreach (var digit in number.ToString(CultureInfo.InvariantCulture)) host.PressKey(zero + (digit - '0'));
+            }
+            else host.PressKey(Enum.Parse<KeyCode>(name));
+        }
+    }
+
+    /// <summary>
+    /// Keys typed, in order: a key's name, "answer" (the right answer on the digits row) or "wrong" (a wrong one of
+    /// the same length on the number block); then whether the action ran and the wrong answers counted.
+    /// </summary>
+    [Theory]
+    [InlineData("answer", true, 0)]
+    [InlineData("Keypad1 Backspace answer", true, 0)]
+    [InlineData("Alpha1 Return", false, 1)]
+    [InlineData("KeypadEnter Return", false, 0)]
+    [InlineData("wrong answer", true, 1)]
+    [InlineData("wrong wrong wrong", false, 3)]
+    public void Keyboard_AnswersAsTheNumberPadDoes(string keys, bool passed, int wrong)
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        bool ran = false;
+        ParentalGate.Ask(() => ran = true);
+        var gate = Gate;
+        host.Step();
+
+        Keys(host, keys);
+
+        Assert.Equal(passed, ran);
+        Assert.Equal(wrong, gate.WrongAnswers);
+        Assert.Equal(passed || wrong == ParentalGate.Tries, ParentalGate.Current == null);
+        if (ParentalGate.Current != null) Assert.Equal("", gate.Typed);
+    }
+
+    [Fact]
+    public void KeysTypedWithinOneFrame_AreTakenInTheOrderTyped()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Gated);
+        bool ran = false;
+        ParentalGate.Ask(() => ran = true);
+        host.Step();
+        var answer = Gate.Answer.ToString(CultureInfo.InvariantCulture).Select(c => KeyCode.Keypad0 + (c - '0'));
+
+        // A wrong first digit taken back, then the answer: all between two frames, as a quick typist or a script gives.
+        host.InputState.KeysPressed.AddRange([KeyCode.Alpha0, KeyCode.Backspace, .. answer]);
+        host.Step();
+        host.InputState.KeysPressed.Clear();
+        host.Step(3);
+
+        Assert.True(ran);
+    }
+
+    /// <summary>The panel's picture: its border's inner line, and the lock badge over its top edge.</summary>
+    const float BorderSides = 0.06f, BorderBottom = 0.085f, BadgeBottom = 0.16f;
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1920)]
+    public void Panel_HoldsItsPadQuestionAndAnswer_InsideItsBorder_BelowTheBadge_WithNothingOverlapping(int width, int height)
+    {
+        using var host = new HeadlessHost(width, height);
+        HomeRun.Open(host, HomeRun.Gated);
+        ParentalGate.Ask(() => { });
+        host.Step();
+
+        var panel = Box("GatePanel");
+        var (w, h) = (panel.max.X - panel.min.X, panel.max.Y - panel.min.Y);
+        var keys = Enumerable.Range(0, 10).Select(d => "Key" + d).Append("KeyClear").ToList();
+        var parts = keys.Append("AnswerBox").Append("Question").ToDictionary(n => n, Box);
+        foreach (var (name, (min, max)) in parts)
+        {
+            Assert.True(min.X >= panel.min.X + BorderSides * w && max.X <= panel.max.X - BorderSides * w, $"{name} crosses the panel's side");
+            Assert.True(min.Y >= panel.min.Y + BorderBottom * h, $"{name} hangs over the panel's bottom");
+            Assert.True(max.Y <= panel.max.Y - BadgeBottom * h, $"{name} touches the lock badge");
+        }
+        foreach (var a in parts)
+            foreach (var b in parts)
+                if (string.CompareOrdinal(a.Key, b.Key) < 0)
+                    Assert.False(a.Value.min.X < b.Value.max.X && b.Value.min.X < a.Value.max.X && a.Value.min.Y < b.Value.max.Y && b.Value.min.Y < a.Value.max.Y,
+                        $"{a.Key} overlaps {b.Key}");
+    }
+
+    static (System.Numerics.Vector3 min, System.Numerics.Vector3 max) Box(string name)
+    {
+        var corners = ((RectTransform)GameTestKit.Find(name).Transform).GetWorldCorners();
+        return (corners.Aggregate(System.Numerics.Vector3.Min), corners.Aggregate(System.Numerics.Vector3.Max));
     }
 
     [Fact]

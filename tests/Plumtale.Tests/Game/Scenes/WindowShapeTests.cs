@@ -7,6 +7,7 @@ using Plumtale.Game.Safety;
 using Plumtale.Game.Story;
 using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
+using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
 
 namespace Plumtale.Tests.Game.Scenes;
@@ -138,6 +139,18 @@ public sealed class WindowShapeTests
             host.Platform.HasOpener = false;
             ExternalLinks.Open("https://example.test/parents");
         }, [LinkNotice.ObjectName + "/Panel"]),
+        ["our privacy policy page"] = ("HomeScene", null, host =>
+        {
+            HomeRun.AdsPopup.showAdspopup();
+            Press(host, "PrivacyPolicyLink");
+            // The panel reads and lays the page out off the main thread.
+            for (int i = 0; i < 2000 && GameObject.Find("NativeWebView")?.GetComponent<WebViewPanel>()?.Page == null; i++)
+            {
+                host.Step();
+                Thread.Sleep(1);
+            }
+            Assert.True(GameTestKit.Find("NativeWebView").GetComponentsInChildren<Button>().Count > 3, "the page's links never showed");
+        }, []),
         ["open fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); }, ["FanBack", "SfxButton", "MusicButton", "GDPRButton"]),
         ["gate from the fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); Press(host, "GDPRButton"); }, ["GatePanel"]),
         ["survey"] = ("MainGamePlay", 42, host => host.Advance(1.6f), ["Feedback(Clone)"]),

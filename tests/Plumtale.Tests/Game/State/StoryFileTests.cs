@@ -83,12 +83,10 @@ public sealed class StoryFileTests
         Assert.Contains("not well-formed XML", Assert.Single(problems));
     }
 
-    static (List<string> segments, List<string> words) Parse(string pages, int page = 1)
+    static (IReadOnlyList<string> segments, IReadOnlyList<string> words) Parse(string pages, int page = 1)
     {
         Xml_Loader.data = $"<LoadData><Cat_1><DATA>{pages}</DATA></Cat_1></LoadData>";
         LevelSelection.Selected_Level = page;
-        MainScript.Quote_Words.Clear();
-        MainScript.WordsArray.Clear();
         Xml_Loader.parseXmlFile();
         return (MainScript.Quote_Words, MainScript.WordsArray);
     }
@@ -112,12 +110,14 @@ public sealed class StoryFileTests
     }
 
     [Fact]
-    public void Loader_ParsingTwiceWithoutEmptying_DoublesTheLists()
+    public void Loader_ParsingAgainWithoutEmptying_ReplacesThePageRatherThanAddingToIt()
     {
-        var (segments, words) = Parse("""<Level_1 Quote="A-." Words="cat"/>""");
+        Parse("""<Level_1 Quote="A-." Words="cat"/><Level_2 Quote="B-!" Words="dog"/>""");
+        LevelSelection.Selected_Level = 2;
         Xml_Loader.parseXmlFile();
 
-        Assert.Equal(new[] { "A", ".", "A", "." }, segments);
-        Assert.Equal(new[] { "cat", "cat" }, words);
+        Assert.Equal(new[] { "B", "!" }, MainScript.Quote_Words);
+        Assert.Equal(new[] { "dog" }, MainScript.WordsArray);
+        Assert.Equal(2, StoryPages.Current.Number);
     }
 }

@@ -75,7 +75,7 @@ public sealed class DropAreaTests
         GameTestKit.Register();
         var page = OpenOpenPage(host, pageNumber);
         host.Advance(1.5f);
-        int blank = MainScript.WordsArray.IndexOf(word);
+        int blank = MainScript.WordsArray.ToList().IndexOf(word);
         var letters = GameTestKit.BlankCharacters(page, blank);
         var over = Centre(letters[letter < 0 ? letters.Count - 1 : letter]);
 

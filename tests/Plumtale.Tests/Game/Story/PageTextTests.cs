@@ -39,7 +39,7 @@ public sealed class PageTextTests
         var page = GameTestKit.OpenPageWithTextAndWaitForStart(host, new[] { "Once upon a\ntime a", "lived in a", "." }, new[] { "girl", "house" }, "00");
 
         Assert.Equal(new[] { 15, 27 }, page.PosOfBlanks);
-        Assert.Equal(new[] { "2  NEWLINES", "2  NEWLINES" }, host.Log.Where(l => l.EndsWith("NEWLINES")));
+        Assert.DoesNotContain(host.Log, l => l.Contains("NEWLINES", StringComparison.Ordinal));
         AssertMarkersSitOverTheirBlanks(host, page);
     }
 

@@ -35,7 +35,7 @@ public sealed class WordTapTests
             MainScript.Instance?.ResetDataMainGamePlay();
             GameSetup.Start("MainGamePlay", pageNumber);
             host.Step(2);
-            var glows = PageNarrator.Instance!.glows;
+            var glows = PageNarrator.Instance!.Glows;
             var words = glows.Words;
             var letters = GameTestKit.TextCharacters(GameTestKit.QuoteText);
             int word = -1;
@@ -65,7 +65,7 @@ public sealed class WordTapTests
         // Complete: a tap that reaches the page turns it.
         GameTestKit.OpenPageWithTextAndWaitForStart(host, ["Bo found a", "and a", "by the pond."], [Long, "frog"], "11");
         host.Advance(1.5f);
-        var glows = PageNarrator.Instance!.glows;
+        var glows = PageNarrator.Instance!.Glows;
         int word = glows.Words.Select(w => w.Text).ToList().IndexOf(Long);
         int from = GameTestKit.QuoteText.Content.IndexOf(Long, StringComparison.Ordinal);
         var letters = GameTestKit.TextCharacters(GameTestKit.QuoteText).Where(c => c.at >= from && c.at < from + Long.Length)

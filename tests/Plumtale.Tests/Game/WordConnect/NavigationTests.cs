@@ -64,7 +64,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void TheBackKey_LeavesThePuzzle_ButNotOnceItIsSolved()
+    public void TheBackKey_LeavesThePuzzle_AndOnItsCardGoesOnToTheNextPage()
     {
         using (var host = new HeadlessHost())
         {
@@ -76,7 +76,9 @@ public sealed class NavigationTests
         {
             SolveToCard(host, 7);
             host.PressKey(KeyCode.Escape);
-            Assert.Equal("WordConnect", SceneManager.GetActiveScene().Name);
+            host.Step();
+            Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().Name);
+            Assert.Equal(8, LevelSelection.Selected_Level);
         }
     }
 
