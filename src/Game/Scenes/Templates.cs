@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using EngineCanvas = Plumtale.Engine.Canvas;
 
 namespace Plumtale.Game.Scenes;
@@ -88,6 +89,8 @@ public static class Templates
         return go;
     }
 
+    public const string PreviousPageNotice = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+
     static GameObject PrevNotCompleted()
     {
         var go = GameObject.CreateUI("PrevNotCompleted");
@@ -96,11 +99,18 @@ public static class Templates
         var panel = go.AddComponent<Image>();
         panel.Sprite = Art.Ui("panel");
         if (panel.Sprite == null) panel.Color = Art.Cream;
+        // The notice is read to the child as it shows; its highlights lie under its letters.
+        var words = GameObject.CreateUI("MessageWords", go.Transform);
+        ((RectTransform)words.Transform).Stretch(70, 170, 70, 70);
+        var glows = words.AddComponent<PageWordGlows>();
+        glows.Tappable = false;
+        go.AddComponent<SpokenOnShow>().Lines.Add(glows);
         var message = GameObject.CreateUI("Message", go.Transform);
         var messageRect = (RectTransform)message.Transform;
         messageRect.Stretch(70, 170, 70, 70);
         var text = message.AddComponent<Text>();
-        text.Content = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+        glows.PageText = text;
+        text.Content = PreviousPageNotice;
         text.FontSize = 44;
         text.Color = Art.Ink;
         text.Alignment = TextAnchor.MiddleCenter;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.WordConnect;
 
@@ -189,6 +190,14 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         SetText("WriterNameText", AuthorName ?? "");
     }
 
+    /// <summary>Which word of the quote as shown (split at whitespace) holds blank <paramref name="blank"/>.</summary>
+    public static int DisplayWordOf(int blank)
+    {
+        var before = Quote_Words[0];
+        for (int k = 0; k < blank; k++) before += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ") + Quote_Words[k + 1];
+        return before.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length;
+    }
+
     /// <summary>Punctuation after a blank sits right against it, as it does against a word.</summary>
     public static bool FollowsBlankClosely(string piece) => piece.Length > 0 && char.IsPunctuation(piece[0]);
 
@@ -241,7 +250,9 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
 
     void AddLetter()
     {
-        MainText += LabelOf(GameObject).Content;
+        var letter = LabelOf(GameObject).Content;
+        PageNarrator.Instance?.SayLetter(letter);
+        MainText += letter;
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = MainText;
     }
 
@@ -304,6 +315,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             return;
         }
         Debug.Log("FOUND : " + str);
+        if (PageNarrator.Instance is { } narrator) narrator.SayWord(str, narrator.Glows, DisplayWordOf(Cur_word));
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = "";
         MainText = "";
         Cur_word += 1;
