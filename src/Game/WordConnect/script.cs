@@ -403,12 +403,15 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             if (name.Contains("Quote", StringComparison.Ordinal)) SetLabel(child.GameObject, MainQuoteText);
             if (name.Contains("writter", StringComparison.Ordinal)) SetLabel(child.GameObject, AuthorName ?? "");
             if (name.Contains("LevelNum", StringComparison.Ordinal))
-                SetLabel(child.GetChild(0).GameObject, "Level " + LevelSelection.Selected_Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared");
+                SetLabel(child.GetChild(0).GameObject, ClearedHeading(LevelSelection.Selected_Level));
             if (name.Contains("PanelBg", StringComparison.Ordinal)) ChangeSprite(child.GameObject, QuoteBg);
             if (name.Contains("PagePicture", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } picture)
                 QuoteCard.ShowPagePicture(picture);
         }
     }
+
+    /// <summary>The card's heading for a page's puzzle, "Level 7 Cleared"; each has its narration.</summary>
+    public static string ClearedHeading(int level) => "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared";
 
     static void SetLabel(GameObject go, string content)
     {
