@@ -32,7 +32,7 @@ public static class WordConnectBuilder
     public const int PointCount = 7;
 
     /// <summary>Where the speaker button sits: in the saying's panel, at its lower left, clear of who says it.</summary>
-    public static readonly Vector2 SpeakerAt = new(-670, 195);
+    public static readonly Vector2 SpeakerAt = new(-640, 205);
 
     /// <summary>
     /// The puzzle's narrator: it reads the saying as the puzzle opens and again at the speaker button, blanks left out
