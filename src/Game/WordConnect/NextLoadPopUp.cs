@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.WordConnect;
 
@@ -8,6 +9,9 @@ public sealed class NextLoadPopUp : Behaviour
 {
     /// <summary>The card's line that tells where a picture went; optional.</summary>
     public Text? Notice { get; set; }
+
+    /// <summary>The highlights under <see cref="Notice"/>: a notice that has its narration is read to the child as it shows.</summary>
+    public PageWordGlows? NoticeWords { get; set; }
 
     /// <summary>Resets the puzzle and turns to the next story page as the page itself does.</summary>
     public void LoadNextLevel()
@@ -33,5 +37,6 @@ public sealed class NextLoadPopUp : Behaviour
     void ShowNotice(string text)
     {
         if (Notice != null) Notice.Content = text;
+        if (text.Length > 0 && NoticeWords != null) PageNarrator.Instance?.ReadLine(NoticeWords);
     }
 }

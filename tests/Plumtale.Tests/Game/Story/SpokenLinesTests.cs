@@ -75,7 +75,11 @@ public sealed class SpokenLinesTests
             else if (!narration.Words.Select(w => w.Text).SequenceEqual(words))
                 problems.Add($"{what}: shows \"{shown}\", narration has \"{string.Join(' ', narration.Words.Select(w => w.Text))}\"");
         }
-        var lines = new List<string> { SurveyTemplate.Question, Templates.PreviousPageNotice };
+        var lines = new List<string>
+        {
+            SurveyTemplate.Question, Templates.PreviousPageNotice,
+            QuotePictures.SavedNotice, QuotePictures.OpenedNotice, QuotePictures.SavedInGalleryNotice,
+        };
         lines.AddRange(Enumerable.Range(Sayings.FirstPage, Sayings.LastPage).Select(script.ClearedHeading));
         foreach (var line in lines) Fits($"\"{line}\"", PageTimings.LoadLine(line), line);
         for (int page = Sayings.FirstPage; page <= Sayings.LastPage; page++)

@@ -105,4 +105,18 @@ public sealed class PuzzleSpeechTests
         host.Advance(1f);
         Assert.True(Narrator.Current.Glows.Lit >= 0);
     }
+
+    [Fact]
+    public void TheCardsNoticeOfWhereThePictureWent_IsRead()
+    {
+        using var host = new HeadlessHost();
+        OpenPuzzle(host);
+        PuzzleKit.SolveAll(host);
+        Assert.True(host.StepUntil(() => GameObject.Find("SaveButton") != null, 400));
+
+        host.Click(GameTestKit.Find("SaveButton"));
+
+        Assert.True(host.StepUntil(() => Narrator.Current?.Glows?.PageText.Content == QuotePictures.SavedNotice));
+        Assert.Equal(PageTimings.LineName(QuotePictures.SavedNotice), Narrator.Current!.Clip.Name);
+    }
 }
