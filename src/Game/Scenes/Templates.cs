@@ -119,13 +119,17 @@ public static class Templates
         return go;
     }
 
+    public const string NoVideoNotice = "No video right now.\nPlease check the internet connection and try again in a little while.";
+
     static GameObject NoAdPopup()
     {
         var root = SceneKit.OverlayCanvas("NoAdPopup", DrawLayer.Popups);
         var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        SceneKit.Text("Message", panel.Transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,
+        var message = SpokenText.Text("Message", panel.Transform, NoVideoNotice, 32, Art.Ink,
             new Vector2(560, 260), Vector2.Zero);
+        // The child pressed for a hint, so the answer is read to them.
+        root.GameObject.AddComponent<SpokenOnShow>().Lines.Add(message);
         return root.GameObject;
     }
 }

@@ -162,8 +162,7 @@ public static class WordConnectTemplates
         var next = CardButton(c, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel, buttonsAt);
         // The puzzle's way back is locked under the card, whose one way off is on to the next page: the back key takes it.
         BackKeyButton.On(root, next, 100);
-        popup.NoticeWords = SpokenText.Text("Notice", c, "", 28, Art.Ink, new Vector2(700, 50), centre + new Vector2(0, -205));
-        popup.Notice = popup.NoticeWords.PageText;
+        popup.Notice = SpokenText.Text("Notice", c, "", 28, Art.Ink, new Vector2(700, 50), centre + new Vector2(0, -205));
         return root;
     }
 

@@ -26,4 +26,28 @@ public static class SpokenText
         glows.PageText = SceneKit.Text(name, parent, content, size, color, rectSize, at, alignment, anchor);
         return glows;
     }
+
+    /// <summary>
+    /// A narrator for a screen that has no page of its own to read (page selection, the gallery): it reads the lines
+    /// given, in order, as the screen opens, following the "Read aloud" switch like every narrator.
+    /// </summary>
+    public static PageNarrator ReadOnOpen(params PageWordGlows[] lines)
+    {
+        var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
+        narrator.Glows = lines[0];
+        narrator.LoadNarration = () => null;
+        narrator.ReadsOnOpen = () => false;
+        narrator.WordsTappable = false;
+        // Made after the narrator, so it starts after it and finds it there.
+        new GameObject("SpokenOnOpen").AddComponent<SpokenOnShow>().Lines.AddRange(lines);
+        return narrator;
+    }
+
+    /// <summary>Shows a notice in a text; one that has its narration is read to the child at once, and lit.</summary>
+    public static void Show(PageWordGlows? notice, string content)
+    {
+        if (notice == null) return;
+        notice.PageText.Content = content;
+        if (content.Length > 0) PageNarrator.Instance?.ReadLine(notice);
+    }
 }

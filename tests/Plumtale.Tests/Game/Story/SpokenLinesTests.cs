@@ -47,6 +47,31 @@ public sealed class SpokenLinesTests
         AssertReading(host, SurveyTemplate.Question);
     }
 
+    [Theory]
+    [InlineData("LevelSelection", LevelSelectionBuilder.Heading, LevelSelectionBuilder.PlayHint)]
+    [InlineData("QuoteGallery", QuoteGalleryBuilder.Title, QuoteGalleryBuilder.EmptyText)]
+    public void AScreenWithoutAPage_ReadsItsLinesInTurnAsItOpens(string scene, string first, string then)
+    {
+        using var host = new HeadlessHost();
+        Start(scene);
+        host.Step();
+
+        AssertReading(host, first);
+        AssertReading(host, then);
+    }
+
+    [Fact]
+    public void NoVideoForAHint_IsToldAloud()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        OpenPageAndWaitForPapers(host, 1);
+
+        Behaviour.Instantiate(Resources.Load<GameObject>("NoAdPopup")!);
+
+        AssertReading(host, Templates.NoVideoNotice);
+    }
+
     [Fact]
     public void WithReadAloudOff_NeitherIsSpoken()
     {
@@ -79,6 +104,8 @@ public sealed class SpokenLinesTests
         {
             SurveyTemplate.Question, Templates.PreviousPageNotice,
             QuotePictures.SavedNotice, QuotePictures.OpenedNotice, QuotePictures.SavedInGalleryNotice,
+            LevelSelectionBuilder.Heading, LevelSelectionBuilder.PlayHint, QuoteGalleryBuilder.Title, QuoteGalleryBuilder.EmptyText,
+            Templates.NoVideoNotice,
         };
         lines.AddRange(Enumerable.Range(Sayings.FirstPage, Sayings.LastPage).Select(script.ClearedHeading));
         foreach (var line in lines) Fits($"\"{line}\"", PageTimings.LoadLine(line), line);
