@@ -6,7 +6,7 @@ using Plumtale.Game.Story.ReadAloud;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The settings read, the story registered and checked and every page's narration read, done on a worker while the window opens. Nothing else
+/// The settings read, the story registered and checked and every narration read, done on a worker while the window opens. Nothing else
 /// touches the engine until it is done, and its outcome is taken up on the main thread.
 /// </summary>
 internal static class GamePreparation

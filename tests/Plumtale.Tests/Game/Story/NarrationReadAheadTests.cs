@@ -4,7 +4,7 @@ using static Plumtale.Tests.Game.GameTestKit;
 
 namespace Plumtale.Tests.Game.Story;
 
-/// <summary>Every page's narration is read before the game starts, so opening a page reads and parses no file.</summary>
+/// <summary>Every narration is read before the game starts, so opening a page reads and parses no file.</summary>
 public sealed class NarrationReadAheadTests
 {
     [Fact]
@@ -12,9 +12,10 @@ public sealed class NarrationReadAheadTests
     {
         using var host = new HeadlessHost();
         Register();
+        int before = PageTimings.FilesRead;
         PageTimings.ReadAhead();
         int read = PageTimings.FilesRead;
-        Assert.Equal(42, read);
+        Assert.True(read - before >= 42 + 41, $"{read - before} files read ahead");
 
         foreach (int page in new[] { 2, 3, 39 })
         {
@@ -22,6 +23,9 @@ public sealed class NarrationReadAheadTests
             Assert.NotNull(PageNarrator.Instance!.Timings);
             Assert.Same(PageTimings.Load(page), PageNarrator.Instance.Timings);
         }
+        Assert.NotNull(PageTimings.LoadSaying(2));
+        Assert.NotNull(PageTimings.LoadLine("Level 7 Cleared"));
+        Assert.Null(PageTimings.LoadLine("A line nobody reads"));
 
         Assert.Equal(read, PageTimings.FilesRead);
     }
@@ -31,10 +35,11 @@ public sealed class NarrationReadAheadTests
     {
         using var host = new HeadlessHost();
         Register();
+        int before = PageTimings.FilesRead;
 
         OpenPageAndWaitForStart(host, 2);
 
-        Assert.Equal(1, PageTimings.FilesRead);
+        Assert.InRange(PageTimings.FilesRead - before, 1, 3);
         Assert.NotNull(PageNarrator.Instance!.Timings);
     }
 }

@@ -7,7 +7,7 @@ namespace Plumtale.Tests.Game.Story;
 /// <summary>A story page waiting for the child draws nothing; the narrator lighting the words draws each change.</summary>
 public sealed class StillPageTests
 {
-    static PageWordGlows Glows => PageNarrator.Instance!.glows;
+    static PageWordGlows Glows => PageNarrator.Instance!.Glows;
 
     /// <summary>A page with open blanks, its tutorials seen (their hands move, as a complete page's puzzle button breathes).</summary>
     static void OpenWaitingPage(HeadlessHost host, string digits)
