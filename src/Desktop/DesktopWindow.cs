@@ -70,7 +70,7 @@ internal sealed class DesktopWindow
         startGame();
 
         using var buttons = X11ButtonPresses.Open();
-        using var exposures = X11Exposures.Open();
+        X11Exposures? exposures = null;
         var input = new InputState();
         bool wasFocused = true;
         int frame = 0;
@@ -109,10 +109,13 @@ internal sealed class DesktopWindow
             {
                 startup.Mark("first frame");
                 Debug.Log(startup.Summary());
+                // Finding the window on the X server takes a round trip per window on the desktop: after the first frame.
+                exposures = X11Exposures.Open();
             }
             if (last) break;
         }
 
+        exposures?.Dispose();
         RememberWindow();
         PlayerPrefs.Save();
         // NOTE: textures, fonts and sounds must go before the window and the sound device they live in.

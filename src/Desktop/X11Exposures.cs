@@ -8,7 +8,7 @@ namespace Plumtale.Desktop;
 /// an uncovered part would stay empty; Raylib passes no such event on, so the window listens on a connection of its own.
 /// <see cref="Open"/> gives null without an X server (Wayland, other systems), where the compositor keeps the picture.
 /// </summary>
-internal sealed class X11Exposures : IDisposable
+internal sealed unsafe class X11Exposures : IDisposable
 {
     const long ExposureMask = 1L << 15;
     const long StructureNotifyMask = 1L << 17;
@@ -22,7 +22,7 @@ internal sealed class X11Exposures : IDisposable
 
     X11Exposures(IntPtr display) => this.display = display;
 
-    /// <summary>Listens to this process's window, which must be open.</summary>
+    /// <summary>Listens to this process's window, which must be open; on the main thread.</summary>
     public static X11Exposures? Open()
     {
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
@@ -53,8 +53,23 @@ internal sealed class X11Exposures : IDisposable
     static nuint OurWindow(IntPtr display)
     {
         nuint pidProperty = Xlib.XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
-        return pidProperty == 0 ? 0 : Search(display, Xlib.XDefaultRootWindow(display), pidProperty, SearchDepth);
+        if (pidProperty == 0) return 0;
+        // A window may close while it is looked at; Xlib's own answer to that error ends the process. The handler is
+        // the process's, so this runs on the main thread, between the window library's own calls.
+        var before = Xlib.XSetErrorHandler(&IgnoreError);
+        try
+        {
+            return Search(display, Xlib.XDefaultRootWindow(display), pidProperty, SearchDepth);
+        }
+        finally
+        {
+            _ = Xlib.XSync(display, discard: false);
+            _ = Xlib.XSetErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)before);
+        }
     }
+
+    [UnmanagedCallersOnly]
+    static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     const int SearchDepth = 3;
     const nuint CardinalType = 6;

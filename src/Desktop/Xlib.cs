@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Plumtale.Desktop;
 
 /// <summary>The few calls of the X client library the window makes on connections of its own.</summary>
-internal static partial class Xlib
+internal static unsafe partial class Xlib
 {
     const string Library = "libX11.so.6";
 
@@ -54,4 +54,11 @@ internal static partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XFree(IntPtr data);
+
+    /// <summary>Sets the process's handler of X errors; gives the one before.</summary>
+    [LibraryImport(Library)]
+    public static partial IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+
+    [LibraryImport(Library)]
+    public static partial int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 }
