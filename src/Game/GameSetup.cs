@@ -25,6 +25,7 @@ public static class GameSetup
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
         ParentalGateHook.Current = new ParentalGateSetting();
+        Motion.Load();
         AddressHandler.Open = address => ExternalLinks.Open(address);
         StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
         Sayings.Load(StoryText.Load(Sayings.Resource, ".json", "sayings").Text);

@@ -56,20 +56,10 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         // Where the child let go: the middle of the paper under the finger. The whole card is about a line tall and
         // would also lie over the blanks of the lines above and below.
         var dropPoint = new Vector2(own.Bounds.Center.X, own.Bounds.Center.Y);
-        for (int k = 0; k < page.PosOfBlanks.Count; k++)
-        {
-            var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
-            if (marker != null && BlankDropArea.Takes(marker, dropPoint))
-            {
-                if (label == marker.Name)
-                {
-                    page.ConcatAndAssign(k);
-                    Destroy(GameObject);
-                    continue;
-                }
-            }
-            Transform.Position = startPos;
-        }
+        int k = BlankDropArea.Receiver(page.BlankObject, dropPoint);
+        if (k < 0 || k >= page.PosOfBlanks.Count || page.BlankObject[k].Name != label) return;
+        page.ConcatAndAssign(k);
+        Destroy(GameObject);
     }
 
     [StaticReset]
