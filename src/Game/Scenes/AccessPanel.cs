@@ -20,18 +20,19 @@ public static class AccessPanel
         public Vector2 TitleSize { get; } = new(760, 60);
         public Vector2 TitleAt { get; } = new(0, 275);
         public float TitleFontSize { get; } = 40;
-        public float FirstRowY { get; } = 185;
-        public float RowStep { get; } = 80;
-        public float RowHeight { get; } = 74;
+        public float FirstRowY { get; } = 184;
+        public float RowStep { get; } = 71;
+        public float RowHeight { get; } = 66;
         public float LabelFontSize { get; } = 30;
-        public float LabelLeft { get; } = -490;
-        public float LabelWidth { get; } = 320;
+        // Inside the panel picture's dashed border, clear of its corner flowers.
+        public float LabelLeft { get; } = -410;
+        public float LabelWidth { get; } = 240;
         // The choices share the rest of the row, each a box and its word.
-        public float ChoicesLeft { get; } = -160;
-        public float ChoicesWidth { get; } = 660;
-        public Vector2 BoxSize { get; } = new(56, 56);
+        public float ChoicesLeft { get; } = -165;
+        public float ChoicesWidth { get; } = 605;
+        public Vector2 BoxSize { get; } = new(52, 52);
         public float WordFontSize { get; } = 28;
-        public float WordGap { get; } = 10;
+        public float WordGap { get; } = 8;
         public float HintFontSize { get; } = 24;
         public Vector2 CloseSize { get; } = new(84, 84);
         public Vector2 CloseAt { get; } = new(-48, -48);
@@ -39,6 +40,7 @@ public static class AccessPanel
 
     static readonly Layout layout = new();
 
+    // The words of each choice, in the order of its values.
     static readonly IReadOnlyList<string> sizeWords = ["Normal", "Large", "Extra large"];
     static readonly IReadOnlyList<string> levelWords = ["Off", "Low", "Medium", "High"];
     static readonly IReadOnlyList<(SoundChannel channel, string label)> volumes =
@@ -57,12 +59,12 @@ public static class AccessPanel
         switches.UncheckedSprite = ReadAloudPanel.CheckBox(ticked: false);
 
         int row = 0;
-        switches.TextSizeBoxes = Choices("TextSize", panel.Transform, "Text size", row++, sizeWords, i => switches.ChooseTextSize((TextSize)i));
+        switches.TextSizeBoxes = Choices<TextSize>("TextSize", panel.Transform, "Text size", row++, sizeWords, switches.ChooseTextSize);
         switches.EasierDropsBox = Check("EasierDrops", panel.Transform, "Easier drops", row++, "A card is taken a little way around its blank", switches.EasierDropsClicked);
         switches.ReducedMotionBox = Check("ReducedMotion", panel.Transform, "Reduced motion", row++, "Glides and fades; nothing bounces or flips", switches.ReducedMotionClicked);
         var boxes = new Dictionary<SoundChannel, IReadOnlyList<Image>>();
         foreach (var (channel, label) in volumes)
-            boxes[channel] = Choices(channel + "Volume", panel.Transform, label, row++, levelWords, i => switches.ChooseVolume(channel, (VolumeLevel)i));
+            boxes[channel] = Choices<VolumeLevel>(channel + "Volume", panel.Transform, label, row++, levelWords, level => switches.ChooseVolume(channel, level));
         switches.VolumeBoxes = boxes;
 
         var close = SceneKit.Button("Close", panel.Transform, Art.Ui("btn_close"), layout.CloseSize, layout.CloseAt, switches.Close, new Vector2(1, 1));
@@ -76,17 +78,22 @@ public static class AccessPanel
         SceneKit.Text("Label", panel, label, layout.LabelFontSize, Art.Ink, new Vector2(layout.LabelWidth, layout.RowHeight),
             new Vector2(layout.LabelLeft + layout.LabelWidth / 2, RowY(row)), TextAnchor.MiddleLeft).RaycastTarget = false;
 
-    /// <summary>A row of choices, one of them ticked: each choice a button of its own, its box and its word.</summary>
-    static List<Image> Choices(string name, Transform panel, string label, int row, IReadOnlyList<string> words, Action<int> choose)
+    /// <summary>
+    /// A row of choices, one of them ticked: each value of <typeparamref name="T"/> a button of its own (named after
+    /// the row and the value), its box and its word.
+    /// </summary>
+    static List<Image> Choices<T>(string name, Transform panel, string label, int row, IReadOnlyList<string> words, Action<T> choose)
+        where T : struct, Enum
     {
         Label(panel, label, row);
-        float width = layout.ChoicesWidth / words.Count;
+        var values = Enum.GetValues<T>();
+        float width = layout.ChoicesWidth / values.Length;
         var boxes = new List<Image>();
-        for (int i = 0; i < words.Count; i++)
+        for (int i = 0; i < values.Length; i++)
         {
-            int choice = i;
+            var choice = values[i];
             var at = new Vector2(layout.ChoicesLeft + (i + 0.5f) * width, RowY(row));
-            var cell = SceneKit.Row(name + words[i].Replace(" ", "", StringComparison.Ordinal), panel, new Vector2(width - 8, layout.RowHeight), at, () => choose(choice));
+            var cell = SceneKit.Row(name + choice, panel, new Vector2(width - 8, layout.RowHeight), at, () => choose(choice));
             boxes.Add(Box(cell.Transform, width));
             Word(cell.Transform, words[i], width, layout.WordFontSize);
         }

@@ -23,10 +23,10 @@ public static class SettingsPanels
         public Vector2 TitleAt { get; } = new(0, 280);
         public float TitleFontSize { get; } = 40;
         public Vector2 RowSize { get; } = new(520, 110);
-        public Vector2 SfxRowAt { get; } = new(0, 170);
-        public Vector2 MusicRowAt { get; } = new(0, 50);
-        public Vector2 ReadAloudRowAt { get; } = new(0, -70);
-        public Vector2 AccessRowAt { get; } = new(0, -190);
+        public Vector2 SfxRowAt { get; } = new(0, 165);
+        public Vector2 MusicRowAt { get; } = new(0, 55);
+        public Vector2 ReadAloudRowAt { get; } = new(0, -55);
+        public Vector2 AccessRowAt { get; } = new(0, -165);
         public float LabelFontSize { get; } = 36;
         public Vector2 LabelSize { get; } = new(220, 80);
         public Vector2 LabelAt { get; } = new(-140, 0);
