@@ -25,7 +25,6 @@ public static class GameSetup
         TestAds.RewardSeconds = settings.TestAdRewardSeconds;
         if (settings.MoreAppsServer.Length > 0) PluginAddresses.UseServer(settings.MoreAppsServer);
         ParentalGateHook.Current = new ParentalGateSetting();
-        Motion.Load();
         AddressHandler.Open = address => ExternalLinks.Open(address);
         StoryValidator.EnsureValid(StoryText.Load(StoryResource).Text);
         Sayings.Load(StoryText.Load(Sayings.Resource, ".json", "sayings").Text);
@@ -48,6 +47,8 @@ public static class GameSetup
     /// </summary>
     public static void Start(string scene, int? page = null)
     {
+        // Here, on the main thread: registering may run on a worker while the window opens.
+        Motion.Load();
         if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {
             var keepers = AddStateKeepers();

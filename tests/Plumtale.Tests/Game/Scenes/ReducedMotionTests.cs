@@ -29,7 +29,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Reduced = reduced;
+        Motion.Store(reduced);
         GameTestKit.SeedCompleteBefore(2);
         GameTestKit.OpenPageAndWaitForStart(host, 2);
         host.Advance(2);
@@ -61,7 +61,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Reduced = reduced;
+        Motion.Store(reduced);
         GameTestKit.SeedCompleteBefore(2);
         GameTestKit.OpenPageAndWaitForStart(host, 2);
         var music = GameTestKit.Find("SettingsFanMenu").Transform.Find("MusicButton")!;
@@ -80,7 +80,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host, HomeRun.Plain, "personalized");
-        Motion.Reduced = reduced;
+        Motion.Store(reduced);
         var title = (RectTransform)GameObject.FindObjectOfType<Drift>()!.Transform;
         var play = GameObject.FindObjectOfType<Pulse>()!.Transform;
 
@@ -96,7 +96,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Reduced = reduced;
+        Motion.Store(reduced);
         PlayerPrefs.SetInt("FreeHints", 1);
         var page = GameTestKit.OpenPlainPageAndWaitForPapers(host);
         page.Hint();
@@ -125,7 +125,7 @@ public sealed class ReducedMotionTests
         {
             Assert.False(Motion.Reduced);
             host.Prefs.SetInt(Motion.PreferenceKey, 1);
-            GameTestKit.Register();
+            GameTestKit.Start("HomeScene");
             Assert.True(Motion.Reduced);
         }
     }
