@@ -29,17 +29,19 @@ public sealed class AccessSwitches : Behaviour
     public void ChooseTextSize(TextSize size)
     {
         PageTextSize.Current = size;
-        MainScript.Instance?.Relayout(MainGamePlayBuilder.TextFontSizeFor(size));
+        LayOutOpenPage();
         Changed();
     }
 
     public void EasierDropsClicked()
     {
+        // Taken at each drop: an open page's blanks answer to it at once.
         EasierDrops.On = !EasierDrops.On;
-        // The markers' areas are fitted as the text is laid out; they are fitted again with the new margin.
-        MainScript.Instance?.Relayout(MainScript.Instance.textComp.FontSize);
         Changed();
     }
+
+    /// <summary>The story page behind the panel, if one is open, laid out again from the chosen text size.</summary>
+    static void LayOutOpenPage() => MainScript.Instance?.Relayout(MainGamePlayBuilder.TextFontSizeFor(PageTextSize.Current));
 
     public void ReducedMotionClicked()
     {

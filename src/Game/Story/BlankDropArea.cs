@@ -6,7 +6,8 @@ namespace Plumtale.Game.Story;
 /// <summary>
 /// The area of a blank marker that takes a dropped paper: the characters its blank shows, first to last and the
 /// height of their line, one box for each line the blank reaches. So a paper let go anywhere over the blank is
-/// taken, and one let go on another blank, on its line or the next, is not.
+/// taken, and one let go on another blank, on its line or the next, is not. With easier drops on, a margin round
+/// each area takes a paper too, as long as it lies over no blank's own area.
 /// </summary>
 public static class BlankDropArea
 {
