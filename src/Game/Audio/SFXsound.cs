@@ -2,8 +2,7 @@ using Plumtale.Engine;
 
 namespace Plumtale.Game.Audio;
 
-/// <summary>The surviving sound-effect player; effects play by name only while "SfxPref" is "On",
-/// at the effects volume.</summary>
+/// <summary>The surviving sound-effect player; effects play by name, at the effects volume, only while "SfxPref" is "On".</summary>
 public sealed class SFXsound : Behaviour
 {
     static SFXsound? instanceSFX;
