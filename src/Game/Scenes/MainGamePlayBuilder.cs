@@ -84,7 +84,7 @@ public static class MainGamePlayBuilder
 
         // Before the text, so the highlights lie under its letters.
         var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
-        var blankMark = Mark("BlankMark", canvasRect, Art.Ui("word_glow"), Color.Hex("#FFD76A") with { A = 0.95f });
+        var blankMark = Mark("BlankMark", canvasRect, Art.Ui("word_glow"), Color.Hex("#FFD76A") with { A = 0.75f });
         var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
@@ -124,7 +124,8 @@ public static class MainGamePlayBuilder
         var picker = new GameObject("CardPicker").AddComponent<CardPicker>();
         picker.Page = page;
         picker.BlankMark = blankMark;
-        picker.Shadow = Mark("CardShadow", canvas, null, Color.Black with { A = 0.28f });
+        // A soft blot, darkened: the shadow of a card held a little above the page.
+        picker.Shadow = Mark("CardShadow", canvas, Art.Ui("word_glow"), Color.Black with { A = 0.6f });
         ((RectTransform)picker.Shadow.Transform).SizeDelta = Templates.PaperSize;
         picker.Glow = Mark("CardGlow", canvas, Art.Ui("word_glow"), Color.Hex("#FFE08A"));
         ((RectTransform)picker.Glow.Transform).SizeDelta = Templates.PaperSize;

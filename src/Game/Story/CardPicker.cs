@@ -42,8 +42,10 @@ public sealed class CardPicker : Behaviour
     /// <summary>The card the keys have chosen, before one is picked.</summary>
     public DragDropScript? ChosenCard { get; private set; }
 
-    static readonly Vector3 ShadowOffset = new(0.1f, -0.14f, 0);
-    const float GlowGrowth = 1.35f;
+    // The light falls from the upper left; a card held higher would cast it farther, but one height reads best.
+    static readonly Vector3 ShadowOffset = new(0.16f, -0.26f, 0);
+    const float ShadowGrowth = 1.2f;
+    const float GlowGrowth = 1.4f;
     const float BlankMarkMargin = 24;
 
     bool armed;
@@ -185,12 +187,7 @@ public sealed class CardPicker : Behaviour
     {
         var held = Held is { IsAlive: true } h ? h : null;
         Shadow.GameObject.SetActive(held != null);
-        if (held != null)
-        {
-            // The card's own outline, darkened: a paper cut-out's shadow.
-            Shadow.Sprite = held.GetComponent<Image>()?.Sprite;
-            Place(Shadow, held, ShadowOffset, 1);
-        }
+        if (held != null) Place(Shadow, held, ShadowOffset, ShadowGrowth);
         var glowing = held != null && Way != CardWay.Drag ? held : ChosenCard is { IsAlive: true } c && held == null ? c : null;
         Glow.GameObject.SetActive(glowing != null);
         if (glowing != null) Place(Glow, glowing, Vector3.Zero, GlowGrowth);

@@ -17,6 +17,9 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
     /// <summary>Set once the child has placed a card by tapping: the hint then shows that way too.</summary>
     public const string TapUsedKey = "TapToPlace";
 
+    // A card picked up rises a little from its place, as a paper lifted off a table.
+    static readonly Vector3 LiftedRise = new(0, 0.12f, 0);
+
     public bool onDown;
     public Vector3 startPos;
     public static DragDropScript? Instance;
@@ -87,6 +90,7 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         // A card floating home keeps the home it is floating to.
         if (!CardMotion.Travelling) startPos = Transform.Position;
         CardMotion.Lift();
+        CardMotion.Follow(startPos + LiftedRise);
         CardPicker.Instance?.Take(this, way);
     }
 

@@ -37,7 +37,7 @@ public sealed class PageCelebration : Behaviour
     bool running;
     float elapsed, ends;
 
-    sealed record Piece(Image Image, float X, float Delay, float Sway, float Phase, float Spin);
+    sealed record Piece(Image Image, float X, float Above, float Delay, float Sway, float Phase, float Spin);
 
     protected override void Awake() => Instance = this;
 
@@ -78,7 +78,8 @@ public sealed class PageCelebration : Behaviour
             float size = PieceSize * (0.75f + 0.5f * random.NextSingle());
             ((RectTransform)go.Transform).SizeDelta = new Vector2(size, size);
             float x = -HalfWidth + 2 * HalfWidth * (i + random.NextSingle()) / PieceCount;
-            falling.Add(new Piece(image, x, Delay: 0.5f * random.NextSingle(), Sway: 0.2f + 0.3f * random.NextSingle(),
+            // Spread up above the page, so they come down as a shower rather than a row.
+            falling.Add(new Piece(image, x, Above: 3 * random.NextSingle(), Delay: 0.4f * random.NextSingle(), Sway: 0.2f + 0.3f * random.NextSingle(),
                 Phase: MathF.Tau * random.NextSingle(), Spin: (random.NextSingle() - 0.5f) * 400));
         }
         Fall(0);
@@ -90,7 +91,8 @@ public sealed class PageCelebration : Behaviour
         {
             float u = Math.Clamp((t - p.Delay) / (FallSeconds - p.Delay), 0, 1);
             // Falling faster as it goes, as a dropped thing does, swaying side to side.
-            float y = Top + (Bottom - Top) * (0.35f * u + 0.65f * u * u);
+            float top = Top + p.Above;
+            float y = top + (Bottom - top) * (0.35f * u + 0.65f * u * u);
             float x = p.X + p.Sway * MathF.Sin(p.Phase + 5 * u);
             p.Image.Transform.Position = new Vector3(x, y, 0);
             p.Image.Transform.LocalEulerZ = p.Spin * u;
