@@ -10,17 +10,8 @@ namespace Plumtale.Tests.Game.Story;
 /// <summary>A tap on a word of the page text reads that word, wherever on the word the finger lands.</summary>
 public sealed class WordTapTests
 {
-    public static TheoryData<string, int, int> FontsAndShapes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var font in new[] { "headless", "window" })
-            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (2560, 1080) })
-                data.Add(font, w, h);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(FontsAndShapes))]
+    [MemberData(nameof(GameTestKit.FontsAndShapes), MemberType = typeof(GameTestKit))]
     public void OnEveryPage_ATapOnAWordsFirstOrLastLetter_ReadsThatWord(string font, int width, int height)
     {
         using var host = new HeadlessHost(width, height);
