@@ -320,7 +320,8 @@ public sealed class MainScript : Behaviour
         foreach (var paper in Papers)
         {
             paper.SetActive(true);
-            paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
+            // With reduced motion the cards are simply there.
+            if (!Motion.Reduced) paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
         }
     }
 

@@ -32,6 +32,21 @@ public sealed class ReducedMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void TheCards_ComeOutWithASwell_OrSimplyAppear(bool reduced)
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.SeedProgress((1, "01011"));
+        GameTestKit.Register();
+        host.Prefs.SetInt(Motion.Key, reduced ? 1 : 0);
+        var page = GameTestKit.OpenPageAndWaitForPapers(host, 1);
+        host.Advance(0.3f);
+
+        Assert.All(page.Papers, p => Assert.Equal(!reduced, p.Transform.LocalScale.X > 35));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void ALiftedCard_GrowsAtOnceOnlyWithReducedMotion(bool reduced)
     {
         using var host = new HeadlessHost();
