@@ -93,13 +93,13 @@ public sealed class CardPicker : Behaviour
     protected override void Update()
     {
         if (Held is { IsAlive: false }) Held = null;
-        FollowThePointer();
+        TapsWhileLifted();
         if (!Input.GetMouseButton(0) && !Covered) ReadKeys();
     }
 
     protected override void LateUpdate() => ShowMarks();
 
-    void FollowThePointer()
+    void TapsWhileLifted()
     {
         var w = PointerWorld.Current;
         if (Input.GetMouseButtonDown(0))
