@@ -157,6 +157,10 @@ internal sealed class DesktopWindow
             [KeyboardKey.Backspace] = KeyCode.Backspace,
             [KeyboardKey.Left] = KeyCode.LeftArrow,
             [KeyboardKey.Right] = KeyCode.RightArrow,
+            [KeyboardKey.Up] = KeyCode.UpArrow,
+            [KeyboardKey.Down] = KeyCode.DownArrow,
+            [KeyboardKey.PageUp] = KeyCode.PageUp,
+            [KeyboardKey.PageDown] = KeyCode.PageDown,
         };
         for (int digit = 0; digit <= 9; digit++)
         {

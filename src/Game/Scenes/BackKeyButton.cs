@@ -24,6 +24,9 @@ public sealed class BackKeyButton : Behaviour
 
     protected override void OnDisable() => live.Remove(this);
 
+    /// <summary>Whether anything with a way back (a popup, the grown-ups' question, the survey) is up over the scene.</summary>
+    public static bool AnyShowing => live.Any(b => b.IsAlive && b.IsActiveAndEnabled);
+
     /// <summary>Hands the key to the topmost way back; false when there is none, so the scene's own rule applies.</summary>
     public static bool PressTopmost()
     {
