@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The game in a resizable window: reads the mouse and keys, runs the loop each frame, draws with Raylib,
+/// The game in a resizable window: reads the mouse, keys and gamepads, runs the loop each frame, draws with Raylib,
 /// toggles borderless fullscreen on F11, flushes the preferences when focus is lost or the window closes.
 /// </summary>
 internal sealed class DesktopWindow
@@ -70,6 +70,7 @@ internal sealed class DesktopWindow
         startGame();
 
         using var buttons = X11ButtonPresses.Open();
+        var gamepads = new GamepadReader();
         var input = new InputState();
         bool wasFocused = true;
         int frame = 0;
@@ -81,6 +82,7 @@ internal sealed class DesktopWindow
                 Raylib.SetTargetFPS(appliedFrameRate);
             }
             ReadInput(input, buttons);
+            gamepads.Read(input, Raylib.GetFrameTime());
             if (input.KeysPressed.Contains(KeyCode.F11)) ToggleFullscreen();
             bool focused = Raylib.IsWindowFocused();
             if (wasFocused && !focused) PlayerPrefs.Save();
@@ -157,6 +159,13 @@ internal sealed class DesktopWindow
             [KeyboardKey.Backspace] = KeyCode.Backspace,
             [KeyboardKey.Left] = KeyCode.LeftArrow,
             [KeyboardKey.Right] = KeyCode.RightArrow,
+            [KeyboardKey.Up] = KeyCode.UpArrow,
+            [KeyboardKey.Down] = KeyCode.DownArrow,
+            [KeyboardKey.PageUp] = KeyCode.PageUp,
+            [KeyboardKey.PageDown] = KeyCode.PageDown,
+            [KeyboardKey.Tab] = KeyCode.Tab,
+            [KeyboardKey.LeftShift] = KeyCode.LeftShift,
+            [KeyboardKey.RightShift] = KeyCode.RightShift,
         };
         for (int digit = 0; digit <= 9; digit++)
         {

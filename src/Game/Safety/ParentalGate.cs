@@ -79,17 +79,26 @@ public sealed class ParentalGate : Behaviour
         else NewQuestion("Not quite. Try this one:");
     }
 
-    /// <summary>The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key, Enter.</summary>
+    /// <summary>
+    /// The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key,
+    /// Enter. Typing takes the focus ring off the pad, so the Enter that follows takes the answer and presses no key.
+    /// </summary>
     protected override void Update()
     {
         foreach (var key in Input.KeysDown)
         {
             if (finished) return;
-            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) Press(key - KeyCode.Alpha0);
-            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) Press(key - KeyCode.Keypad0);
-            else if (key == KeyCode.Backspace) Clear();
+            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) ByKeyboard(() => Press(key - KeyCode.Alpha0));
+            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) ByKeyboard(() => Press(key - KeyCode.Keypad0));
+            else if (key == KeyCode.Backspace) ByKeyboard(Clear);
             else if (key is KeyCode.Return or KeyCode.KeypadEnter) Submit();
         }
+    }
+
+    static void ByKeyboard(Action key)
+    {
+        FocusRing.Hide();
+        key();
     }
 
     public void Clear()
