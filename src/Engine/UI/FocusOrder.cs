@@ -42,8 +42,9 @@ internal static class FocusOrder
             var delta = stop.Rect.Center - from.Center;
             float along = Vector2.Dot(delta, direction);
             float aside = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            // Ahead means within some sixty degrees of the direction, so Up never lands on a neighbour in the same row.
-            if (along < 1 || aside > 2 * along) continue;
+            // Ahead means within some seventy degrees of the direction: a control well below and to the side is
+            // still reached by Down, but Up never lands on a neighbour in the same row.
+            if (along < 1 || aside > 3 * along) continue;
             float score = along + 2 * aside;
             if (score < bestScore)
             {

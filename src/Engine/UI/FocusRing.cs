@@ -12,7 +12,7 @@ namespace Plumtale.Engine;
 /// <para>
 /// The ring shows from the first key that moves it and hides at the next pointer press. When the control it is on
 /// goes (a popup opened over it, closed, or a new screen), it moves to the control it was on last that is there
-/// again, else to the first. On a <see cref="KeyboardPlayArea"/> the arrows, Enter and Space are the screen's
+/// again, else to the nearest one where it was, or to the first of a popup just opened. On a <see cref="KeyboardPlayArea"/> the arrows, Enter and Space are the screen's
 /// until Tab shows the ring, and Escape hides it again.
 /// </para>
 /// </summary>
@@ -26,6 +26,9 @@ public static class FocusRing
     static readonly Color Inner = Color.Hex("#FFD83D");
 
     static Component? focused;
+    // Where the focused control was last seen, and the scope it was in: a control that goes is followed by the nearest.
+    static Rect lastPlace;
+    static FocusScope? lastScope;
     static bool shown;
     // Controls that had the focus, newest last, to come back to when a popup closes.
     static readonly List<Component> recent = new();
@@ -37,7 +40,8 @@ public static class FocusRing
     {
         if (Input.GetMouseButtonDown(0)) Hide();
         var scope = FocusScope.Topmost;
-        if (shown && (focused == null || !IsStop(focused, scope))) Refocus(scope);
+        if (shown && focused != null && IsStop(focused, scope) && ScreenRectOf(focused) is { } place) lastPlace = place;
+        else if (shown) Refocus(scope);
         bool playArea = scope == null && GameObject.FindObjectOfType<KeyboardPlayArea>() != null;
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
 
@@ -101,25 +105,40 @@ public static class FocusRing
         if (FocusOrder.Towards(Stops(scope).Where(s => s.Component != focused), from, direction) is { } to) FocusOn(to.Component);
     }
 
+    /// <summary>
+    /// The control the ring was on has gone. When a popup closed, the ring goes back to the control it was on last
+    /// that is there again (the one that opened the popup); in a popup just opened, to its first control; in the
+    /// same popup or screen, to the nearest one where the lost one was (a puzzle's next board).
+    /// </summary>
     static void Refocus(FocusScope? scope)
     {
-        for (int i = recent.Count - 1; i >= 0; i--)
+        var stops = Stops(scope).ToList();
+        focused = null;
+        if (stops.Count == 0) return;
+        bool closed = lastScope != null && lastScope != scope && !lastScope.IsOpen;
+        if (closed)
         {
-            if (recent[i] != focused && IsStop(recent[i], scope))
+            for (int i = recent.Count - 1; i >= 0; i--)
             {
-                FocusOn(recent[i]);
-                return;
+                if (IsStop(recent[i], scope))
+                {
+                    FocusOn(recent[i]);
+                    return;
+                }
             }
         }
-        var order = FocusOrder.Reading(Stops(scope));
-        focused = null;
-        if (order.Count > 0) FocusOn(order[0].Component);
+        var next = scope == lastScope
+            ? stops.MinBy(s => Vector2.DistanceSquared(s.Rect.Center, lastPlace.Center))
+            : FocusOrder.Reading(stops)[0];
+        FocusOn(next.Component);
     }
 
     static void FocusOn(Component control)
     {
         focused = control;
         shown = true;
+        lastScope = FocusScope.Topmost;
+        if (ScreenRectOf(control) is { } place) lastPlace = place;
         recent.Remove(control);
         recent.Add(control);
         if (recent.Count > RememberedControls) recent.RemoveAt(0);
@@ -210,6 +229,8 @@ public static class FocusRing
     internal static void Reset()
     {
         focused = null;
+        lastScope = null;
+        lastPlace = default;
         shown = false;
         recent.Clear();
     }

@@ -35,12 +35,14 @@ public sealed class FocusScope : Behaviour
             FocusScope? top = null;
             foreach (var scope in open)
             {
-                if (!scope.IsAlive || !scope.IsActiveAndEnabled || !scope.OnScreen) continue;
+                if (!scope.IsOpen) continue;
                 if (top == null || (scope.Order, scope.madeAt).CompareTo((top.Order, top.madeAt)) > 0) top = scope;
             }
             return top;
         }
     }
+
+    internal bool IsOpen => IsAlive && IsActiveAndEnabled && OnScreen;
 
     /// <summary>Whether a component lies under this scope's object.</summary>
     internal bool Holds(Component component)
