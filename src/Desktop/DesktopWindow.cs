@@ -32,8 +32,9 @@ internal sealed class DesktopWindow
     /// <param name="font">The reading font being rasterised on a worker.</param>
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
+    /// <param name="keys">Scripted key presses, on top of the keyboard's; null adds none.</param>
     public int Run(Func<StartRefusal?> finishSetup, Action startGame, Task<ReadingFont?> font, int? frames, string? screenshot,
-        StartupTimeline startup, PointerReplay? replay = null)
+        StartupTimeline startup, PointerReplay? replay = null, ScriptedKeys? keys = null)
     {
         startup.Mark("before window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -90,6 +91,7 @@ internal sealed class DesktopWindow
             Application.IsFocused = focused;
 
             replay?.Apply(frame, input);
+            keys?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

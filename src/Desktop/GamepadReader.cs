@@ -10,7 +10,7 @@ internal sealed class GamepadReader
     // Raylib numbers pads from 0; four is as many as anyone plugs in.
     const int Pads = 4;
 
-    static readonly (Raylib_cs.GamepadButton raylib, PadButton button)[] buttons =
+    static readonly IReadOnlyList<(Raylib_cs.GamepadButton raylib, PadButton button)> buttons =
     [
         (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.Up), (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.Down),
         (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.Left), (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.Right),

@@ -16,7 +16,7 @@ public sealed class GamepadKeys
     public const float RepeatDelaySeconds = 0.4f;
     public const float RepeatSeconds = 0.15f;
 
-    static readonly (PadButton button, KeyCode key)[] buttonKeys =
+    static readonly IReadOnlyList<(PadButton button, KeyCode key)> buttonKeys =
     [
         (PadButton.Up, KeyCode.UpArrow), (PadButton.Down, KeyCode.DownArrow),
         (PadButton.Left, KeyCode.LeftArrow), (PadButton.Right, KeyCode.RightArrow),
@@ -24,7 +24,7 @@ public sealed class GamepadKeys
         (PadButton.RightShoulder, KeyCode.Tab), (PadButton.LeftShoulder, KeyCode.Tab),
     ];
 
-    static readonly KeyCode[] arrowKeys = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
+    static readonly IReadOnlyList<KeyCode> arrowKeys = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
 
     readonly HashSet<KeyCode> heldBefore = new();
     readonly HashSet<KeyCode> heldNow = new();

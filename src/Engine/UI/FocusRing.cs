@@ -20,8 +20,8 @@ public static class FocusRing
 {
     const int RememberedControls = 16;
     const float Margin = 8;
-    const float OuterWidth = 14;
-    const float InnerWidth = 7;
+    const float OuterWidth = 18;
+    const float InnerWidth = 10;
     static readonly Color Outer = Color.Hex("#1B0F2E");
     static readonly Color Inner = Color.Hex("#FFD83D");
 
@@ -75,13 +75,13 @@ public static class FocusRing
         }
     }
 
-    static readonly (KeyCode key, Vector2 direction)[] arrows =
+    static readonly IReadOnlyList<(KeyCode key, Vector2 direction)> arrows =
     [
         (KeyCode.LeftArrow, -Vector2.UnitX), (KeyCode.RightArrow, Vector2.UnitX),
         (KeyCode.UpArrow, Vector2.UnitY), (KeyCode.DownArrow, -Vector2.UnitY),
     ];
 
-    static readonly KeyCode[] pressKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
+    static readonly IReadOnlyList<KeyCode> pressKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
 
     /// <summary>Tab: the next control in reading order (or the previous), round and round; the first shows the ring.</summary>
     static void Step(FocusScope? scope, int by)
