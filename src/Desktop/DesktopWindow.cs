@@ -163,8 +163,6 @@ internal sealed class DesktopWindow
             [KeyboardKey.Right] = KeyCode.RightArrow,
             [KeyboardKey.Up] = KeyCode.UpArrow,
             [KeyboardKey.Down] = KeyCode.DownArrow,
-            [KeyboardKey.PageUp] = KeyCode.PageUp,
-            [KeyboardKey.PageDown] = KeyCode.PageDown,
             [KeyboardKey.Tab] = KeyCode.Tab,
             [KeyboardKey.LeftShift] = KeyCode.LeftShift,
             [KeyboardKey.RightShift] = KeyCode.RightShift,

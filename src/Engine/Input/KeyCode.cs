@@ -13,8 +13,6 @@ public enum KeyCode
     RightArrow,
     UpArrow,
     DownArrow,
-    PageUp,
-    PageDown,
     Tab,
     LeftShift,
     RightShift,

@@ -11,9 +11,8 @@ namespace Plumtale.Engine;
 /// the game does not see it down (<see cref="Input.GetKeyDown"/>).
 /// <para>
 /// The ring shows from the first key that moves it and hides at the next pointer press. When the control it is on
-/// goes (a popup opened over it, closed, or a new screen), it moves to the control it was on last that is there
-/// again, else to the nearest one where it was, or to the first of a popup just opened. On a <see cref="KeyboardPlayArea"/> the arrows, Enter and Space are the screen's
-/// until Tab shows the ring, and Escape hides it again.
+/// goes, the ring moves on by itself (see <see cref="Refocus"/>). On a <see cref="KeyboardPlayArea"/> the arrows,
+/// Enter and Space are the screen's until Tab shows the ring, and Escape hides it again.
 /// </para>
 /// </summary>
 public static class FocusRing
@@ -42,7 +41,6 @@ public static class FocusRing
         var scope = FocusScope.Topmost;
         if (shown && focused != null && IsStop(focused, scope) && ScreenRectOf(focused) is { } place) lastPlace = place;
         else if (shown) Refocus(scope);
-        bool playArea = scope == null && GameObject.FindObjectOfType<KeyboardPlayArea>() != null;
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
 
         if (Input.GetKeyDown(KeyCode.Tab))
@@ -50,11 +48,10 @@ public static class FocusRing
             Input.Take(KeyCode.Tab);
             Step(scope, shift ? -1 : 1);
         }
-        // On a play area the arrows, Enter and Space are the screen's while the ring is off.
-        bool ringKeys = shown || !playArea;
         foreach (var (key, direction) in arrows)
         {
-            if (!ringKeys || !Input.GetKeyDown(key)) continue;
+            // On a play area the arrows are the screen's while the ring is off.
+            if (!Input.GetKeyDown(key) || (!shown && OnPlayArea(scope))) continue;
             Input.Take(key);
             Move(scope, direction);
         }
@@ -68,12 +65,14 @@ public static class FocusRing
                 break;
             }
         }
-        if (playArea && shown && Input.GetKeyDown(KeyCode.Escape))
+        if (shown && Input.GetKeyDown(KeyCode.Escape) && OnPlayArea(scope))
         {
             Input.Take(KeyCode.Escape);
             Hide();
         }
     }
+
+    static bool OnPlayArea(FocusScope? scope) => scope == null && GameObject.FindObjectOfType<KeyboardPlayArea>() != null;
 
     static readonly IReadOnlyList<(KeyCode key, Vector2 direction)> arrows =
     [
