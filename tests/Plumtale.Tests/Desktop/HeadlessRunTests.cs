@@ -58,7 +58,7 @@ public sealed class HeadlessRunTests
         var (run, _, _) = Run(TimeSpan.Zero);
         var downs = new List<(int frame, KeyCode key)>();
         int frame = 0;
-        new GameObject("Listener").AddComponent<FrameHook>().onUpdate = () =>
+        new GameObject("Listener").AddComponent<FrameHook>().OnUpdate = () =>
         {
             foreach (var key in Plumtale.Engine.Input.KeysDown) downs.Add((frame, key));
             frame++;
