@@ -88,17 +88,16 @@ public sealed class ParentalGate : Behaviour
         foreach (var key in Input.KeysDown)
         {
             if (finished) return;
-            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) ByKeyboard(() => Press(key - KeyCode.Alpha0));
-            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) ByKeyboard(() => Press(key - KeyCode.Keypad0));
-            else if (key == KeyCode.Backspace) ByKeyboard(Clear);
-            else if (key is KeyCode.Return or KeyCode.KeypadEnter) Submit();
+            if (key is KeyCode.Return or KeyCode.KeypadEnter)
+            {
+                Submit();
+                continue;
+            }
+            if (key is not (>= KeyCode.Alpha0 and <= KeyCode.Alpha9 or >= KeyCode.Keypad0 and <= KeyCode.Keypad9 or KeyCode.Backspace)) continue;
+            FocusRing.Hide();
+            if (key == KeyCode.Backspace) Clear();
+            else Press(key >= KeyCode.Keypad0 ? key - KeyCode.Keypad0 : key - KeyCode.Alpha0);
         }
-    }
-
-    static void ByKeyboard(Action key)
-    {
-        FocusRing.Hide();
-        key();
     }
 
     public void Clear()
