@@ -183,15 +183,19 @@ public static class FocusRing
         };
     }
 
+    /// <summary>Round a control: its picture where it keeps its proportions inside its rectangle, else the rectangle.</summary>
     static Rect? ScreenRectOf(Component c) => c switch
     {
         IFocusable piece => piece.ScreenRect,
+        Selectable { TargetGraphic: Image picture } s when picture.Transform == s.Transform => ScreenRectOf(picture.RectTransform, picture.DrawnRect),
         { Transform: RectTransform rt } => ScreenRectOf(rt),
         _ => null,
     };
 
     /// <summary>The screen rectangle round a user-interface element, in pixels from the lower-left; null outside any canvas.</summary>
-    internal static Rect? ScreenRectOf(RectTransform rt)
+    internal static Rect? ScreenRectOf(RectTransform rt) => ScreenRectOf(rt, rt.Rect);
+
+    static Rect? ScreenRectOf(RectTransform rt, Rect local)
     {
         var canvas = rt.GameObject.GetComponentInParentCanvas();
         if (canvas == null) return null;
@@ -199,8 +203,10 @@ public static class FocusRing
         var camera = Camera.Main;
         if (!overlay && camera == null) return null;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var corner in rt.GetWorldCorners())
+        var m = rt.LocalToWorldMatrix;
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(local.XMin, local.YMin), (local.XMax, local.YMin), (local.XMin, local.YMax), (local.XMax, local.YMax)])
         {
+            var corner = Vector3.Transform(new Vector3(x, y, 0), m);
             var p = overlay ? corner : camera!.WorldToScreenPoint(corner);
             x0 = MathF.Min(x0, p.X);
             y0 = MathF.Min(y0, p.Y);
