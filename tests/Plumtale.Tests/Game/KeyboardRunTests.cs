@@ -35,6 +35,30 @@ public sealed class KeyboardRunTests
     }
 
     [Fact]
+    public void Mouse_KeysAndGamepad_TakeTurnsOnOnePopup_WithNothingLeftHalfDone()
+    {
+        using var host = new HeadlessHost();
+        HomeRun.Open(host, HomeRun.Plain, "personalized");
+        var keys = KeyboardKit.Keyboard(host);
+        var pad = KeyboardKit.Gamepad(host);
+
+        keys.Choose(HomeButtons.Settings);
+        Assert.True(HomeRun.Showing("SettingsBox"));
+        host.Click(GameTestKit.Find("Close"));
+        Assert.False(HomeRun.Showing("SettingsBox"));
+        Assert.Null(FocusRing.Focused);
+        pad.Choose(HomeButtons.Settings);
+        Assert.True(HomeRun.Showing("SettingsBox"));
+        keys.Press(KeyCode.Escape);
+
+        Assert.False(HomeRun.Showing("SettingsBox"));
+        Assert.True(HomeRun.Pressable(HomeButtons.Play));
+        Assert.Equal(HomeButtons.Settings, KeyboardKit.Focused);
+        keys.Choose(HomeButtons.Play);
+        Assert.True(host.StepUntil(() => Scene == "LevelSelection"));
+    }
+
+    [Fact]
     public void Gamepad_FromTheFirstRunsPrivacyPopupToTheStory_AnsweringTheGateOnItsPad()
     {
         using var host = new HeadlessHost();
