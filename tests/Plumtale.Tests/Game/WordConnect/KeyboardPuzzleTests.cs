@@ -22,7 +22,7 @@ public sealed class KeyboardPuzzleTests
             keys.ArrowTo(block);
             keys.Press(KeyCode.Return);
         }
-        Assert.Equal("Be ki__ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ki__ and ___.", PuzzleKit.Quote);
         Assert.Equal("ki", PuzzleKit.Traced);
         Assert.Equal(3, GameObject.Find("CLine_WorkSpace")!.GetComponent<LineRenderer>()!.PositionCount);
         foreach (var block in letters.Skip(2))
@@ -33,7 +33,7 @@ public sealed class KeyboardPuzzleTests
         host.Step();
 
         Assert.Equal(1, script.Cur_word);
-        Assert.Equal("Be kind and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be kind and ___.", PuzzleKit.Quote);
         Assert.Equal("", PuzzleKit.Traced);
         Assert.All(letters, b => Assert.False(b.IsAlive));
         Assert.StartsWith("BLOCK_", KeyboardKit.Focused);
@@ -49,10 +49,10 @@ public sealed class KeyboardPuzzleTests
 
         keys.ArrowTo(d);
         keys.Press(KeyCode.Return);
-        Assert.Equal("Be d___ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be d___ and ___.", PuzzleKit.Quote);
         keys.Press(KeyCode.Return);
 
-        Assert.Equal("Be ____ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ____ and ___.", PuzzleKit.Quote);
         Assert.Equal(0, script.Cur_word);
         Assert.Contains("Not Found", host.Log);
     }
@@ -67,7 +67,7 @@ public sealed class KeyboardPuzzleTests
         keys.Press(KeyCode.Return);
 
         host.TapWorld(PuzzleKit.BlocksFor("n")[0].Transform.Position);
-        Assert.Equal("Be ____ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ____ and ___.", PuzzleKit.Quote);
         Assert.Null(FocusRing.Focused);
         PuzzleKit.Trace(host, "kind");
         host.Step();
