@@ -36,9 +36,10 @@ public sealed class BackKeyButton : Behaviour
         return true;
     }
 
-    /// <summary>Adds a way back to a popup's root object.</summary>
+    /// <summary>Adds a way back to a popup's root object; the popup keeps the keyboard's focus inside it too.</summary>
     public static BackKeyButton On(GameObject popup, Button? target, int order)
     {
+        FocusScope.On(popup, order);
         var back = popup.AddComponent<BackKeyButton>();
         back.Target = target;
         back.Order = order;

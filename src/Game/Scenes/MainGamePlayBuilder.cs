@@ -71,6 +71,8 @@ public static class MainGamePlayBuilder
         bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
         var nextLoad = bg.AddComponent<NextLoad>();
         bg.AddComponent<SwipePage>();
+        // The page's cards take the arrows, Enter and Space; Tab reaches its buttons.
+        bg.AddComponent<KeyboardPlayArea>();
 
         var (canvasRect, canvas) = SceneKit.WorldCanvas("Canvas");
         var controller = new GameObject("PageController").AddComponent<MainScript>();
