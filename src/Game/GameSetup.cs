@@ -47,7 +47,6 @@ public static class GameSetup
     /// </summary>
     public static void Start(string scene, int? page = null)
     {
-        // Here, on the main thread: registering may run on a worker while the window opens.
         Motion.Load();
         if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {

@@ -45,7 +45,7 @@ public sealed class AccessSwitches : Behaviour
 
     public void ReducedMotionClicked()
     {
-        Motion.Store(!Motion.Reduced);
+        Motion.Reduced = !Motion.Reduced;
         Changed();
     }
 

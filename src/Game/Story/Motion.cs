@@ -3,25 +3,31 @@ using Plumtale.Engine;
 namespace Plumtale.Game.Story;
 
 /// <summary>
-/// The grown-up's "reduced motion" setting: with it on, nothing bounces, flips or tumbles; things glide and fade
-/// instead. Read from the preferences at start-up; the settings panel keeps both in step.
+/// The reduced-motion setting: with it on, cards lift, land and go back without travelling or wobbling, and a
+/// finished page is celebrated by its sound alone; the page turn fades where it lies, the fan and the puzzle button
+/// come out without a back-swing, nothing breathes or drifts, and a hint hand glides once and stays. Read once at
+/// start-up from the preferences; setting it stores it.
 /// </summary>
 public static class Motion
 {
-    public const string PreferenceKey = "reducedMotion";
+    /// <summary>The preference that keeps the setting, 1 (reduced) or 0.</summary>
+    public const string Key = "reducedMotion";
 
-    public static bool Reduced { get; set; }
+    static bool reduced;
 
-    /// <summary>Takes the stored setting (0 or 1, off when missing).</summary>
-    public static void Load() => Reduced = PlayerPrefs.GetInt(PreferenceKey, 0) != 0;
-
-    /// <summary>Changes the setting and stores it.</summary>
-    public static void Store(bool reduced)
+    public static bool Reduced
     {
-        Reduced = reduced;
-        PlayerPrefs.SetInt(PreferenceKey, reduced ? 1 : 0);
+        get => reduced;
+        set
+        {
+            reduced = value;
+            PlayerPrefs.SetInt(Key, value ? 1 : 0);
+        }
     }
 
+    /// <summary>Takes the stored setting; called once the preferences are open.</summary>
+    public static void Load() => reduced = PlayerPrefs.GetInt(Key, 0) != 0;
+
     [StaticReset]
-    static void ResetStatics() => Reduced = false;
+    static void ResetStatics() => reduced = false;
 }

@@ -75,7 +75,7 @@ public sealed class SwitchLookTests
     {
         var empty = Shapes.CheckBox(ticked: false).Texture;
         var ticked = Shapes.CheckBox(ticked: true).Texture;
-        const int size = 96, inside = 30;
+        int size = empty.Width, inside = size / 4;
 
         byte[] Pixel(Texture2D t, int x, int y) => t.Pixels!.AsSpan(4 * (y * size + x), 4).ToArray();
         var well = Pixel(empty, size / 2, size / 2);
@@ -95,8 +95,9 @@ public sealed class SwitchLookTests
     public void Ring_IsClearInside()
     {
         var ring = Shapes.Ring(Color.White).Texture;
-        Assert.Equal(0, ring.Pixels![4 * (64 * 128 + 64) + 3]);
-        Assert.Equal(255, ring.Pixels[4 * (64 * 128 + 3) + 3]);
+        int size = ring.Width;
+        Assert.Equal(0, ring.Pixels![4 * (size / 2 * size + size / 2) + 3]);
+        Assert.Equal(255, ring.Pixels[4 * (size / 2 * size + size * 11 / 200) + 3]);
     }
 
     [Fact]

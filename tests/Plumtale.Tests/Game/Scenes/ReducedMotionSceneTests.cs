@@ -6,7 +6,7 @@ using Plumtale.Game.Story;
 namespace Plumtale.Tests.Game.Scenes;
 
 /// <summary>Reduced motion: the page turn fades in place, the fan opens without its back-swing, nothing pulses or drifts, hands glide once.</summary>
-public sealed class ReducedMotionTests
+public sealed class ReducedMotionSceneTests
 {
     /// <summary>Steps the frames of <paramref name="seconds"/> and gathers a value each frame.</summary>
     static List<T> Sample<T>(HeadlessHost host, float seconds, Func<T> value)
@@ -29,7 +29,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Store(reduced);
+        Motion.Reduced = reduced;
         GameTestKit.SeedCompleteBefore(2);
         GameTestKit.OpenPageAndWaitForStart(host, 2);
         host.Advance(2);
@@ -61,7 +61,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Store(reduced);
+        Motion.Reduced = reduced;
         GameTestKit.SeedCompleteBefore(2);
         GameTestKit.OpenPageAndWaitForStart(host, 2);
         var music = GameTestKit.Find("SettingsFanMenu").Transform.Find("MusicButton")!;
@@ -80,7 +80,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host, HomeRun.Plain, "personalized");
-        Motion.Store(reduced);
+        Motion.Reduced = reduced;
         var title = (RectTransform)GameObject.FindObjectOfType<Drift>()!.Transform;
         var play = GameObject.FindObjectOfType<Pulse>()!.Transform;
 
@@ -96,7 +96,7 @@ public sealed class ReducedMotionTests
     {
         using var host = new HeadlessHost();
         GameTestKit.Register();
-        Motion.Store(reduced);
+        Motion.Reduced = reduced;
         PlayerPrefs.SetInt("FreeHints", 1);
         var page = GameTestKit.OpenPlainPageAndWaitForPapers(host);
         page.Hint();
@@ -119,12 +119,12 @@ public sealed class ReducedMotionTests
             host.Click(GameTestKit.Find("ReducedMotion"));
 
             Assert.True(Motion.Reduced);
-            Assert.Equal(1, host.Prefs.GetInt(Motion.PreferenceKey));
+            Assert.Equal(1, host.Prefs.GetInt(Motion.Key));
         }
         using (var host = new HeadlessHost())
         {
             Assert.False(Motion.Reduced);
-            host.Prefs.SetInt(Motion.PreferenceKey, 1);
+            host.Prefs.SetInt(Motion.Key, 1);
             GameTestKit.Start("HomeScene");
             Assert.True(Motion.Reduced);
         }
