@@ -114,12 +114,11 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         if (page == null) return;
         var word = Word;
         Vector3? landing = null;
-        for (int k = 0; k < page.PosOfBlanks.Count; k++)
+        int k = BlankDropArea.Receiver(page.BlankObject, at);
+        if (k >= 0 && k < page.PosOfBlanks.Count && page.BlankObject[k].Name == word)
         {
-            var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
-            if (marker == null || !BlankDropArea.Takes(marker, at) || word != marker.Name) continue;
             // The blank's area as it was: the new markers' areas are laid out only at the next physics step.
-            landing ??= marker.GetComponent<Collider2D>()!.Bounds.Center with { Z = startPos.Z };
+            landing = page.BlankObject[k].GetComponent<Collider2D>()!.Bounds.Center with { Z = startPos.Z };
             page.ConcatAndAssign(k);
         }
         var picker = CardPicker.Instance;
