@@ -2,7 +2,7 @@ using Plumtale.Engine;
 
 namespace Plumtale.Game.Audio;
 
-/// <summary>The surviving sound-effect player; effects play by name only while "SfxPref" is "On".</summary>
+/// <summary>The surviving sound-effect player; effects play by name, at the effects volume, only while "SfxPref" is "On".</summary>
 public sealed class SFXsound : Behaviour
 {
     static SFXsound? instanceSFX;
@@ -27,7 +27,9 @@ public sealed class SFXsound : Behaviour
     {
         if (PlayerPrefs.GetString("SfxPref") != "On") return;
         hitSound = Resources.Load<AudioClip>("Sounds/" + clip);
-        audioSrc?.PlayOneShot(hitSound);
+        if (audioSrc == null) return;
+        audioSrc.Level = SoundVolumes.Factor(SoundChannel.Effects);
+        audioSrc.PlayOneShot(hitSound);
     }
 
     [StaticReset]

@@ -23,6 +23,7 @@ public static class MainGamePlayBuilder
         // Inside the right-hand page, half a unit clear of the fold, the dotted border and the corner vines.
         public Vector2 TextSize { get; } = new(740, 460);
         public Vector2 TextAt { get; } = new(400, 0);
+        // The normal size; a grown-up's larger sizes start from it and shrink where a page would not fit.
         public float TextFontSize { get; } = 60;
         public float PaperRowY { get; } = -300;
         public IReadOnlyList<float> PaperColumns { get; } = [-700, -350, 0, 350, 700];
@@ -53,6 +54,9 @@ public static class MainGamePlayBuilder
 
     static readonly Layout layout = new();
 
+    /// <summary>The size the page text starts at for a text-size setting, before it shrinks to fit its frame.</summary>
+    public static float TextFontSizeFor(TextSize size) => layout.TextFontSize * PageTextSize.Scale(size);
+
     /// <summary>Where the papers lie at page start, on the canvas.</summary>
     public static readonly IReadOnlyList<Vector2> PaperSlots = [.. layout.PaperColumns.Select(x => new Vector2(x, layout.PaperRowY))];
 
@@ -71,6 +75,8 @@ public static class MainGamePlayBuilder
         bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
         var nextLoad = bg.AddComponent<NextLoad>();
         bg.AddComponent<SwipePage>();
+        // The page's cards take the arrows, Enter and Space; Tab reaches its buttons.
+        bg.AddComponent<KeyboardPlayArea>();
 
         var (canvasRect, canvas) = SceneKit.WorldCanvas("Canvas");
         var controller = new GameObject("PageController").AddComponent<MainScript>();
@@ -84,7 +90,8 @@ public static class MainGamePlayBuilder
 
         // Before the text, so the highlights lie under its letters.
         var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
-        var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
+        var blankMark = Mark("BlankMark", canvasRect, Art.Ui("word_glow"), Color.Hex("#FFD76A") with { A = 0.75f });
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", TextFontSizeFor(PageTextSize.Current), ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 
@@ -95,6 +102,8 @@ public static class MainGamePlayBuilder
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
             controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * layout.PaperScale, slot).GameObject);
+        Cards(canvasRect, nextLoad, blankMark);
+        Celebration(canvasRect, night);
 
         // In the corner beside the papers, clear of the banner.
         SettingsPanels.Fan(canvasRect, new Vector2(838, -356));
@@ -110,6 +119,46 @@ public static class MainGamePlayBuilder
         controller.PageAnim = animator;
         // The fan's privacy button needs the ad popup here too.
         ConsentPopups.AdsPopup(null, null);
+    }
+
+    /// <summary>
+    /// The hand that holds the word cards, with what it shows: the held card's shadow and glow, made before the cards
+    /// so they lie under every card, and the light on the blank the keys choose, made under the text.
+    /// </summary>
+    static void Cards(RectTransform canvas, NextLoad page, Image blankMark)
+    {
+        var picker = new GameObject("CardPicker").AddComponent<CardPicker>();
+        picker.Page = page;
+        picker.BlankMark = blankMark;
+        // A soft blot, darkened: the shadow of a card held a little above the page.
+        picker.Shadow = Mark("CardShadow", canvas, Art.Ui("word_glow"), Color.Black with { A = 0.6f });
+        ((RectTransform)picker.Shadow.Transform).SizeDelta = Templates.PaperSize;
+        picker.Glow = Mark("CardGlow", canvas, Art.Ui("word_glow"), Color.Hex("#FFE08A"));
+        ((RectTransform)picker.Glow.Transform).SizeDelta = Templates.PaperSize;
+        picker.SparkleSprite = Shapes.Star(Color.Hex("#FFD23F"));
+    }
+
+    static Image Mark(string name, RectTransform canvas, Sprite? sprite, Color color)
+    {
+        var mark = SceneKit.Image(name, canvas, sprite, Vector2.One, Vector2.Zero, fallback: color);
+        mark.Color = color;
+        mark.PreserveAspect = false;
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>The finished page's party, over everything on the page: plums and leaves by day, stars by night.</summary>
+    static void Celebration(RectTransform canvas, bool night)
+    {
+        var go = GameObject.CreateUI("Celebration", canvas);
+        var layer = go.AddComponent<Canvas>();
+        layer.RenderMode = RenderMode.WorldSpace;
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "UI";
+        go.AddComponent<PageCelebration>().Pieces = night
+            ? [Shapes.Star(Color.Hex("#FFE9A8")), Shapes.Star(Color.Hex("#FFFFFF")), Shapes.Star(Color.Hex("#C9B8FF"))]
+            : [Shapes.Plum(Art.Plum), Shapes.Leaf(Color.Hex("#6DBE45")), Shapes.Plum(Color.Hex("#9B5FC0")), Shapes.Leaf(Color.Hex("#F2A23A"))];
     }
 
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)

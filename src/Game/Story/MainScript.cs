@@ -186,6 +186,15 @@ public sealed class MainScript : Behaviour
         if (allComplete) CompletePage();
     }
 
+    /// <summary>Lays the page text out again from a new starting size (the grown-up's text size), its markers with it.</summary>
+    public void Relayout(float fontSize)
+    {
+        textComp.FontSize = fontSize;
+        foreach (var marker in BlankObject) Destroy(marker);
+        BlankObject.Clear();
+        AddText();
+    }
+
     /// <summary>
     /// Makes the text smaller, a step at a time, while its lines are taller than the text's rectangle: a wider font
     /// wraps into more lines, and lines below or above the rectangle would run into the page's frame.
@@ -244,11 +253,14 @@ public sealed class MainScript : Behaviour
 
     public void ConcatAndAssign(int i)
     {
+        bool wasComplete = page.IsComplete;
         page.Fill(i);
         SetPrefString();
         foreach (var marker in BlankObject) Destroy(marker);
         BlankObject.Clear();
         AddText();
+        // Finished now, not found finished when the page opened.
+        if (!wasComplete && page.IsComplete) PageCelebration.Instance?.Play();
     }
 
     public void SetPrefString()
@@ -292,6 +304,7 @@ public sealed class MainScript : Behaviour
             var paper = Instantiate(Resources.Load<GameObject>("paper" + j)!, Canvas);
             paper.SetActive(false);
             paper.Transform.LocalScale = new Vector3(35, 28, 1);
+            paper.GetComponent<CardMotion>()!.RestScale = paper.Transform.LocalScale;
             var first = paper.Transform.GetChild(0).GameObject;
             first.GetComponent<TextLabel>()!.Content = page.Words[j];
             first.GetComponent<EngineCanvas>()!.SortingLayerName = "Paper";
@@ -316,7 +329,8 @@ public sealed class MainScript : Behaviour
         foreach (var paper in Papers)
         {
             paper.SetActive(true);
-            paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
+            // With reduced motion the cards are simply there.
+            if (!Motion.Reduced) paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
         }
     }
 
@@ -420,7 +434,11 @@ public sealed class MainScript : Behaviour
 
     public void HandTweenLoopingFunction()
     {
-        GameObject.Find("Hand(Clone)")?.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
+        if (GameObject.Find("Hand(Clone)") is not { } hand) return;
+        // A child who has placed a card by tapping is shown the taps as well as the glide.
+        if (PlayerPrefs.GetInt(DragDropScript.TapUsedKey) == 1) hand.AddComponent<HintTaps>().Goal = tempHand;
+        // With reduced motion the hand glides once and stays pointing at the blank.
+        else hand.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(Motion.Reduced ? 1 : -1);
     }
 
     public void ShowNoInternetPopup()

@@ -21,7 +21,8 @@ public sealed class PuzzleButton : Behaviour
 
     protected override void Update()
     {
-        bool ready = MainScript.Instance is { allComplete: true } && Sayings.For(LevelSelection.Selected_Level) != null;
+        // After the page's celebration, which is the page's own moment.
+        bool ready = MainScript.Instance is { allComplete: true } && !PageCelebration.Running && Sayings.For(LevelSelection.Selected_Level) != null;
         if (Button == null || Button.ActiveSelfState == ready) return;
         Button.SetActive(ready);
         if (ready) ComeOut(Button);
@@ -32,7 +33,7 @@ public sealed class PuzzleButton : Behaviour
         // The breathing starts from the full size, so a new one follows each coming out.
         Destroy(button.GetComponent<Pulse>());
         button.Transform.LocalScale = new Vector3(ComeOutFrom, ComeOutFrom, 1);
-        button.Transform.DOScale(Vector3.One, ComeOutSeconds).SetEase(Ease.OutBack).OnComplete(() =>
+        button.Transform.DOScale(Vector3.One, ComeOutSeconds).SetEase(Motion.Reduced ? Ease.OutQuad : Ease.OutBack).OnComplete(() =>
         {
             if (button.IsAlive) button.AddComponent<Pulse>();
         });

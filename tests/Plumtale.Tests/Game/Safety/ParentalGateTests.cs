@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Story.ReadAloud;
 
@@ -23,6 +24,9 @@ public sealed class ParentalGateTests
         ["narrator settings from the box"] = new("ReadAloudRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
             _ => ReadAloudSwitches.Current != null),
         ["narrator settings from the fan"] = new("ReadAloudButton", OpenFan, _ => ReadAloudSwitches.Current != null),
+        ["eyes, hands and ears from the box"] = new("AccessRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
+            _ => AccessSwitches.Current != null),
+        ["eyes, hands and ears from the fan"] = new("AccessButton", OpenFan, _ => AccessSwitches.Current != null),
     };
 
     public static TheoryData<string> GuardedNames => new(guarded.Keys);
@@ -143,6 +147,8 @@ public sealed class ParentalGateTests
     [InlineData("answer", true, 0)]
     [InlineData("Keypad1 Backspace answer", true, 0)]
     [InlineData("Alpha1 Return", false, 1)]
+    // The focus ring on the pad's back arrow: typing takes it off, so Enter takes the answer instead of going back.
+    [InlineData("Tab Alpha1 Return", false, 1)]
     [InlineData("KeypadEnter Return", false, 0)]
     [InlineData("wrong answer", true, 1)]
     [InlineData("wrong wrong wrong", false, 3)]
