@@ -91,11 +91,12 @@ internal sealed class FrameRecording : IDrawCalls
     }
 
     /// <summary>
-    /// A move this small is not drawn on its own: a slow drift (a floating title, a breathing button) then shows in
-    /// half-pixel steps rather than at every frame, while anything quicker moves further than this every frame. Where
-    /// a move comes to rest, the rest is drawn (see <see cref="GameLoop"/>).
+    /// A move up to a pixel is not drawn on its own, as a user interface that snaps to whole pixels would not show
+    /// it: a slow drift (a floating title, a breathing button) then shows in pixel steps rather than at every frame,
+    /// while anything quicker moves further than this every frame. Where a move comes to rest, the rest is drawn
+    /// (see <see cref="GameLoop"/>).
     /// </summary>
-    public const float UnseenMovePixels = 0.5f;
+    public const float UnseenMovePixels = 1f;
     /// <summary>Half a step of an 8-bit colour channel: a smaller change gives the same pixels.</summary>
     public const float UnseenColourStep = 0.5f / 255f;
 

@@ -164,13 +164,13 @@ public sealed class StillFrameTests
     }
 
     [Fact]
-    public void AMoveTooSmallToSee_WaitsUntilItAddsUpToHalfAPixel_OrComesToRest()
+    public void AMoveTooSmallToSee_WaitsUntilItAddsUpToMoreThanAPixel_OrComesToRest()
     {
         using var host = new HeadlessHost();
         var stage = Build(host);
         int shown = host.Renderer.Presented;
         // The camera shows 10 units over 720 pixels: a pixel is 1/72 of a unit.
-        var step = new Vector3(1f / 72 / 5, 0, 0);
+        var step = new Vector3(1f / 72 / 2.5f, 0, 0);
 
         for (int i = 0; i < 2; i++)
         {
