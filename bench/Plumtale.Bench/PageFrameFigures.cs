@@ -1,6 +1,6 @@
+using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
-using Raylib_cs;
 
 namespace Plumtale.Bench;
 
@@ -16,7 +16,7 @@ internal static class PageFrameFigures
     const int Rounds = 20;
     const int RoundFrames = 15;
 
-    public static void Run(Report report, Font font)
+    public static void Run(Report report, WindowFont font)
     {
         foreach (int page in pages)
         {

@@ -60,9 +60,9 @@ internal sealed class DesktopWindow
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ShowIcon();
 
-        var (readingFont, ownsFont) = ReadingFont.InWindow(font.Result);
+        var readingFont = ReadingFont.InWindow(font.Result);
         Fonts.Metrics = RaylibFontMetrics.Of(readingFont);
-        var renderer = new RaylibRenderBackend(readingFont, ownsFont);
+        var renderer = new RaylibRenderBackend(readingFont, ownsFont: true);
         startup.Mark("font");
         var audio = OpenAudio();
         startup.Mark("sound");

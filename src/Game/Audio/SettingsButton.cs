@@ -20,7 +20,8 @@ public sealed class SettingsButton : Behaviour
     public GameObject? SettingsBox;
     public GameObject? AdsPopUpBox;
 
-    const float DimAlpha = 0.5f;
+    // The unchosen option is dimmed, yet still reads at 4.5:1 on the box's paper; the chosen one also has its highlight.
+    const float DimAlpha = 0.75f;
 
     protected override void Awake()
     {

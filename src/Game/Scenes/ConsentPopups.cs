@@ -21,7 +21,7 @@ public static class ConsentPopups
         var panel = popup.Transform;
         SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(600, 60), new Vector2(0, 196));
         SceneKit.Text("Message", panel,
-            "Plumtale keeps your child's progress on this computer and shows pretend test ads. Please read our privacy policy and terms, then tick the box and press the green button.",
+            "Plumtale keeps your child's progress on this computer and shows pretend test ads. Please read our privacy policy and terms, then tick the box and press the button with the tick.",
             26, Art.Ink, new Vector2(720, 110), new Vector2(0, 112));
 
         LinkButton("PrivacyLink", panel, "Privacy policy", new Vector2(-170, 20), home.Privacy_hlink);
@@ -92,7 +92,7 @@ public static class ConsentPopups
     static void LinkButton(string name, Transform parent, string label, Vector2 at, Action open)
     {
         var link = SceneKit.Button(name, parent, Art.Ui("btn_link"), new Vector2(300, 70), at, open);
-        SceneKit.Text("Label", link.Transform, label, 26, Art.Plum, new Vector2(280, 60), Vector2.Zero).RaycastTarget = false;
+        SceneKit.Text("Label", link.Transform, label, 26, Art.Ink, new Vector2(280, 60), Vector2.Zero).RaycastTarget = false;
     }
 
     static GameObject Mark(string name, Transform button)

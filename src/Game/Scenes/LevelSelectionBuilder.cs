@@ -55,7 +55,7 @@ public static class LevelSelectionBuilder
         var top = new Vector2(0.5f, 1);
 
         SceneKit.Text("Heading", canvas, "Choose where to read", 44, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: top);
-        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 24, Art.Ink with { A = 0.8f }, layout.PlayHintSize, new Vector2(0, layout.PlayHintFromTop), anchor: top);
+        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 24, Art.Ink, layout.PlayHintSize, new Vector2(0, layout.PlayHintFromTop), anchor: top);
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.HomeSize, layout.HomeFromTopLeft, () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
 
         var view = SceneKit.Rect("Scroller", canvas, layout.ViewSize, new Vector2(0, layout.ViewY));

@@ -90,7 +90,7 @@ public static class SceneKit
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = sprite != null;
-        if (sprite == null) image.Color = fallback ?? Art.Plum;
+        image.PlainColor = fallback ?? Art.Plum;
         return image;
     }
 
@@ -106,7 +106,7 @@ public static class SceneKit
     public static Button Row(string name, Transform parent, Vector2 size, Vector2 anchoredPosition, Action onClick)
     {
         var row = Button(name, parent, null, size, anchoredPosition, onClick);
-        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        row.GetComponent<Image>()!.PlainColor = Color.White with { A = 0.01f };
         return row;
     }
 

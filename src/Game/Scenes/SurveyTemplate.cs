@@ -42,7 +42,7 @@ public static class SurveyTemplate
     static Button AnswerButton(string name, Transform parent, Sprite? sprite, string label, Vector2 at, Action onClick)
     {
         var button = SceneKit.Button(name, parent, sprite, new Vector2(230, 150), at, onClick);
-        if (sprite == null) button.GetComponent<Image>()!.Color = name == "Yes" ? Color.Hex("#8FD18B") : Color.Hex("#F2A7A0");
+        if (sprite == null) button.GetComponent<Image>()!.PlainColor = name == "Yes" ? Color.Hex("#8FD18B") : Color.Hex("#F2A7A0");
         SceneKit.Text("Label", button.Transform, label, 44, Art.Ink, new Vector2(220, 70), new Vector2(0, -100)).RaycastTarget = false;
         return button;
     }

@@ -107,7 +107,7 @@ public static class WordConnectTemplates
         var picture = SceneKit.Image("PagePicture", parent, null, new Vector2(560, 350), centre + new Vector2(-240, 10), fallback: Art.Sky);
         picture.RaycastTarget = false;
         var saying = SceneKit.Text("QuoteLabel", parent, "", 44, Art.Ink, new Vector2(450, 270), centre + new Vector2(290, 45));
-        var speaker = SceneKit.Text("writterName", parent, "", 40, Art.Plum, new Vector2(450, 56), centre + new Vector2(290, -125), TextAnchor.MiddleRight);
+        var speaker = SceneKit.Text("writterName", parent, "", 40, Art.PlumInk, new Vector2(450, 56), centre + new Vector2(290, -125), TextAnchor.MiddleRight);
         return new CardFaceParts(picture, saying, speaker);
     }
 

@@ -34,7 +34,6 @@ public static class QuoteCard
     {
         image.Sprite = PagePictures.Illustration(LevelSelection.Selected_Level);
         image.PreserveAspect = image.Sprite != null;
-        image.Color = image.Sprite != null ? Color.White : Art.Sky;
     }
 
     /// <summary>Holds the current page's picture for this scene, so a card composed later finds it decoded.</summary>

@@ -50,7 +50,7 @@ public sealed class ReadAloudSwitches : Behaviour
     void Check(Image box, bool on)
     {
         if ((on ? checkedSprite : uncheckedSprite) is { } sprite) box.Sprite = sprite;
-        else box.Color = on ? Color.Hex("#8FD18B") : Color.Hex("#C9C2CF");
+        else box.PlainColor = on ? Color.Hex("#8FD18B") : Color.Hex("#C9C2CF");
     }
 
     /// <summary>The panel on screen now, if any.</summary>
