@@ -1,3 +1,5 @@
+using Plumtale.Game.State;
+
 namespace Plumtale.Desktop;
 
 /// <summary>The flags a player or tester can pass on the command line.</summary>
@@ -94,7 +96,7 @@ internal sealed record CommandLineOptions
                     o = o with { Replay = replay };
                     break;
                 case "--page":
-                    if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
+                    if (!int.TryParse(Value(), out int page) || page < 1 || page > ProgressStrings.PageCount) return (null, $"--page needs a page number from 1 to {ProgressStrings.PageCount}");
                     o = o with { Page = page };
                     break;
                 case "--press":

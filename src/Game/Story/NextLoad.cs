@@ -93,7 +93,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
         if (w.Y < 3.99f && MayTurn(tap: true))
         {
-            if (w.X >= 0 && Page != 42) LoadNextLevel();
+            if (w.X >= 0 && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (w.X < 0 && Page != 1) LoadPreviousLevel();
         }
         // A click that opened no page must not leave the gesture armed for the next press anywhere.
@@ -106,7 +106,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
         if (MayTurn(tap: false))
         {
-            if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
+            if (currentSwipe.X < 0 && level && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
         }
         up = false;
@@ -127,7 +127,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public static void TurnToNextPage()
     {
         // There is no page after the last: it stays as it is.
-        if (Page >= 42) return;
+        if (Page >= ProgressStrings.PageCount) return;
         Debug.Log(Page + 1);
         TurnTo(Page + 1);
     }

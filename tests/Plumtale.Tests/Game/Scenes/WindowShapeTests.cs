@@ -9,6 +9,7 @@ using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Scenes;
 
@@ -153,7 +154,7 @@ public sealed class WindowShapeTests
         }, []),
         ["open fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); }, ["FanBack", "SfxButton", "MusicButton", "GDPRButton"]),
         ["gate from the fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); Press(host, "GDPRButton"); }, ["GatePanel"]),
-        ["survey"] = ("MainGamePlay", 42, host => host.Advance(1.6f), ["Feedback(Clone)"]),
+        ["survey"] = ("MainGamePlay", ProgressStrings.PageCount, host => host.Advance(1.6f), ["Feedback(Clone)"]),
         ["puzzle"] = ("WordConnect", 7, _ => { }, [.. Enumerable.Range(1, 5).Select(i => "BLOCK_" + i), "QuoteText", "Maintxt"]),
         ["level-cleared card"] = ("WordConnect", 7, host =>
         {
