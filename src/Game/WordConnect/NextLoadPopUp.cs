@@ -7,7 +7,7 @@ namespace Plumtale.Game.WordConnect;
 public sealed class NextLoadPopUp : Behaviour
 {
     /// <summary>The card's line that tells where a picture went; optional.</summary>
-    public Text? Notice;
+    public Text? Notice { get; set; }
 
     /// <summary>Resets the puzzle and turns to the next story page as the page itself does.</summary>
     public void LoadNextLevel()

@@ -6,10 +6,10 @@ namespace Plumtale.Game.WordConnect;
 public sealed class share : Behaviour
 {
     /// <summary>Where the outcome is told; optional.</summary>
-    public Text? Notice;
+    public Text? Notice { get; set; }
 
     /// <summary>The picture handed over; the quote card of the puzzle just solved unless set (the gallery sets the one it shows).</summary>
-    public Func<Texture2D> Picture = QuoteCard.Compose;
+    public Func<Texture2D> Picture { get; set; } = QuoteCard.Compose;
 
     public void takeScreenShotAndShare()
     {

@@ -16,13 +16,13 @@ public sealed class PageNarrator : Behaviour
     public const float ChimeVolume = 0.8f;
     const float FullText = 0.99f;
 
-    public static PageNarrator? Instance;
+    public static PageNarrator? Instance { get; private set; }
 
-    public PageWordGlows glows = null!;
-    public GameObject? speakerButton;
-    public Image? speakerImage;
-    public Sprite? speakerSprite;
-    public Sprite? stopSprite;
+    public PageWordGlows Glows { get; set; } = null!;
+    public GameObject? SpeakerButton { get; set; }
+    public Image? SpeakerImage { get; set; }
+    public Sprite? SpeakerSprite { get; set; }
+    public Sprite? StopSprite { get; set; }
 
     AudioSource voice = null!;
     AudioSource chime = null!;
@@ -70,7 +70,7 @@ public sealed class PageNarrator : Behaviour
             if (Reading || sayingOne) Stop();
             return;
         }
-        if (waitingToReadOnOpen && glows.pageText.Color.A >= FullText)
+        if (waitingToReadOnOpen && Glows.PageText.Color.A >= FullText)
         {
             waitingToReadOnOpen = false;
             if (ReadAloudSettings.ReadAloud) Read();
@@ -79,19 +79,19 @@ public sealed class PageNarrator : Behaviour
         else if (sayingOne && !voice.IsPlaying)
         {
             sayingOne = false;
-            glows.Light(-1);
+            Glows.Light(-1);
         }
     }
 
     /// <summary>The page has narration that fits its text, word for word.</summary>
-    bool Fits => timings != null && glows.Words.Count == timings.Words.Count;
+    bool Fits => timings != null && Glows.Words.Count == timings.Words.Count;
 
     void ApplySettings()
     {
         bool on = ReadAloudSettings.ReadAloud;
         bool speaker = on && Fits;
-        if (speakerButton != null && speakerButton.ActiveSelfState != speaker) speakerButton.SetActive(speaker);
-        if (glows.Tappable != on) glows.Tappable = on;
+        if (SpeakerButton != null && SpeakerButton.ActiveSelfState != speaker) SpeakerButton.SetActive(speaker);
+        if (Glows.Tappable != on) Glows.Tappable = on;
         if (!on && (Reading || sayingOne)) Stop();
     }
 
@@ -108,11 +108,11 @@ public sealed class PageNarrator : Behaviour
         if (!ReadAloudSettings.ReadAloud || timings == null) return;
         if (!Fits)
         {
-            Debug.LogWarning($"Narration of page {LevelSelection.Selected_Level} has {timings.Words.Count} words, its text {glows.Words.Count}");
+            Debug.LogWarning($"Narration of page {LevelSelection.Selected_Level} has {timings.Words.Count} words, its text {Glows.Words.Count}");
             return;
         }
         Stop();
-        mask = new NarrationMask(timings.Words, glows.EmptyBlanks());
+        mask = new NarrationMask(timings.Words, Glows.EmptyBlanks());
         nextChime = 0;
         voice.Clip = timings.Clip;
         voice.Volume = mask.Gain(0);
@@ -128,7 +128,7 @@ public sealed class PageNarrator : Behaviour
         Reading = false;
         sayingOne = false;
         mask = null;
-        glows.Light(-1);
+        Glows.Light(-1);
         ShowSpeaker(stop: false);
     }
 
@@ -147,15 +147,15 @@ public sealed class PageNarrator : Behaviour
             if (t < spans[nextChime].end) chime.PlayOneShot(chimeClip, ChimeVolume);
             nextChime++;
         }
-        glows.Light(timings!.WordAt(t));
+        Glows.Light(timings!.WordAt(t));
     }
 
     /// <summary>A tap on a word of the page text: says that word alone and lights it. An empty blank has nothing to say.</summary>
     public void SpeakWordOfPage(int index)
     {
-        var words = glows.Words;
+        var words = Glows.Words;
         if (index < 0 || index >= words.Count || !SayOne(words[index].Text)) return;
-        glows.Light(index);
+        Glows.Light(index);
     }
 
     /// <summary>A word card picked up: says its word.</summary>
@@ -174,7 +174,7 @@ public sealed class PageNarrator : Behaviour
 
     void ShowSpeaker(bool stop)
     {
-        if (speakerImage != null && (stop ? stopSprite : speakerSprite) is { } sprite) speakerImage.Sprite = sprite;
+        if (SpeakerImage != null && (stop ? StopSprite : SpeakerSprite) is { } sprite) SpeakerImage.Sprite = sprite;
     }
 
     protected override void OnDestroy()
