@@ -54,6 +54,8 @@ public static class WordConnectTemplates
         circle.Transform.SetParent(go.Transform, false);
         var picture = circle.AddComponent<SpriteRenderer>();
         picture.Sprite = WordConnectArt.Sprite("Non_selected_circle");
+        // On the letters' layer, under the letter: the traced line ("ClineP") runs beneath the blocks, never over a letter.
+        picture.SortingLayerName = "UI";
         picture.SortingOrder = 5;
         return go;
     }

@@ -90,7 +90,7 @@ internal static class FrameContrast
         int index = -1;
         for (int i = draws.Count - 1; i >= 0 && index < 0; i--)
             if (draws[i].Kind == DrawKind.Picture && draws[i].Picture == control.Sprite?.Texture) index = i;
-        Assert.True(index >= 0, $"{control.GameObject.Name} was not drawn");
+        Assert.True(index >= 0, $"{control.GameObject.Name} ({control.Sprite?.Name}) was not drawn; drawn: " + string.Join(", ", draws.Select(d => d.Picture?.Name).Distinct()));
         var draw = draws[index];
         Assert.NotNull(draw.Pixels);
         var ratios = new List<float>();

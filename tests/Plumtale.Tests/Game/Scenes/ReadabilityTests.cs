@@ -20,11 +20,13 @@ public sealed class ReadabilityTests
     /// <summary>A screen: how to open it, and the controls on it that must be seen.</summary>
     public sealed record ScreenCase(Action<HeadlessHost> Open, params string[] Controls);
 
+    /// <summary>Runs the screen's entrance, then until every picture it asked for is decoded and on the backend.</summary>
     static void Settle(HeadlessHost host, int frames = 90)
     {
         host.Step(frames);
         TextureResidency.WaitForDecodes();
-        host.Step(3);
+        Assert.True(host.StepUntil(() => TextureResidency.DecodesPending == 0), "pictures still decoding");
+        host.Step(2);
     }
 
     static Action<HeadlessHost> Home(string? press = null, GameSettings? settings = null, string? choice = "personalized") => host =>
