@@ -25,7 +25,7 @@ public static class QuoteCard
         ShowPagePicture(face.Picture);
         face.Saying.Content = script.MainQuoteText;
         face.Speaker.Content = script.AuthorName ?? "";
-        SceneKit.Text("GameName", root, GameName, 60, Art.Plum, new Vector2(760, 80), WordConnectTemplates.HeadingAt);
+        WordConnectTemplates.CardHeading("GameName", root, GameName, WordConnectTemplates.HeadingAt);
         return root;
     }
 
