@@ -22,6 +22,11 @@ internal sealed class WebViewPanel : Behaviour
     static readonly Color Paper = Color.Hex("#FFF6E3");
     static readonly Color ButtonColor = Color.Hex("#7B4FA8");
     static readonly Vector2 ContentTop = new(0.5f, 1);
+    /// <summary>The window size the page's sizes are given for.</summary>
+    static readonly Vector2 ReferenceWindow = new(1280, 720);
+    /// <summary>How far a long page is shrunk at most: its paragraphs' em stays at 22 of the 1280 by 720 window's pixels.</summary>
+    const float SmallestFit = 22f / ParagraphSize;
+    const float ParagraphSize = 28;
 
     DesktopWebView view = null!;
     GameObject page = null!;
@@ -235,18 +240,28 @@ internal sealed class WebViewPanel : Behaviour
         var dim = shade.GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.55f);
 
-        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100), Screen.Height * 0.92f);
+        float scale = MathF.Min(Screen.Width / ReferenceWindow.X, Screen.Height / ReferenceWindow.Y);
+        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100 * scale), Screen.Height * 0.92f);
         var panel = Element("Panel", rt, size, Vector2.Zero);
         var background = panel.GameObject.AddComponent<Image>();
         background.Sprite = Resources.Load<Sprite>("Art/ui/panel_webview");
         if (background.Sprite == null) background.Color = Paper;
         panel.GameObject.AddComponent<RectMask2D>();
 
-        // Inside the panel picture's frame; a long page is shrunk to fit rather than cut off.
+        // Inside the panel picture's frame. The page is laid out in units of a 1280 by 720 window and scaled to
+        // this one, so its letters grow and shrink with the window as the game's own do. A page a little too long
+        // is shrunk to fit, never below a size a grown-up reads easily; a longer one scrolls with a drag.
         var inner = new Vector2(size.X * 0.86f, size.Y * 0.84f);
-        var content = Element("Content", panel, new Vector2(inner.X, inner.Y), new Vector2(0, inner.Y / 2));
+        var view = Element("View", panel, inner, Vector2.Zero);
+        view.GameObject.AddComponent<RectMask2D>();
+        // Clear, yet it takes the drags that miss the links.
+        view.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Element("Content", view, inner / scale, Vector2.Zero, ContentTop);
         content.Pivot = new Vector2(0.5f, 1);
-        float width = inner.X;
+        scroll.Content = content;
+        float width = inner.X / scale;
         float y = 0;
         var close = LinkButton(content, "Close", new Vector2(150, 60), new Vector2(width / 2 - 75, -30), 28, () => Follow(BackAddress));
         close.Name = "CloseButton";
@@ -261,7 +276,7 @@ internal sealed class WebViewPanel : Behaviour
                     Advance(ref y, TextBlock(content, "Heading", block.Text, 36, width, y));
                     break;
                 case WebPageBlockKind.Paragraph:
-                    Advance(ref y, TextBlock(content, "Text", block.Text, 28, width, y));
+                    Advance(ref y, TextBlock(content, "Text", block.Text, ParagraphSize, width, y));
                     break;
                 case WebPageBlockKind.Picture when IsWebAddress(block.Address):
                     Advance(ref y, Picture(content, pictureIndex++, width, y));
@@ -274,8 +289,9 @@ internal sealed class WebViewPanel : Behaviour
             }
         }
         float used = Math.Max(1, -y);
-        float fit = Math.Min(1, inner.Y / used);
-        content.LocalScale = new Vector3(fit, fit, 1);
+        float fit = Math.Clamp(inner.Y / scale / used, SmallestFit, 1);
+        content.SizeDelta = content.SizeDelta with { Y = used };
+        content.LocalScale = new Vector3(scale * fit, scale * fit, 1);
     }
 
     static void Advance(ref float y, float height) => y -= height + 16;

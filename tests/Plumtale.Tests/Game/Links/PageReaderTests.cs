@@ -66,6 +66,29 @@ public sealed class PageReaderTests
     }
 
     [Fact]
+    public void ALongPageInASmallWindow_KeepsItsLettersLarge_AndScrollsWithADrag()
+    {
+        using var host = new HeadlessHost(800, 600);
+        OpenPage(host, "privacy popup's terms link");
+        host.Step(2);
+        var content = (RectTransform)GameObject.Find("NativeWebView")!.Transform.Find("Page/Panel/View/Content")!;
+        var paragraph = content.GameObject.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Text");
+        // An em of 22 at 1280 by 720, scaled down with the window as the game's own texts are.
+        Assert.True(paragraph.FontSize * content.LocalScale.X >= 22 * 800 / 1280f - 0.01f, $"paragraphs drawn at {paragraph.FontSize * content.LocalScale.X:F1} px");
+        float before = content.AnchoredPosition.Y;
+
+        var view = GameObject.Find("NativeWebView")!.Transform.Find("Page/Panel/View")!.GameObject;
+        var from = host.ScreenCentreOf(view);
+        host.Press(from);
+        host.DragTo(from + new System.Numerics.Vector2(0, 200), 8);
+        host.Release();
+        host.Step();
+
+        Assert.True(content.AnchoredPosition.Y > before + 50, "the page did not move up under the drag");
+        Assert.True(DesktopWebView.IsShowing);
+    }
+
+    [Fact]
     public void ALinkBetweenOurPages_StaysInThePanel()
     {
         using var host = new HeadlessHost();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
+using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
 
 namespace Plumtale.Tests.Game.Scenes;
@@ -38,6 +39,23 @@ public sealed class ReadabilityTests
         Settle(host, 40);
     };
 
+    /// <summary>Our privacy policy in the game's web panel, opened from the first run's popup.</summary>
+    static void PolicyPage(HeadlessHost host)
+    {
+        HomeRun.Open(host, HomeRun.Plain);
+        Settle(host, 120);
+        host.Platform.HasOpener = false;
+        host.Click(GameTestKit.Find("PrivacyLink"));
+        // The panel reads the page on a thread of its own.
+        for (int i = 0; i < 2000 && !(DesktopWebView.IsShowing && GameObject.Find("NativeWebView")?.GetComponent<WebViewPanel>()?.Page != null); i++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(DesktopWebView.IsShowing, "the page never showed");
+        Settle(host, 30);
+    }
+
     static Action<HeadlessHost> Page(int page) => host =>
     {
         GameTestKit.Register();
@@ -50,6 +68,7 @@ public sealed class ReadabilityTests
     public static readonly TheoryData<string, ScreenCase> Screens = new()
     {
         { "privacy popup", new(Home(choice: null), "AgreeToggle") },
+        { "privacy policy page", new(PolicyPage) },
         { "home", new(Home()) },
         { "ad choice", new(Home("GDPR"), "PersonalizeButton") },
         { "grown-ups' question", new(Home("GDPR", HomeRun.Gated), "AnswerBox") },
