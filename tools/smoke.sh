@@ -62,6 +62,8 @@ shoot page20_night --scene MainGamePlay --page 20 --frames 120
 shoot page42_survey --scene MainGamePlay --page 42 --frames 150
 # Accepted without the grown-up's question, then the settings box opened.
 PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
+# The ad choice, its tick on the choice made when agreeing.
+PLUMTALE_PARENTAL_GATE=off shoot ads_choice --press GDPR --frames 60
 shoot home --frames 90
 shoot gate --press GDPR --frames 60
 shoot rate_us --press RateUsButton --frames 60

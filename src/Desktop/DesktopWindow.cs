@@ -137,6 +137,7 @@ internal sealed class DesktopWindow
             input.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        input.WheelSteps = Raylib.GetMouseWheelMove();
         input.KeysHeld.Clear();
         foreach (var (raylib, key) in keys)
             if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);

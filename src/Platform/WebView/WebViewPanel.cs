@@ -24,9 +24,14 @@ internal sealed class WebViewPanel : Behaviour
     static readonly Vector2 ContentTop = new(0.5f, 1);
     /// <summary>The window size the page's sizes are given for.</summary>
     static readonly Vector2 ReferenceWindow = new(1280, 720);
-    /// <summary>How far a long page is shrunk at most: its paragraphs' em stays at 22 of the 1280 by 720 window's pixels.</summary>
-    const float SmallestFit = 22f / ParagraphSize;
-    const float ParagraphSize = 28;
+    /// <summary>How far a long page is shrunk at most: its paragraphs' em stays at 18 of the 1280 by 720 window's pixels.</summary>
+    const float SmallestFit = 18f / ParagraphSize;
+    const float ParagraphSize = 22;
+    const float LinkSize = 24;
+    const float LinkWidth = 440;
+    const float LinkHeight = 56;
+    /// <summary>The space between two blocks, and between two links of a row.</summary>
+    const float LinkGap = 16;
 
     DesktopWebView view = null!;
     GameObject page = null!;
@@ -250,7 +255,7 @@ internal sealed class WebViewPanel : Behaviour
 
         // Inside the panel picture's frame. The page is laid out in units of a 1280 by 720 window and scaled to
         // this one, so its letters grow and shrink with the window as the game's own do. A page a little too long
-        // is shrunk to fit, never below a size a grown-up reads easily; a longer one scrolls with a drag.
+        // is shrunk to fit, never below a size a grown-up reads easily; a longer one scrolls with a drag or the wheel.
         var inner = new Vector2(size.X * 0.86f, size.Y * 0.84f);
         var view = Element("View", panel, inner, Vector2.Zero);
         view.GameObject.AddComponent<RectMask2D>();
@@ -263,17 +268,21 @@ internal sealed class WebViewPanel : Behaviour
         scroll.Content = content;
         float width = inner.X / scale;
         float y = 0;
-        var close = LinkButton(content, "Close", new Vector2(150, 60), new Vector2(width / 2 - 75, -30), 28, () => Follow(BackAddress));
+        var close = LinkButton(content, "Close", new Vector2(150, 56), new Vector2(width / 2 - 75, -28), 24, () => Follow(BackAddress));
         close.Name = "CloseButton";
-        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 44, width - 180, y));
-        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, 30, width, y));
+        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 34, width - 180, y));
+        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, ParagraphSize, width, y));
         int pictureIndex = 0;
+        // Links in a run go two to a row where the page is wide enough, so a page of links stays short.
+        bool twoLinksARow = width >= 2 * LinkWidth + LinkGap;
+        bool rowOpen = false;
         foreach (var block in shownPage?.Blocks ?? [])
         {
+            if (block.Kind != WebPageBlockKind.Link) rowOpen = false;
             switch (block.Kind)
             {
                 case WebPageBlockKind.Heading:
-                    Advance(ref y, TextBlock(content, "Heading", block.Text, 36, width, y));
+                    Advance(ref y, TextBlock(content, "Heading", block.Text, 28, width, y));
                     break;
                 case WebPageBlockKind.Paragraph:
                     Advance(ref y, TextBlock(content, "Text", block.Text, ParagraphSize, width, y));
@@ -283,8 +292,18 @@ internal sealed class WebViewPanel : Behaviour
                     break;
                 case WebPageBlockKind.Link:
                     var address = block.Address;
-                    LinkButton(content, block.Text, new Vector2(Math.Min(width, 600), 76), new Vector2(0, y - 38), 34, () => Follow(address));
-                    Advance(ref y, 76);
+                    var linkSize = new Vector2(Math.Min(width, LinkWidth), LinkHeight);
+                    if (rowOpen)
+                    {
+                        // Beside the one before, on the row already made.
+                        LinkButton(content, block.Text, linkSize, new Vector2((LinkWidth + LinkGap) / 2, y + LinkGap + LinkHeight / 2), LinkSize, () => Follow(address));
+                        rowOpen = false;
+                        break;
+                    }
+                    float x = twoLinksARow ? -(LinkWidth + LinkGap) / 2 : 0;
+                    LinkButton(content, block.Text, linkSize, new Vector2(x, y - LinkHeight / 2), LinkSize, () => Follow(address));
+                    Advance(ref y, LinkHeight);
+                    rowOpen = twoLinksARow;
                     break;
             }
         }
@@ -294,7 +313,7 @@ internal sealed class WebViewPanel : Behaviour
         content.LocalScale = new Vector3(scale * fit, scale * fit, 1);
     }
 
-    static void Advance(ref float y, float height) => y -= height + 16;
+    static void Advance(ref float y, float height) => y -= height + LinkGap;
 
     float Picture(RectTransform content, int index, float width, float top)
     {

@@ -90,10 +90,14 @@ public sealed class WindowShapeTests
         for (var at = t.Parent; at != null; at = at.Parent) yield return at;
     }
 
+    /// <summary>The buttons on show: a button scrolled out of its view (outside a mask round it) is neither seen nor pressed.</summary>
     static IEnumerable<(string name, Box box)> Buttons() =>
         Runtime.LiveObjects
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o))
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o) && !ScrolledAway(o))
             .Select(o => (o.Name, ScreenBox((RectTransform)o.Transform)));
+
+    static bool ScrolledAway(GameObject o) =>
+        Ancestors(o.Transform).Any(a => a.GameObject.GetComponent<RectMask2D>() != null && !ScreenBox((RectTransform)a).Overlaps(ScreenBox((RectTransform)o.Transform)));
 
     [Theory]
     [MemberData(nameof(ScenesAndShapes))]
