@@ -74,7 +74,7 @@ public sealed class ReadabilityTests
         { "grown-ups' question", new(Home("GDPR", HomeRun.Gated), "AnswerBox") },
         { "rate us", new(Home("RateUsButton")) },
         { "settings box", new(Home("SettingsIcon")) },
-        { "page selection", new(host => { GameTestKit.Start("LevelSelection"); Settle(host); }) },
+        { "page selection", new(host => { GameTestKit.Start("LevelSelection"); Settle(host); }, "Dot1", "Dot2", "Dot5") },
         { "story page", new(Page(5)) },
         { "night page", new(Page(20)) },
         {
