@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>What a draw call put on the screen, as the headless backend writes it down when asked to.</summary>
-public enum DrawKind { Fill, Picture, Glyph, Line }
-
 /// <summary>
 /// One draw call of a frame, in screen pixels from the lower-left corner: its kind, where it went, its colour (a
 /// picture's tint, a glyph's ink), the picture drawn and the part of it, the glyph and its size, and the clip
