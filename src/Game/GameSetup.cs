@@ -47,6 +47,7 @@ public static class GameSetup
     /// </summary>
     public static void Start(string scene, int? page = null)
     {
+        Motion.Load();
         if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {
             var keepers = AddStateKeepers();

@@ -61,6 +61,8 @@ public static class ConsentPopups
         var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", DrawLayer.Popups);
         var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), layout.PrivacySize, new Vector2(PrivacyScript.OffScreenX, PrivacyScript.RaisedY), fallback: Art.Cream);
         popup.PreserveAspect = false;
+        // While it is on the screen the keys reach only the popup; resting off the screen it holds nothing.
+        FocusScope.On(popup.GameObject, DrawLayer.Popups);
         var panel = popup.Transform;
         SceneKit.Text("Title", panel, "Hello, grown-ups!", layout.TitleSize, Art.Plum, layout.TitleBox, new Vector2(0, layout.PrivacyTitleY));
         SceneKit.Text("Message", panel,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.Menus;
 using Plumtale.Game.State;
 
@@ -52,6 +53,10 @@ public static class LevelSelectionBuilder
 
     static readonly Layout layout = new();
 
+    /// <summary>The screen's two lines, read to the child as it opens.</summary>
+    public const string Heading = "Choose where to read";
+    public const string PlayHint = "Play goes on where you stopped";
+
     public static void Build()
     {
         SceneKit.Camera(Art.Sky);
@@ -69,8 +74,9 @@ public static class LevelSelectionBuilder
             new Vector2(0, layout.HeadingPlateFromTop), top);
         plate.PreserveAspect = false;
         plate.RaycastTarget = false;
-        SceneKit.Text("Heading", plate.Transform, "Choose where to read", layout.HeadingFontSize, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingY));
-        SceneKit.Text("PlayHint", plate.Transform, "Play goes on where you stopped", layout.PlayHintFontSize, Art.Ink, layout.PlayHintSize, new Vector2(0, layout.PlayHintY));
+        var heading = SpokenText.Text("Heading", plate.Transform, Heading, layout.HeadingFontSize, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingY));
+        var playHint = SpokenText.Text("PlayHint", plate.Transform, PlayHint, layout.PlayHintFontSize, Art.Ink, layout.PlayHintSize, new Vector2(0, layout.PlayHintY));
+        SpokenText.ReadOnOpen(heading, playHint);
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.HomeSize, layout.HomeFromTopLeft, () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
 
         var view = SceneKit.Rect("Scroller", canvas, layout.ViewSize, new Vector2(0, layout.ViewY));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
@@ -9,6 +10,8 @@ namespace Plumtale.Game.Scenes;
 public static class QuoteGalleryBuilder
 {
     public const string Name = "QuoteGallery";
+
+    public const string Title = "My quote pictures";
 
     public const string EmptyText = "No quote pictures yet.\nFinish a page, solve its word puzzle, and your saying will wait here!";
 
@@ -51,7 +54,7 @@ public static class QuoteGalleryBuilder
         var plate = SceneKit.Image("TitlePlate", canvas, Shapes.Pill(Art.Cream with { A = 0.92f }, widthPerHeight: 7), layout.TitlePlateSize, new Vector2(0, layout.TitleY));
         plate.PreserveAspect = false;
         plate.RaycastTarget = false;
-        SceneKit.Text("Title", plate.Transform, "My quote pictures", layout.TitleSize, Art.PlumInk, layout.TitleBox, Vector2.Zero);
+        var title = SpokenText.Text("Title", plate.Transform, Title, layout.TitleSize, Art.PlumInk, layout.TitleBox, Vector2.Zero);
         var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), layout.BackSize, layout.BackAt, buttons.BackToLevelFromGallery);
         buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
 
@@ -59,11 +62,12 @@ public static class QuoteGalleryBuilder
         var frame = SceneKit.Image("Frame", canvas, WordConnectArt.Picture("gallery_frame"), layout.FrameSize, inside, fallback: Art.Plum);
         frame.PreserveAspect = false;
         var saved = ScreenshotHandler.LoadSprite(QuotePictures.QuotePath);
-        var notice = SceneKit.Text("Notice", canvas, "", layout.NoticeSize, Art.Ink, layout.NoticeBox, new Vector2(0, layout.NoticeY));
+        var notice = SpokenText.Text("Notice", canvas, "", layout.NoticeSize, Art.Ink, layout.NoticeBox, new Vector2(0, layout.NoticeY));
         // A quote card is not as wide as the frame; a mat fills the frame round it, or under the empty gallery's words.
         SceneKit.Image("Mat", canvas, null, layout.InsideSize, inside, fallback: Art.Cream);
         if (saved != null)
         {
+            SpokenText.ReadOnOpen(title);
             SceneKit.Image("QuotePicture", canvas, saved, layout.InsideSize, inside);
             var sharer = canvas.GameObject.AddComponent<share>();
             sharer.Notice = notice;
@@ -73,6 +77,6 @@ public static class QuoteGalleryBuilder
             return;
         }
         SceneKit.Image("Empty", canvas, WordConnectArt.Picture("gallery_empty"), layout.EmptyPictureSize, new Vector2(0, layout.EmptyPictureY), fallback: Art.Cream);
-        SceneKit.Text("EmptyText", canvas, EmptyText, layout.EmptyTextSize, Art.Ink, layout.EmptyTextBox, new Vector2(0, layout.EmptyTextY));
+        SpokenText.ReadOnOpen(title, SpokenText.Text("EmptyText", canvas, EmptyText, layout.EmptyTextSize, Art.Ink, layout.EmptyTextBox, new Vector2(0, layout.EmptyTextY)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Feedback;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Scenes;
 
@@ -30,6 +31,9 @@ public static class SurveyTemplate
 
     static readonly Layout layout = new();
 
+    /// <summary>Read to the child as the popup grows in.</summary>
+    public const string Question = "You finished the story! Would you like more stories like this one?";
+
     public static GameObject Build()
     {
         var root = GameObject.CreateUI(StorySurvey.TemplateName);
@@ -45,8 +49,9 @@ public static class SurveyTemplate
 
         var answer = root.AddComponent<FeedbackAnswer>();
         answer.Feedback = root;
-        answer.feedbackText = SceneKit.Text("Message", content, "You finished the story! Would you like more stories like this one?", layout.MessageSize, Art.Ink,
-            layout.MessageBox, new Vector2(0, layout.MessageY));
+        var question = SpokenText.Text("Message", content, Question, layout.MessageSize, Art.Ink, layout.MessageBox, new Vector2(0, layout.MessageY));
+        answer.feedbackText = question.PageText;
+        root.AddComponent<SpokenOnShow>().Lines.Add(question);
         answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-layout.AnswerX, layout.AnswerY), answer.YesFeedback);
         answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(layout.AnswerX, layout.AnswerY), answer.NoFeedback);
         // Back to the page before, as the arrow on the story pages does.

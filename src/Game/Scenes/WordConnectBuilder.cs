@@ -1,6 +1,8 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
@@ -47,9 +49,33 @@ public static class WordConnectBuilder
         public float TracedSize { get; } = 84;
         public Vector2 BackSize { get; } = new(110, 110);
         public Vector2 BackAt { get; } = new(-800, 420);
+        public Vector2 SpeakerSize { get; } = new(90, 90);
     }
 
     static readonly Layout layout = new();
+
+    /// <summary>Where the speaker button sits: in the saying's panel, at its lower left, clear of who says it.</summary>
+    public static readonly Vector2 SpeakerAt = new(-640, 205);
+
+    /// <summary>
+    /// The puzzle's narrator: it reads the saying as the puzzle opens and again at the speaker button, blanks left out
+    /// under the chime as on the pages, and says each letter, found word and the praise.
+    /// </summary>
+    static void Narrator(RectTransform canvas, PageWordGlows saying)
+    {
+        var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
+        saying.Narrator = narrator;
+        narrator.Glows = saying;
+        narrator.LoadNarration = () => PageTimings.LoadSaying(LevelSelection.Selected_Level);
+        narrator.ReadsOnOpen = () => true;
+        // Only the blanks' words and the story's have clips of their own.
+        narrator.WordsTappable = false;
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), layout.SpeakerSize, SpeakerAt, narrator.SpeakerPressed);
+        narrator.SpeakerButton = speaker.GameObject;
+        narrator.SpeakerImage = speaker.GetComponent<Image>();
+        narrator.SpeakerSprite = Art.Ui("btn_speaker");
+        narrator.StopSprite = Art.Ui("btn_speaker_stop");
+    }
 
     public static void Build()
     {
@@ -66,7 +92,7 @@ public static class WordConnectBuilder
         var panel = SceneKit.Image("QuotePanel", canvas, Art.Ui("panel"), layout.QuotePanelSize, layout.QuotePanelAt, fallback: Color.White with { A = 0.8f });
         panel.PreserveAspect = false;
         panel.RaycastTarget = false;
-        SceneKit.Text("QuoteText", canvas, "", layout.QuoteSize, Art.Ink, layout.QuoteBox, layout.QuoteAt);
+        Narrator(canvas, SpokenText.Text("QuoteText", canvas, "", layout.QuoteSize, Art.Ink, layout.QuoteBox, layout.QuoteAt));
         SceneKit.Text("WriterNameText", canvas, "", layout.WriterSize, Art.PlumInk, layout.WriterBox, layout.WriterAt, TextAnchor.MiddleRight);
 
         var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), layout.BubbleSize, layout.BubbleAt, fallback: Color.White with { A = 0.8f });

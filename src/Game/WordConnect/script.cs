@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.WordConnect;
 
@@ -9,8 +10,9 @@ namespace Plumtale.Game.WordConnect;
 /// The word-connect puzzle. The component on "Controller" builds the first board; every letter block carries one
 /// too and handles the presses, releases and stroke contacts on itself. The puzzle's state is class-wide: whoever
 /// opens the puzzle fills <see cref="WordsArray"/>, <see cref="Quote_Words"/> and <see cref="AuthorName"/> first.
+/// A block is also a stop of the focus ring: Enter chooses its letter (see <see cref="PressByKey"/>).
 /// </summary>
-public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
+public sealed class script : Behaviour, IMouseHandler, ITriggerHandler, IFocusable
 {
     public static List<string> WordsArray = new();
     public static List<string> Quote_Words = new();
@@ -25,6 +27,8 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
     public static bool HideObj = true;
     public static bool startMove;
     public static CLineManager? CLManager;
+    // The running stroke was begun by keys, not by a finger.
+    static bool keyStroke;
     public static readonly IReadOnlyList<string> Apre_Words =
         ["Fantastic!", "Amazing!", "Splendid!", "Awesome!", "Terrific!", "Superb!", "Stellar!", "Wonderful!", "Outstanding!"];
     public static string QuoteBg = "";
@@ -181,13 +185,24 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         for (int k = 0; k < m; k++)
         {
             MainQuoteText += Quote_Words[k];
-            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + " ";
+            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ");
         }
         Debug.Log(MainQuoteText);
         Debug.Log(AuthorName);
         SetText("QuoteText", MainQuoteText);
         SetText("WriterNameText", AuthorName ?? "");
     }
+
+    /// <summary>Which word of the quote as shown (split at whitespace) holds blank <paramref name="blank"/>.</summary>
+    public static int DisplayWordOf(int blank)
+    {
+        var before = Quote_Words[0];
+        for (int k = 0; k < blank; k++) before += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ") + Quote_Words[k + 1];
+        return before.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length;
+    }
+
+    /// <summary>Punctuation after a blank sits right against it, as it does against a word.</summary>
+    public static bool FollowsBlankClosely(string piece) => piece.Length > 0 && char.IsPunctuation(piece[0]);
 
     static void SetText(string objectName, string content)
     {
@@ -216,6 +231,12 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
 
     public void OnMouseDown()
     {
+        // A press ends a stroke chosen by keys, as lifting the finger would; the next press begins anew.
+        if (keyStroke)
+        {
+            EndKeyStroke();
+            return;
+        }
         Debug.Log(BlockArray.Count + ",,,,,,," + string.Concat(BlockArray.Select(b => b.Name)));
         if (Input.TouchCount > 1) return;
         Debug.Log("OnDown");
@@ -238,7 +259,9 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
 
     void AddLetter()
     {
-        MainText += LabelOf(GameObject).Content;
+        var letter = LabelOf(GameObject).Content;
+        PageNarrator.Instance?.SayLetter(letter);
+        MainText += letter;
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = MainText;
     }
 
@@ -276,6 +299,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
     void EndStroke()
     {
         releasePending = false;
+        keyStroke = false;
         Debug.Log(" up");
         first = false;
         startMove = false;
@@ -301,6 +325,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             return;
         }
         Debug.Log("FOUND : " + str);
+        if (PageNarrator.Instance is { } narrator) narrator.SayWord(str, narrator.Glows, DisplayWordOf(Cur_word));
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = "";
         MainText = "";
         Cur_word += 1;
@@ -318,6 +343,54 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         SetBlocks();
         SetDetails();
     }
+
+    // ---------------- choosing by keys ----------------
+
+    public bool CanFocus => Name.Contains("BLOCK_", StringComparison.Ordinal) && GetComponent<CircleCollider2D>() is { Enabled: true };
+
+    public Rect ScreenRect
+    {
+        get
+        {
+            if (GetComponent<CircleCollider2D>() is not { } circle || Camera.Main is not { } camera) return default;
+            var min = camera.WorldToScreenPoint(circle.Bounds.Min);
+            var max = camera.WorldToScreenPoint(circle.Bounds.Max);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
+    /// <summary>
+    /// Enter on a block: the first letter starts a stroke as a press does, each further one is added as a finger
+    /// reaching it would be. The word is checked once it has as many letters as the current blank, or at Enter on a
+    /// letter already chosen, as when the finger lifts. A finger's stroke in progress is left alone.
+    /// </summary>
+    public void PressByKey()
+    {
+        if (startMove && !keyStroke) return;
+        if (first || done)
+        {
+            EndKeyStroke();
+            return;
+        }
+        if (!keyStroke)
+        {
+            first = true;
+            startMove = true;
+            keyStroke = true;
+            CLManager?.SetCLineFPointByKey(Transform.Position);
+        }
+        else
+        {
+            done = true;
+            CLManager?.SetCLinePoint(Transform.Position);
+        }
+        AddLetter();
+        ChangeSprite(CircleOf(GameObject), "Selected_circle");
+        SetStr(MainText);
+        if (MainText.Length >= WordsArray[Cur_word].Length) EndKeyStroke();
+    }
+
+    static void EndKeyStroke() => BlockArray.Select(b => b.GetComponent<script>()).FirstOrDefault(s => s is { first: true })?.EndStroke();
 
     public static void ResetData()
     {
@@ -346,6 +419,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         Quote_Words.Clear();
         WordsArrayTemp.Clear();
         Cur_word = 0;
+        keyStroke = false;
     }
 
     static void RemoveListener() => SetListeners(false);
@@ -388,12 +462,15 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             if (name.Contains("Quote", StringComparison.Ordinal)) SetLabel(child.GameObject, MainQuoteText);
             if (name.Contains("writter", StringComparison.Ordinal)) SetLabel(child.GameObject, AuthorName ?? "");
             if (name.Contains("LevelNum", StringComparison.Ordinal))
-                SetLabel(child.GetChild(0).GameObject, "Level " + LevelSelection.Selected_Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared");
+                SetLabel(child.GetChild(0).GameObject, ClearedHeading(LevelSelection.Selected_Level));
             if (name.Contains("PanelBg", StringComparison.Ordinal)) ChangeSprite(child.GameObject, QuoteBg);
             if (name.Contains("PagePicture", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } picture)
                 QuoteCard.ShowPagePicture(picture);
         }
     }
+
+    /// <summary>The card's heading for a page's puzzle, "Level 7 Cleared"; each has its narration.</summary>
+    public static string ClearedHeading(int level) => "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared";
 
     static void SetLabel(GameObject go, string content)
     {
@@ -416,6 +493,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         L1 = null;
         HideObj = true;
         startMove = false;
+        keyStroke = false;
         CLManager = null;
         QuoteBg = "";
     }
