@@ -101,7 +101,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void TurnByKey(bool forward)
     {
         if (!MayTurn(TurnWay.Key)) return;
-        if (forward && Page != 42) LoadNextLevel();
+        if (forward && Page != ProgressStrings.PageCount) LoadNextLevel();
         else if (!forward && Page != 1) LoadPreviousLevel();
     }
 
