@@ -83,6 +83,8 @@ shoot page42_survey --scene MainGamePlay --page 42 --frames 150
 PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
 # The grown-ups' settings for eyes, hands and ears, opened from the settings box.
 PLUMTALE_PARENTAL_GATE=off shoot settings_access --press SettingsIcon --press AccessRow --frames 150
+# The ad choice, its tick on the choice made when agreeing.
+PLUMTALE_PARENTAL_GATE=off shoot ads_choice --press GDPR --frames 60
 shoot home --frames 90
 shoot gate --press GDPR --frames 60
 shoot rate_us --press RateUsButton --frames 60

@@ -42,7 +42,7 @@ internal static class ChildRuns
     /// <summary>Page 1 for a second of reading, then a turn forward and a second of reading on each page to 42.</summary>
     static void ReadTheStory()
     {
-        var (font, ownsFont) = ReadingFont.LoadNow();
+        var font = ReadingFont.LoadNow();
         using (var game = new GameInWindow(font))
         {
             GameInWindow.Open(MainGamePlayBuilder.Name, 1);
@@ -62,7 +62,7 @@ internal static class ChildRuns
             DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
         }
-        if (ownsFont) Raylib.UnloadFont(font);
+        font.Unload();
     }
 
     /// <summary>What stays in memory after page 42: the pictures on the backend (with their mipmaps) and the managed heap.</summary>

@@ -24,7 +24,7 @@ internal sealed class GameInWindow : IDisposable
     /// <summary>Writes down a frame's draw calls on request, for the same frame drawn bare.</summary>
     public RecordedFrame Recorder { get; }
 
-    public GameInWindow(Font font)
+    public GameInWindow(WindowFont font)
     {
         StaticState.ResetAll();
         Directory.CreateDirectory(dataFolder);

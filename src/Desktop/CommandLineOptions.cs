@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 
 namespace Plumtale.Desktop;
 
@@ -100,7 +101,7 @@ internal sealed record CommandLineOptions
                     o = o with { Replay = replay };
                     break;
                 case "--page":
-                    if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
+                    if (!int.TryParse(Value(), out int page) || page < 1 || page > ProgressStrings.PageCount) return (null, $"--page needs a page number from 1 to {ProgressStrings.PageCount}");
                     o = o with { Page = page };
                     break;
                 case "--press":

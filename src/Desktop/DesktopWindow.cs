@@ -61,9 +61,9 @@ internal sealed class DesktopWindow
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ShowIcon();
 
-        var (readingFont, ownsFont) = ReadingFont.InWindow(font.Result);
+        var readingFont = ReadingFont.InWindow(font.Result);
         Fonts.Metrics = RaylibFontMetrics.Of(readingFont);
-        var renderer = new RaylibRenderBackend(readingFont, ownsFont);
+        var renderer = new RaylibRenderBackend(readingFont, ownsFont: true);
         startup.Mark("font");
         var audio = OpenAudio();
         startup.Mark("sound");
@@ -141,6 +141,7 @@ internal sealed class DesktopWindow
             input.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        input.WheelSteps = Raylib.GetMouseWheelMove();
         input.KeysHeld.Clear();
         foreach (var (raylib, key) in keys)
             if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);

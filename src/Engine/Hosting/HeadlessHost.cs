@@ -121,6 +121,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel over a point by some notches (positive away from the user) and runs that frame.</summary>
+    public void Wheel(Vector2 screen, float steps)
+    {
+        InputState.PointerPosition = screen;
+        InputState.WheelSteps = steps;
+        Step();
+        InputState.WheelSteps = 0;
+    }
+
     public void Tap(Vector2 screen)
     {
         Press(screen);

@@ -21,6 +21,9 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && pointer.Held && !pointer.WasHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && !pointer.Held && pointer.WasHeld;
 
+    /// <summary>Notches the mouse wheel turned this frame, positive away from the user.</summary>
+    public static float MouseScrollDelta => current.WheelSteps;
+
     /// <summary>Fingers on the screen: the held pointer counts as one.</summary>
     public static int TouchCount => (pointer.Held ? 1 : 0) + current.ExtraTouches;
 

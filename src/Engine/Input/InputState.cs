@@ -19,4 +19,6 @@ public sealed class InputState
     public HashSet<KeyCode> KeysHeld { get; } = new();
     /// <summary>Keys that went down since the previous frame, one entry a press, whether or not they are still held.</summary>
     public List<KeyCode> KeysPressed { get; } = new();
+    /// <summary>Notches the mouse wheel turned since the previous frame, positive away from the user (to see what lies above).</summary>
+    public float WheelSteps { get; set; }
 }

@@ -20,7 +20,11 @@ public sealed class SettingsButton : Behaviour
     public GameObject? SettingsBox;
     public GameObject? AdsPopUpBox;
 
-    const float DimAlpha = 0.5f;
+    /// <summary>
+    /// The alpha of the option not chosen: dimmed, yet still reading at 4.5:1 on the box's paper (the chosen one
+    /// also has its highlight, so the choice never shows by colour alone).
+    /// </summary>
+    public const float DimAlpha = 0.75f;
 
     protected override void Awake()
     {

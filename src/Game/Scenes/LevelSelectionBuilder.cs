@@ -15,10 +15,15 @@ public static class LevelSelectionBuilder
     /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference; the canvas lies above the banner's strip.</summary>
     sealed record Layout
     {
-        public Vector2 HeadingSize { get; } = new(900, 60);
-        public float HeadingFromTop { get; } = -42;
-        public Vector2 PlayHintSize { get; } = new(700, 34);
-        public float PlayHintFromTop { get; } = -84;
+        // Heading and hint on a plate of their own, so the pictures of the sky behind cannot swallow them.
+        public Vector2 HeadingPlateSize { get; } = new(770, 110);
+        public float HeadingPlateFromTop { get; } = -62;
+        public Vector2 HeadingSize { get; } = new(740, 56);
+        public float HeadingFontSize { get; } = 44;
+        public float HeadingY { get; } = 20;
+        public Vector2 PlayHintSize { get; } = new(740, 34);
+        public float PlayHintFontSize { get; } = 24;
+        public float PlayHintY { get; } = -28;
         public Vector2 HomeSize { get; } = new(90, 90);
         public Vector2 HomeFromTopLeft { get; } = new(70, -70);
         public Vector2 ViewSize { get; } = new(800, 360);
@@ -27,7 +32,13 @@ public static class LevelSelectionBuilder
         public float PictureY { get; } = 30;
         public Vector2 NumberDiscSize { get; } = new(60, 60);
         public Vector2 NumberDiscAt { get; } = new(-240, 148);
+        public float NumberFontSize { get; } = 36;
+        public float TextWidth { get; } = 700;
+        public Vector2 TitleBox => new(TextWidth, 44);
+        public float TitleFontSize { get; } = 34;
         public float TitleY { get; } = -136;
+        public Vector2 PagesBox => new(TextWidth, 30);
+        public float PagesFontSize { get; } = 24;
         public float PagesY { get; } = -164;
         public Vector2 DotsSize { get; } = new(300, 40);
         public float DotsY { get; } = -132;
@@ -59,8 +70,12 @@ public static class LevelSelectionBuilder
         var play = canvas.GameObject.AddComponent<LevelSelection>();
         var top = new Vector2(0.5f, 1);
 
-        var heading = SpokenText.Text("Heading", canvas, Heading, 44, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: top);
-        var playHint = SpokenText.Text("PlayHint", canvas, PlayHint, 24, Art.Ink with { A = 0.8f }, layout.PlayHintSize, new Vector2(0, layout.PlayHintFromTop), anchor: top);
+        var plate = SceneKit.Image("HeadingPlate", canvas, Shapes.Pill(Art.Cream with { A = 0.92f }, widthPerHeight: 7), layout.HeadingPlateSize,
+            new Vector2(0, layout.HeadingPlateFromTop), top);
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
+        var heading = SpokenText.Text("Heading", plate.Transform, Heading, layout.HeadingFontSize, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingY));
+        var playHint = SpokenText.Text("PlayHint", plate.Transform, PlayHint, layout.PlayHintFontSize, Art.Ink, layout.PlayHintSize, new Vector2(0, layout.PlayHintY));
         SpokenText.ReadOnOpen(heading, playHint);
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.HomeSize, layout.HomeFromTopLeft, () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
 
@@ -101,10 +116,9 @@ public static class LevelSelectionBuilder
         picture.RaycastTarget = false;
         var button = SceneKit.Image("lvl_" + (index + 1), card, Shapes.Disc(Art.Plum), layout.NumberDiscSize, layout.NumberDiscAt);
         button.RaycastTarget = false;
-        SceneKit.Text("Number", button.Transform, "", 36, Art.Cream, layout.NumberDiscSize, Vector2.Zero);
-        var textWidth = layout.ViewSize.X - 100;
-        SceneKit.Text("Title", card, chapter.Title, 34, Art.Ink, new Vector2(textWidth, 44), new Vector2(0, layout.TitleY));
+        SceneKit.Text("Number", button.Transform, "", layout.NumberFontSize, Art.Cream, layout.NumberDiscSize, Vector2.Zero);
+        SceneKit.Text("Title", card, chapter.Title, layout.TitleFontSize, Art.Ink, layout.TitleBox, new Vector2(0, layout.TitleY));
         string pages = string.Create(CultureInfo.InvariantCulture, $"Pages {chapter.FirstPage} to {chapter.LastPage}");
-        SceneKit.Text("Pages", card, pages, 24, Art.Ink with { A = 0.75f }, new Vector2(textWidth, 30), new Vector2(0, layout.PagesY));
+        SceneKit.Text("Pages", card, pages, layout.PagesFontSize, Art.Ink, layout.PagesBox, new Vector2(0, layout.PagesY));
     }
 }

@@ -35,7 +35,7 @@ public sealed class LevelCompleted : Behaviour
         var page = PlayerPrefs.GetInt("PageCompleted");
         if (page < 1 || page > ProgressStrings.PageCount)
         {
-            Debug.Log($"Progress: stored page {page} is outside 1..42; resuming at page 1");
+            Debug.Log($"Progress: stored page {page} is outside 1..{ProgressStrings.PageCount}; resuming at page 1");
             PlayerPrefs.SetInt("PageCompleted", 1);
         }
         Repair(ProgressStrings.WordsKey, ProgressStrings.RepairWords);

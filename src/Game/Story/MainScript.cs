@@ -61,7 +61,7 @@ public sealed class MainScript : Behaviour
     {
         Instance = this;
         AdAfter5Levels();
-        GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / 42";
+        GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / " + ProgressStrings.PageCount;
         SetHintAtStart();
         page = StoryPages.Current;
         if (page.Number != Page)
@@ -69,7 +69,7 @@ public sealed class MainScript : Behaviour
         page.RestoreDigits(ProgressStrings.GetElement(ProgressStrings.WordsKey, Page));
         PageTurnAnimation();
         SetPrefString();
-        if (Page == 42)
+        if (Page == ProgressStrings.PageCount)
         {
             InitFlurry.LogFlurryWithoutParam("Story page completed");
             GameObject.Find("Reset")?.SetActive(false);
@@ -138,7 +138,7 @@ public sealed class MainScript : Behaviour
         Debug.Log($"Page {Page} waits for page {Page - 1}: the reminder to finish it is shown.");
         var notice = Instantiate(Resources.Load<GameObject>("PrevNotCompleted")!, Canvas);
         notice.Transform.LocalScale = new Vector3(1, 1, 0);
-        if (Page != 42)
+        if (Page != ProgressStrings.PageCount)
         {
             SetInteractable("Reset", false);
             SetInteractable("Hint", false);
@@ -273,7 +273,7 @@ public sealed class MainScript : Behaviour
     static void CompletePage()
     {
         ProgressStrings.SetElement(ProgressStrings.PagesKey, Page, "1");
-        if (Page != 42 && GameObject.Find("Hint") is { } hint)
+        if (Page != ProgressStrings.PageCount && GameObject.Find("Hint") is { } hint)
         {
             hint.GetComponent<Button>()!.Interactable = false;
             var (icon, label) = HintParts(hint);
@@ -281,7 +281,7 @@ public sealed class MainScript : Behaviour
             label.Color = icon.Color with { A = 0.7f };
         }
         // The last page has no page to turn to; the tutorial waits for a page that has one.
-        if (Page != 42 && PlayerPrefs.GetInt("TutorialPageTurn") == 1)
+        if (Page != ProgressStrings.PageCount && PlayerPrefs.GetInt("TutorialPageTurn") == 1)
         {
             PlayerPrefs.SetInt("TutorialPageTurn", 0);
             PageTurnHint.Instance?.PageTurn();

@@ -101,7 +101,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void TurnByKey(bool forward)
     {
         if (!MayTurn(TurnWay.Key)) return;
-        if (forward && Page != 42) LoadNextLevel();
+        if (forward && Page != ProgressStrings.PageCount) LoadNextLevel();
         else if (!forward && Page != 1) LoadPreviousLevel();
     }
 
@@ -110,7 +110,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
         if (w.Y < 3.99f && MayTurn(TurnWay.Tap))
         {
-            if (w.X >= 0 && Page != 42) LoadNextLevel();
+            if (w.X >= 0 && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (w.X < 0 && Page != 1) LoadPreviousLevel();
         }
         // A click that opened no page must not leave the gesture armed for the next press anywhere.
@@ -123,7 +123,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
         if (MayTurn(TurnWay.Swipe))
         {
-            if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
+            if (currentSwipe.X < 0 && level && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
         }
         up = false;
@@ -144,7 +144,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public static void TurnToNextPage()
     {
         // There is no page after the last: it stays as it is.
-        if (Page >= 42) return;
+        if (Page >= ProgressStrings.PageCount) return;
         Debug.Log(Page + 1);
         TurnTo(Page + 1);
     }

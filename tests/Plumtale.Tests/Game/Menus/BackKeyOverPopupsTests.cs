@@ -8,6 +8,7 @@ using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -91,12 +92,12 @@ public sealed class BackKeyOverPopupsTests
             _ => NoGate && !HomeRun.AdsPopupShown, true),
         ["ad popup from the fan"] = new(host => { OpenFan(host, HomeRun.Plain); Press(host, "GDPRButton"); },
             _ => !HomeRun.AdsPopupShown, true),
-        ["survey's wait"] = new(host => Page(host, HomeRun.Plain, 42), host =>
+        ["survey's wait"] = new(host => Page(host, HomeRun.Plain, ProgressStrings.PageCount), host =>
             {
                 host.Advance(1.1f);
                 return HomeRun.Showing("Feedback(Clone)");
             }, false),
-        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, host =>
+        ["survey"] = new(host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); }, host =>
             {
                 host.Step();
                 return LevelSelection.Selected_Level == 41 && HomeRun.Pressable("BackTOHome");
@@ -118,8 +119,8 @@ public sealed class BackKeyOverPopupsTests
     /// <summary>Popups whose own way off is a button on them: how to bring each up, and that button.</summary>
     static readonly Dictionary<string, (Action<HeadlessHost> reach, string button)> waysOff = new()
     {
-        ["survey"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, "BackToPage41"),
-        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
+        ["survey"] = (host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); }, "BackToPage41"),
+        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
         ["level-cleared card"] = (host =>
             {
                 GameTestKit.SeedCompleteBefore(9);

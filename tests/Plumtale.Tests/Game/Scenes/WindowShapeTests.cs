@@ -9,6 +9,7 @@ using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Scenes;
 
@@ -89,10 +90,14 @@ public sealed class WindowShapeTests
         for (var at = t.Parent; at != null; at = at.Parent) yield return at;
     }
 
+    /// <summary>The buttons on show: a button scrolled out of its view (outside a mask round it) is neither seen nor pressed.</summary>
     static IEnumerable<(string name, Box box)> Buttons() =>
         Runtime.LiveObjects
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o))
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o) && !ScrolledAway(o))
             .Select(o => (o.Name, ScreenBox((RectTransform)o.Transform)));
+
+    static bool ScrolledAway(GameObject o) =>
+        Ancestors(o.Transform).Any(a => a.GameObject.GetComponent<RectMask2D>() != null && !ScreenBox((RectTransform)a).Overlaps(ScreenBox((RectTransform)o.Transform)));
 
     [Theory]
     [MemberData(nameof(ScenesAndShapes))]
@@ -153,7 +158,7 @@ public sealed class WindowShapeTests
         }, []),
         ["open fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); }, ["FanBack", "SfxButton", "MusicButton", "GDPRButton"]),
         ["gate from the fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); Press(host, "GDPRButton"); }, ["GatePanel"]),
-        ["survey"] = ("MainGamePlay", 42, host => host.Advance(1.6f), ["Feedback(Clone)"]),
+        ["survey"] = ("MainGamePlay", ProgressStrings.PageCount, host => host.Advance(1.6f), ["Feedback(Clone)"]),
         ["puzzle"] = ("WordConnect", 7, _ => { }, [.. Enumerable.Range(1, 5).Select(i => "BLOCK_" + i), "QuoteText", "Maintxt"]),
         ["level-cleared card"] = ("WordConnect", 7, host =>
         {

@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 using static Plumtale.Tests.Game.GameTestKit;
@@ -40,9 +41,9 @@ public sealed class SpokenLinesTests
     public void TheSurveysQuestion_IsReadAsThePopupGrowsIn()
     {
         using var host = new HeadlessHost();
-        SeedCompleteBefore(42);
+        SeedCompleteBefore(ProgressStrings.PageCount);
         Register();
-        OpenPageAndWaitForStart(host, 42);
+        OpenPageAndWaitForStart(host, ProgressStrings.PageCount);
 
         AssertReading(host, SurveyTemplate.Question);
     }
