@@ -35,7 +35,7 @@ public sealed class MainBackgroundSound : Behaviour
         }
         instanceHome = this;
         DontDestroyOnLoad(GameObject);
-        musicName = PlayerPrefs.GetString("BgMusic");
+        musicName = PlayerPrefs.GetString(PreferenceKeys.BgMusic);
         audioSrc = GetComponent<AudioSource>();
         if (audioSrc == null) return;
         audioSrc.Clip = Resources.Load<AudioClip>("Sounds/" + musicName);
@@ -46,7 +46,7 @@ public sealed class MainBackgroundSound : Behaviour
     protected override void Update()
     {
         if (instanceHome != this || LevelSelection.Selected_Level != 18) return;
-        var page17 = PlayerPrefs.GetString(ProgressStrings.WordsKey).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
+        var page17 = PlayerPrefs.GetString(PreferenceKeys.WordsCompleted).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
         if (page17.Contains('0') || reached17) return;
         reached17 = true;
         Debug.Log("BGChng");
@@ -64,11 +64,11 @@ public sealed class MainBackgroundSound : Behaviour
             StartCoroutine(nameof(fadeOut));
             yield break;
         }
-        PlayerPrefs.SetString("BgMusic", "Horror");
+        PlayerPrefs.SetString(PreferenceKeys.BgMusic, "Horror");
         musicName = "Horror";
         audioSrc.Clip = Resources.Load<AudioClip>("Sounds/Horror");
         // Music switched off at home stays off; the home switch starts the new track later.
-        if (PlayerPrefs.GetString("MainBackgroundSound") != "Off") audioSrc.Play();
+        if (PlayerPrefs.GetString(PreferenceKeys.MainBackgroundSound) != "Off") audioSrc.Play();
         StartCoroutine(nameof(fadeIn));
     }
 

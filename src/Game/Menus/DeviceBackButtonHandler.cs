@@ -10,7 +10,8 @@ namespace Plumtale.Game.Menus;
 /// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
 /// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
 /// it closes the ad and never reaches the scene behind it. Over a popup it is the popup's way back (see
-/// <see cref="BackKeyButton"/>). On a story page it leads home unless the last page's survey holds the page.
+/// <see cref="BackKeyButton"/>). On a story page it leads home unless the last page's survey holds the page; on the
+/// reader choice and the grown-ups' corner it leads home, on the page overview back to page selection.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
@@ -24,7 +25,16 @@ public sealed class DeviceBackButtonHandler : Behaviour
             NextLoad.GoHome();
         }
         if (scene == "HomeScene") Application.Quit();
+        else if (WayBack.TryGetValue(scene, out var back)) SceneManager.LoadScene(back);
     }
+
+    /// <summary>The screens reached from a menu go back to it.</summary>
+    static readonly Dictionary<string, string> WayBack = new(StringComparer.Ordinal)
+    {
+        [ReaderChoiceBuilder.Name] = HomeSceneBuilder.Name,
+        [GrownUpsCornerBuilder.Name] = HomeSceneBuilder.Name,
+        [PageOverviewBuilder.Name] = LevelSelectionBuilder.Name,
+    };
 
     // The page's home button is also locked under the "finish the page before" notice, which is no popup: there the
     // key goes home as on any page. Only the survey holds the page, and it stops the page turning while it does.

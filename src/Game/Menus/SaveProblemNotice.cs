@@ -15,7 +15,7 @@ public sealed class SaveProblemNotice : Behaviour
 
     protected override void Update()
     {
-        string? problem = PlayerPrefs.IsOpen ? PlayerPrefs.Store.SaveProblem : null;
+        string? problem = PlayerPrefs.SaveProblem;
         plate.Enabled = label.Enabled = problem != null;
         if (problem != null) label.Content = Lead + problem + ".";
     }

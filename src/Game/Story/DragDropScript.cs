@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
+using Plumtale.Game.Family;
 using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Story;
@@ -61,8 +62,10 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
             var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
             if (marker != null && BlankDropArea.Takes(marker, dropPoint))
             {
-                if (label == marker.Name)
+                if (label != marker.Name) ReadingDiary.WordMissed(label);
+                else
                 {
+                    ReadingDiary.WordPlaced(label);
                     page.ConcatAndAssign(k);
                     Destroy(GameObject);
                     continue;

@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 
 namespace Plumtale.Game.Story.ReadAloud;
@@ -155,6 +156,7 @@ public sealed class PageNarrator : Behaviour
     {
         var words = glows.Words;
         if (index < 0 || index >= words.Count || !SayOne(words[index].Text)) return;
+        ReadingDiary.WordHeard(words[index].Text);
         glows.Light(index);
     }
 

@@ -1,6 +1,5 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
@@ -8,6 +7,7 @@ using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -60,7 +60,7 @@ public sealed class BackKeyOverPopupsTests
                 Press(host, "AgreeToggle");
                 Press(host, "Privacy_Button");
             },
-            host => NoGate && !host.Prefs.HasKey(PrivacyScript.ChoiceKey) && HomeRun.Pressable("Privacy_Button"), false),
+            host => NoGate && !host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus) && HomeRun.Pressable("Privacy_Button"), false),
         ["settings box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "SettingsIcon"); },
             _ => !HomeRun.Showing("SettingsBox") && HomeFree, true),
         ["ad popup from the box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "GDPR"); },

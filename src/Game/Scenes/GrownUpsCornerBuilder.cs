@@ -1,0 +1,181 @@
+using System.Numerics;
+using Plumtale.Engine;
+using Plumtale.Game.Ads;
+using Plumtale.Game.Audio;
+using Plumtale.Game.Family;
+using Plumtale.Game.Links;
+using Plumtale.Game.State;
+using Plumtale.Game.Story.ReadAloud;
+
+namespace Plumtale.Game.Scenes;
+
+/// <summary>
+/// The grown-ups' corner, reached through their question: the readers (add one, pick whose report shows), that
+/// reader's report with its chart (saved as a picture or a PDF, or the reader forgotten), every setting, the privacy
+/// policy and terms, and forgetting everything on this computer. Forgetting asks to be sure first. Every change
+/// builds the corner again, so what shows is what is stored.
+/// </summary>
+public static class GrownUpsCornerBuilder
+{
+    public const string Name = "GrownUpsCorner";
+    public const string AddReaderButton = "AddReader";
+    public const string ForgetReaderButton = "ForgetReader";
+    public const string ForgetEverythingButton = "ForgetEverything";
+    public const string ConfirmButton = "ConfirmForget";
+    public const string KeepButton = "KeepEverything";
+    public const string SavePictureButton = "SaveReportPicture";
+    public const string SavePdfButton = "SaveReportPdf";
+    /// <summary>A reader's tab is "ShowReader" and the reader's number.</summary>
+    public const string TabPrefix = "ShowReader";
+
+    static int shownReader;
+    static string savedNotice = "";
+
+    /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference.</summary>
+    sealed record Layout
+    {
+        public Vector2 HomeSize { get; } = new(90, 90);
+        public Vector2 HomeFromTopLeft { get; } = new(70, -70);
+        public Vector2 TitleSize { get; } = new(700, 56);
+        public float TitleFromTop { get; } = -40;
+        public Vector2 TabSize { get; } = new(84, 84);
+        public float TabsY { get; } = 232;
+        public float FirstTabX { get; } = -470;
+        public float TabSpacing { get; } = 96;
+        public Vector2 PillSize { get; } = new(250, 58);
+        public Vector2 WidePillSize { get; } = new(380, 58);
+        public float ReportY { get; } = 30;
+        public float ReportButtonsY { get; } = -170;
+        public float SettingsY { get; } = -238;
+        public float LastRowY { get; } = -304;
+        public Vector2 NoticeSize { get; } = new(1100, 28);
+        public float NoticeY { get; } = -126;
+        public Vector2 ConfirmSize { get; } = new(820, 380);
+    }
+
+    static readonly Layout layout = new();
+
+    public static void Build()
+    {
+        SceneKit.Camera(Art.Sky);
+        SceneKit.Background(Art.Ui("bg_select"), Art.Sky);
+        GameSetup.AddStateKeepers();
+        SceneKit.Services();
+        var canvas = SceneKit.OverlayCanvas("CornerCanvas", DrawLayer.Scene);
+        SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.HomeSize, layout.HomeFromTopLeft, () => SceneManager.LoadScene(HomeSceneBuilder.Name), new Vector2(0, 1));
+        SceneKit.Text("Title", canvas, "Grown-ups' corner", 40, Art.Plum, layout.TitleSize, new Vector2(0, layout.TitleFromTop), anchor: new Vector2(0.5f, 1));
+
+        var readers = Readers.All;
+        var shown = readers.FirstOrDefault(r => r.Number == shownReader) ?? Readers.Current;
+        shownReader = shown.Number;
+        for (int i = 0; i < readers.Count; i++)
+        {
+            var reader = readers[i];
+            var tab = SceneKit.Button(TabPrefix + reader.Number, canvas, Art.Ui(reader.PictureName), layout.TabSize,
+                new Vector2(layout.FirstTabX + i * layout.TabSpacing, layout.TabsY), () => Show(reader.Number));
+            if (reader.Number != shown.Number) tab.GetComponent<Image>()!.Color = Color.White with { A = 0.6f };
+        }
+        if (readers.Count < ReaderList.Most)
+            Pill(AddReaderButton, canvas, "Add a reader", layout.PillSize,
+                new Vector2(layout.FirstTabX + readers.Count * layout.TabSpacing + layout.PillSize.X / 2 - 20, layout.TabsY), AddReader);
+
+        var report = ReadingReport.For(shown, Clock.Now);
+        ReportPanel.Build(canvas, report, new Vector2(0, layout.ReportY));
+        SceneKit.Text("Saved", canvas, savedNotice, 19, Art.Ink, layout.NoticeSize, new Vector2(0, layout.NoticeY));
+        Pill(SavePictureButton, canvas, "Save as a picture", layout.PillSize, new Vector2(-300, layout.ReportButtonsY), () => Saved(ReportFiles.SavePicture(report)));
+        Pill(SavePdfButton, canvas, "Save as a PDF", layout.PillSize, new Vector2(0, layout.ReportButtonsY), () => Saved(ReportFiles.SavePdf(report)));
+        Pill(ForgetReaderButton, canvas, "Forget this reader", layout.PillSize, new Vector2(300, layout.ReportButtonsY),
+            () => Confirm($"Forget {shown.Label}? Their pages, words, pictures and report are deleted from this computer.", () => Readers.Forget(shown.Number)));
+
+        Settings(canvas);
+        // Our own pages open in the game's web panel; its link to a browser leaves through the one way out.
+        Pill("PrivacyPolicy", canvas, "Privacy policy", layout.PillSize, new Vector2(-420, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.PrivacyPolicyUrl));
+        Pill("Terms", canvas, "Terms of service", layout.PillSize, new Vector2(-150, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.TermsOfServiceUrl));
+        Pill(ForgetEverythingButton, canvas, "Forget everything on this computer", layout.WidePillSize, new Vector2(240, layout.LastRowY),
+            () => Confirm("Forget everything? Every reader, their reading, the settings and the privacy agreement are deleted from this computer.", Readers.ForgetEverything, HomeSceneBuilder.Name));
+    }
+
+    /// <summary>Sounds, music, reading aloud, reading on opening, and the ad choice: each a pill saying its state.</summary>
+    static void Settings(RectTransform canvas)
+    {
+        bool sounds = PlayerPrefs.GetString(PreferenceKeys.SfxPref) == "On";
+        bool music = PlayerPrefs.GetString(PreferenceKeys.MusicPref) != "Off";
+        bool personal = PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus) == ChangeAdsStaus.Personalized;
+        var small = layout.PillSize with { X = 220 };
+        Pill("CornerSounds", canvas, sounds ? "Sounds: on" : "Sounds: off", small, new Vector2(-500, layout.SettingsY), () => Change(() =>
+            PlayerPrefs.SetString(PreferenceKeys.SfxPref, sounds ? "Off" : "On")));
+        Pill("CornerMusic", canvas, music ? "Music: on" : "Music: off", small, new Vector2(-270, layout.SettingsY), () => Change(() =>
+        {
+            PlayerPrefs.SetString(PreferenceKeys.MusicPref, music ? "Off" : "On");
+            if (MainBackgroundSound.LiveSource(null) is { } source) source.Mute = music;
+        }));
+        Pill("CornerReadAloud", canvas, ReadAloudSettings.ReadAloud ? "Read aloud: on" : "Read aloud: off", small, new Vector2(-40, layout.SettingsY),
+            () => Change(() => ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud));
+        Pill("CornerReadOnOpen", canvas, ReadAloudSettings.ReadOnOpen ? "Read on opening: on" : "Read on opening: off", small, new Vector2(190, layout.SettingsY),
+            () => Change(() => ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen));
+        Pill("CornerAds", canvas, personal ? "Ads: personalised" : "Ads: not personalised", small, new Vector2(420, layout.SettingsY), () => Change(() =>
+            PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, personal ? ChangeAdsStaus.NonPersonalized : ChangeAdsStaus.Personalized)));
+    }
+
+    static void Show(int reader)
+    {
+        shownReader = reader;
+        savedNotice = "";
+        SceneManager.LoadScene(Name);
+    }
+
+    static void AddReader()
+    {
+        if (Readers.Add() is { } added) shownReader = added.Number;
+        savedNotice = "";
+        SceneManager.LoadScene(Name);
+    }
+
+    static void Change(Action change)
+    {
+        SFXsound.PlaySound("backbutton");
+        change();
+        PlayerPrefs.Save();
+        SceneManager.LoadScene(Name);
+    }
+
+    static void Saved(string? path)
+    {
+        savedNotice = path != null ? "Saved as " + path : "The report could not be saved: the data folder will not take it.";
+        SceneManager.LoadScene(Name);
+    }
+
+    /// <summary>A popup over the corner: the grown-up confirms (the forgetting runs) or keeps everything (and the back key keeps too).</summary>
+    static void Confirm(string question, Action forget, string then = Name)
+    {
+        var popupCanvas = SceneKit.OverlayCanvas("ConfirmCanvas", DrawLayer.Popups);
+        var shade = popupCanvas.GameObject.AddComponent<Image>();
+        shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.45f);
+        var panel = SceneKit.Image("ConfirmPanel", popupCanvas, Art.Ui("panel_popup"), layout.ConfirmSize, Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        SceneKit.Text("Question", panel.Transform, question, 28, Art.Ink, new Vector2(700, 180), new Vector2(0, 60));
+        Pill(ConfirmButton, panel.Transform, "Forget", layout.PillSize, new Vector2(-150, -110), () =>
+        {
+            forget();
+            savedNotice = "";
+            SceneManager.LoadScene(then);
+        });
+        var keep = Pill(KeepButton, panel.Transform, "Keep", layout.PillSize, new Vector2(150, -110), () => GameObject.Destroy(popupCanvas.GameObject));
+        BackKeyButton.On(popupCanvas.GameObject, keep, DrawLayer.Popups);
+    }
+
+    static Button Pill(string name, Transform parent, string label, Vector2 size, Vector2 at, Action onClick)
+    {
+        var pill = SceneKit.Button(name, parent, Shapes.Pill(Art.Cream), size, at, onClick);
+        pill.GetComponent<Image>()!.PreserveAspect = false;
+        SceneKit.Text("Label", pill.Transform, label, 22, Art.Plum, size - new Vector2(20, 8), Vector2.Zero).RaycastTarget = false;
+        return pill;
+    }
+
+    [StaticReset]
+    static void ResetStatics()
+    {
+        shownReader = 0;
+        savedNotice = "";
+    }
+}
