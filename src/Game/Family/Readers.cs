@@ -17,14 +17,14 @@ public static class Readers
     [WrittenToDataFolder] public const string FolderName = "readers";
 
     static Reader current = ReaderList.FirstReader;
-    static bool givenAtStart;
+    static bool chosen;
 
     public static Reader Current => current;
 
     public static IReadOnlyList<Reader> All => ReaderList.Parse(PlayerPrefs.GetString(PreferenceKeys.Readers));
 
-    /// <summary>With more than one reader and none named on the command line, the game starts by asking who reads.</summary>
-    public static bool AskAtStart => !givenAtStart && All.Count > 1;
+    /// <summary>With more than one reader and none named on the command line or chosen yet, the game starts by asking who reads.</summary>
+    public static bool AskAtStart => !chosen && All.Count > 1;
 
     /// <summary>The folder of the reader playing now.</summary>
     public static string Folder => FolderOf(current.Number);
@@ -42,11 +42,11 @@ public static class Readers
         var readers = All;
         int wanted = number ?? PlayerPrefs.GetInt(PreferenceKeys.CurrentReader, 1);
         var reader = readers.FirstOrDefault(r => r.Number == wanted);
-        givenAtStart = number != null && reader != null;
+        chosen = number != null && reader != null;
         if (reader == null && number != null) Debug.Log($"Readers: there is no reader {number}; opening the last one");
         reader ??= readers.FirstOrDefault(r => r.Number == PlayerPrefs.GetInt(PreferenceKeys.CurrentReader, 1)) ?? readers[0];
         Use(reader);
-        return number == null || givenAtStart;
+        return number == null || chosen;
     }
 
     /// <summary>Makes <paramref name="number"/> the reader playing; false when there is no such reader.</summary>
@@ -54,6 +54,7 @@ public static class Readers
     {
         var reader = All.FirstOrDefault(r => r.Number == number);
         if (reader == null) return false;
+        chosen = true;
         if (reader.Number == current.Number)
         {
             current = reader;
@@ -121,7 +122,7 @@ public static class Readers
         PlayerPrefs.UseReaderStore(null, PreferenceKeys.OfReader.Contains);
         PlayerPrefs.Store.DeleteFile();
         current = ReaderList.FirstReader;
-        givenAtStart = false;
+        chosen = false;
         var folder = Application.PersistentDataPath;
         foreach (var path in Directory.EnumerateFileSystemEntries(folder))
         {
@@ -194,6 +195,6 @@ public static class Readers
     static void ResetStatics()
     {
         current = ReaderList.FirstReader;
-        givenAtStart = false;
+        chosen = false;
     }
 }

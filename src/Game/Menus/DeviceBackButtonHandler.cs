@@ -25,15 +25,15 @@ public sealed class DeviceBackButtonHandler : Behaviour
             NextLoad.GoHome();
         }
         if (scene == "HomeScene") Application.Quit();
-        else if (WayBack.TryGetValue(scene, out var back)) SceneManager.LoadScene(back);
+        else if (WayBack(scene) is { } back) SceneManager.LoadScene(back);
     }
 
     /// <summary>The screens reached from a menu go back to it.</summary>
-    static readonly Dictionary<string, string> WayBack = new(StringComparer.Ordinal)
+    static string? WayBack(string scene) => scene switch
     {
-        [ReaderChoiceBuilder.Name] = HomeSceneBuilder.Name,
-        [GrownUpsCornerBuilder.Name] = HomeSceneBuilder.Name,
-        [PageOverviewBuilder.Name] = LevelSelectionBuilder.Name,
+        ReaderChoiceBuilder.Name or GrownUpsCornerBuilder.Name => HomeSceneBuilder.Name,
+        PageOverviewBuilder.Name => LevelSelectionBuilder.Name,
+        _ => null,
     };
 
     // The page's home button is also locked under the "finish the page before" notice, which is no popup: there the

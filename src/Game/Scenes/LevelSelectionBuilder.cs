@@ -65,6 +65,7 @@ public static class LevelSelectionBuilder
 
         var view = SceneKit.Rect("Scroller", canvas, layout.ViewSize, new Vector2(0, layout.ViewY));
         view.GameObject.AddComponent<RectMask2D>();
+        view.GameObject.AddComponent<CardsInView>();
         var viewImage = view.GameObject.AddComponent<Image>();
         viewImage.Color = Color.Clear;
         var content = SceneKit.Rect("Content", view, new Vector2(layout.ViewSize.X, 0), Vector2.Zero);
