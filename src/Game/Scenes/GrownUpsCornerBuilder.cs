@@ -39,17 +39,17 @@ public static class GrownUpsCornerBuilder
         public Vector2 TitleSize { get; } = new(700, 56);
         public float TitleFromTop { get; } = -40;
         public Vector2 TabSize { get; } = new(84, 84);
-        public float TabsY { get; } = 232;
+        public float TabsY { get; } = 262;
         public float FirstTabX { get; } = -470;
         public float TabSpacing { get; } = 96;
         public Vector2 PillSize { get; } = new(250, 58);
         public Vector2 WidePillSize { get; } = new(380, 58);
-        public float ReportY { get; } = 30;
-        public float ReportButtonsY { get; } = -170;
-        public float SettingsY { get; } = -238;
-        public float LastRowY { get; } = -304;
+        public float ReportY { get; } = 25;
+        public float ReportButtonsY { get; } = -194;
+        public float SettingsY { get; } = -255;
+        public float LastRowY { get; } = -316;
         public Vector2 NoticeSize { get; } = new(1100, 28);
-        public float NoticeY { get; } = -126;
+        public float NoticeY { get; } = -144;
         public Vector2 ConfirmSize { get; } = new(820, 380);
     }
 

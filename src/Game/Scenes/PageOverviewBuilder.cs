@@ -42,6 +42,7 @@ public static class PageOverviewBuilder
     }
 
     static readonly Layout layout = new();
+    static readonly Color NotYetTint = new(0.72f, 0.72f, 0.8f, 1f);
 
     public static void Build()
     {
@@ -92,8 +93,8 @@ public static class PageOverviewBuilder
         var image = tile.GetComponent<Image>()!;
         image.PreserveAspect = false;
         if (image.Sprite == null) image.Color = Art.Cream;
-        // A page not yet reachable rests a little paler, so the way on is the bright path.
-        if (!ReadingPlaces.IsReachable(page)) image.Color = image.Color with { A = 0.55f };
+        // A page not yet reachable rests greyer, so the way on is the bright path.
+        if (!ReadingPlaces.IsReachable(page)) image.Color = NotYetTint;
         if (ReadingPlaces.IsFinished(page))
             SceneKit.Image("Star", tile.Transform, Art.Ui("sticker_star"), layout.StarSize, layout.StarAt, fallback: Art.Plum).RaycastTarget = false;
         SceneKit.Text("Number", tile.Transform, page.ToString(CultureInfo.InvariantCulture), 20, Art.Ink, layout.NumberSize, new Vector2(0, layout.NumberY));

@@ -12,6 +12,7 @@ namespace Plumtale.Game.Scenes;
 public static class ReportPanel
 {
     public static readonly Vector2 Size = new(1060, 330);
+    static readonly Vector2 PlateMargin = new(60, 40);
     const float LineHeight = 30;
     static readonly Vector2 LinesSize = new(640, 28);
     static readonly Vector2 ChartSize = new(360, 170);
@@ -21,11 +22,14 @@ public static class ReportPanel
     public static RectTransform Build(Transform parent, ReadingReport report, Vector2 at)
     {
         var panel = SceneKit.Rect("Report", parent, Size, at);
-        SceneKit.Image("Portrait", panel, Art.Ui(report.Reader.PictureName), new Vector2(72, 72), new Vector2(-480, 125), fallback: Art.Cream).RaycastTarget = false;
-        SceneKit.Text("Who", panel, report.Reader.Label, 34, Art.Plum, new Vector2(560, 44), new Vector2(-140, 125), TextAnchor.MiddleLeft);
+        var plate = SceneKit.Image("Plate", panel, Art.Ui("panel_webview"), Size + PlateMargin, Vector2.Zero, fallback: Art.Cream);
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
+        SceneKit.Image("Portrait", panel, Art.Ui(report.Reader.PictureName), new Vector2(72, 72), new Vector2(-450, 125), fallback: Art.Cream).RaycastTarget = false;
+        SceneKit.Text("Who", panel, report.Reader.Label, 34, Art.Plum, new Vector2(560, 44), new Vector2(-110, 125), TextAnchor.MiddleLeft);
         var lines = report.Lines();
         for (int i = 0; i < lines.Count; i++)
-            SceneKit.Text("Line" + (i + 1), panel, lines[i], 21, Art.Ink, LinesSize, new Vector2(-200, 72 - i * LineHeight), TextAnchor.MiddleLeft);
+            SceneKit.Text("Line" + (i + 1), panel, lines[i], 21, Art.Ink, LinesSize, new Vector2(-170, 72 - i * LineHeight), TextAnchor.MiddleLeft);
         Chart(panel, report);
         return panel;
     }
