@@ -89,6 +89,8 @@ fi
 cp "$data/WordQuoteImages/Quote.png" "$out/quote_picture.png"
 python3 tools/check_png.py "$out/quote_picture.png" 1260 857
 shoot gallery --scene QuoteGallery --frames 30
+# Page 12's puzzle reading its saying as it opens: a word lit, the blanks left under the chime, the speaker button in the panel.
+shoot puzzle_reading --scene WordConnect --page 12 --frames 150
 # Read on open: page 5 mid-reading, a word of its text lit behind its letters.
 python3 - "$data/preferences.json" <<'PY'
 import json, sys

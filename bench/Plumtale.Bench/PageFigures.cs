@@ -70,7 +70,7 @@ internal sealed class PageFigures : IDisposable
         if (Controller.Papers.Count != Blanks || Controller.BlankObject.Count != Blanks)
             throw new InvalidOperationException($"Page {Page} opened with {Controller.Papers.Count} papers and {Controller.BlankObject.Count} markers, not {Blanks}.");
         // The opening includes reading the page's narration timings and laying out its word highlights.
-        if (PageNarrator.Instance?.Timings == null || PageNarrator.Instance.glows.Words.Count == 0)
+        if (PageNarrator.Instance?.Timings == null || PageNarrator.Instance.Glows.Words.Count == 0)
             throw new InvalidOperationException($"Page {Page} opened without its narration: content/Voice is missing.");
 
         Timing.WarmUp(300, () => OpenPage());

@@ -12,7 +12,7 @@ public static class PluginAddresses
     public static string XmlUrl { get; set; } = ZelkPluginConfig.XML_URL;
     public static IReadOnlyList<string> Probes { get; set; } = Default.Probes;
     public static IReadOnlyList<string> StoreHosts { get; set; } = Default.StoreHosts;
-    public static string CrossPromotionHostPrefix { get; set; } = ZelkPluginConfig.CROSS_PROMOTION_HOST_PREFIX;
+    public static string CrossPromotionHostPrefix { get; set; } = ZelkPluginConfig.CrossPromotionHostPrefix;
 
     /// <summary>Points the catalogue and version addresses at a cross-promotion server (no final "/").</summary>
     public static void UseServer(string server)
@@ -24,9 +24,9 @@ public static class PluginAddresses
 
     static class Default
     {
-        internal static readonly IReadOnlyList<string> Probes = [ZelkPluginConfig.PROBE_1, ZelkPluginConfig.PROBE_2, ZelkPluginConfig.PROBE_3];
+        internal static readonly IReadOnlyList<string> Probes = [ZelkPluginConfig.Probe1, ZelkPluginConfig.Probe2, ZelkPluginConfig.Probe3];
         internal static readonly IReadOnlyList<string> StoreHosts =
-            [ZelkPluginConfig.ANDROID_STORE_HOST, ZelkPluginConfig.IOS_STORE_HOST, ZelkPluginConfig.AMAZON_STORE_HOST];
+            [ZelkPluginConfig.AndroidStoreHost, ZelkPluginConfig.IosStoreHost, ZelkPluginConfig.AmazonStoreHost];
     }
 
     [StaticReset]
@@ -36,6 +36,6 @@ public static class PluginAddresses
         XmlUrl = ZelkPluginConfig.XML_URL;
         Probes = Default.Probes;
         StoreHosts = Default.StoreHosts;
-        CrossPromotionHostPrefix = ZelkPluginConfig.CROSS_PROMOTION_HOST_PREFIX;
+        CrossPromotionHostPrefix = ZelkPluginConfig.CrossPromotionHostPrefix;
     }
 }

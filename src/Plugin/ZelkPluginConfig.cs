@@ -13,15 +13,15 @@ public static class ZelkPluginConfig
     public const string TERMS_OF_SERVICE_URL = "http://www.plumtale.example/terms_of_service.php";
 
     /// <summary>Hosts of the Android, iOS and Amazon stores: a page link to one of them is a store visit.</summary>
-    public const string ANDROID_STORE_HOST = "play.google.com";
-    public const string IOS_STORE_HOST = "apps.apple.com";
-    public const string AMAZON_STORE_HOST = "www.amazon.com";
+    public const string AndroidStoreHost = "play.google.com";
+    public const string IosStoreHost = "apps.apple.com";
+    public const string AmazonStoreHost = "www.amazon.com";
 
     /// <summary>The cross-promotion host label that store links on promotion pages may carry in front of the store's host.</summary>
-    public const string CROSS_PROMOTION_HOST_PREFIX = "promo.";
+    public const string CrossPromotionHostPrefix = "promo.";
 
     /// <summary>Home pages of three well-known sites, probed in this order by the internet check.</summary>
-    public const string PROBE_1 = "http://www.google.com";
-    public const string PROBE_2 = "http://www.wikipedia.org";
-    public const string PROBE_3 = "http://www.bing.com";
+    public const string Probe1 = "http://www.google.com";
+    public const string Probe2 = "http://www.wikipedia.org";
+    public const string Probe3 = "http://www.bing.com";
 }

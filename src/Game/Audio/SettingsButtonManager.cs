@@ -19,7 +19,7 @@ public sealed class SettingsButtonManager : Behaviour
     public Image? MusicImage;
     public Image? GDPRImage;
     /// <summary>Opens the narrator's settings.</summary>
-    public Image? ReadAloudImage;
+    public Image? ReadAloudImage { get; set; }
     public Sprite? SfxOn;
     public Sprite? SfxOff;
     public Sprite? MusicOn;

@@ -10,13 +10,13 @@ public sealed class SaveProblemNotice : Behaviour
 {
     public const string Lead = "Progress can't be saved: ";
 
-    public Text label = null!;
-    public Image plate = null!;
+    public Text Label { get; set; } = null!;
+    public Image Plate { get; set; } = null!;
 
     protected override void Update()
     {
         string? problem = PlayerPrefs.SaveProblem;
-        plate.Enabled = label.Enabled = problem != null;
-        if (problem != null) label.Content = Lead + problem + ".";
+        Plate.Enabled = Label.Enabled = problem != null;
+        if (problem != null) Label.Content = Lead + problem + ".";
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.Menus;
 using Plumtale.Game.State;
 
@@ -46,6 +47,10 @@ public static class LevelSelectionBuilder
 
     static readonly Layout layout = new();
 
+    /// <summary>The screen's two lines, read to the child as it opens.</summary>
+    public const string Heading = "Choose where to read";
+    public const string PlayHint = "Play goes on where you stopped";
+
     public static void Build()
     {
         SceneKit.Camera(Art.Sky);
@@ -59,8 +64,9 @@ public static class LevelSelectionBuilder
         var play = canvas.GameObject.AddComponent<LevelSelection>();
         var top = new Vector2(0.5f, 1);
 
-        SceneKit.Text("Heading", canvas, "Choose where to read", 44, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: top);
-        SceneKit.Text("PlayHint", canvas, "Play goes on where you stopped", 24, Art.Ink with { A = 0.8f }, layout.PlayHintSize, new Vector2(0, layout.PlayHintFromTop), anchor: top);
+        var heading = SpokenText.Text("Heading", canvas, Heading, 44, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: top);
+        var playHint = SpokenText.Text("PlayHint", canvas, PlayHint, 24, Art.Ink with { A = 0.8f }, layout.PlayHintSize, new Vector2(0, layout.PlayHintFromTop), anchor: top);
+        SpokenText.ReadOnOpen(heading, playHint);
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.HomeSize, layout.HomeFromTopLeft, () => selection.ChangeScene("HomeScene"), new Vector2(0, 1));
 
         var view = SceneKit.Rect("Scroller", canvas, layout.ViewSize, new Vector2(0, layout.ViewY));

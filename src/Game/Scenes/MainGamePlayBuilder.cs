@@ -140,17 +140,17 @@ public static class MainGamePlayBuilder
     static void Narrator(RectTransform canvas, Text quote, PageWordGlows words, NextLoad page, bool night)
     {
         var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
-        words.pageText = quote;
-        words.narrator = narrator;
-        words.page = page;
+        words.PageText = quote;
+        words.Narrator = narrator;
+        words.Page = page;
         // At night a dimmer glow, like lamplight behind the pale letters.
-        words.tint = night ? Color.White with { A = 0.45f } : Color.White;
-        narrator.glows = words;
+        words.Tint = night ? Color.White with { A = 0.45f } : Color.White;
+        narrator.Glows = words;
         var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), layout.TopButtonSize, new Vector2(layout.SpeakerX, layout.TopRowY), narrator.SpeakerPressed);
-        narrator.speakerButton = speaker.GameObject;
-        narrator.speakerImage = speaker.GetComponent<Image>();
-        narrator.speakerSprite = Art.Ui("btn_speaker");
-        narrator.stopSprite = Art.Ui("btn_speaker_stop");
+        narrator.SpeakerButton = speaker.GameObject;
+        narrator.SpeakerImage = speaker.GetComponent<Image>();
+        narrator.SpeakerSprite = Art.Ui("btn_speaker");
+        narrator.StopSprite = Art.Ui("btn_speaker_stop");
     }
 
     /// <summary>The gallery button in the top bar, and the puzzle button that comes out under the text once the page is complete.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
@@ -9,6 +10,8 @@ namespace Plumtale.Game.Scenes;
 public static class QuoteGalleryBuilder
 {
     public const string Name = "QuoteGallery";
+
+    public const string Title = "My quote pictures";
 
     public const string EmptyText = "No quote pictures yet.\nFinish a page, solve its word puzzle, and your saying will wait here!";
 
@@ -20,16 +23,17 @@ public static class QuoteGalleryBuilder
         var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
 
         var (canvas, _) = SceneKit.WorldCanvas("Canvas");
-        SceneKit.Text("Title", canvas, "My quote pictures", 64, Art.Plum, new Vector2(1000, 100), new Vector2(0, 430));
+        var title = SpokenText.Text("Title", canvas, Title, 64, Art.Plum, new Vector2(1000, 100), new Vector2(0, 430));
         var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevelFromGallery);
         buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
 
         var frame = SceneKit.Image("Frame", canvas, WordConnectArt.Picture("gallery_frame"), new Vector2(1240, 740), new Vector2(0, -20), fallback: Art.Plum);
         frame.PreserveAspect = false;
         var saved = ScreenshotHandler.LoadSprite(QuotePictures.QuotePath);
-        var notice = SceneKit.Text("Notice", canvas, "", 30, Art.Ink, new Vector2(1400, 80), new Vector2(0, -450));
+        var notice = SpokenText.Text("Notice", canvas, "", 30, Art.Ink, new Vector2(1400, 80), new Vector2(0, -450));
         if (saved != null)
         {
+            SpokenText.ReadOnOpen(title);
             // A quote card is not as wide as the frame; a mat fills the frame round it.
             SceneKit.Image("Mat", canvas, null, new Vector2(1120, 630), new Vector2(0, -20), fallback: Art.Cream);
             SceneKit.Image("QuotePicture", canvas, saved, new Vector2(1120, 630), new Vector2(0, -20));
@@ -41,6 +45,6 @@ public static class QuoteGalleryBuilder
             return;
         }
         SceneKit.Image("Empty", canvas, WordConnectArt.Picture("gallery_empty"), new Vector2(1120, 630), new Vector2(0, -20), fallback: Art.Cream);
-        SceneKit.Text("EmptyText", canvas, EmptyText, 48, Art.Ink, new Vector2(1000, 400), new Vector2(0, -20));
+        SpokenText.ReadOnOpen(title, SpokenText.Text("EmptyText", canvas, EmptyText, 48, Art.Ink, new Vector2(1000, 400), new Vector2(0, -20)));
     }
 }

@@ -21,10 +21,10 @@ public static class ReadAloudPanel
         var panel = SceneKit.Image("Panel", canvas, Art.Ui("panel_settings"), new Vector2(700, 420), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
         SceneKit.Text("Title", panel.Transform, "Reading aloud", 40, Art.Plum, new Vector2(520, 60), new Vector2(0, 140));
-        switches.checkedSprite = Art.Ui("checkbox_on");
-        switches.uncheckedSprite = Art.Ui("checkbox_off");
-        switches.readAloudBox = Row("ReadAloud", panel.Transform, "Read aloud", new Vector2(0, 35), switches.ReadAloudClicked);
-        switches.readOnOpenBox = Row("ReadOnOpen", panel.Transform, "Read each page when it opens", new Vector2(0, -75), switches.ReadOnOpenClicked);
+        switches.CheckedSprite = Art.Ui("checkbox_on");
+        switches.UncheckedSprite = Art.Ui("checkbox_off");
+        switches.ReadAloudBox = Row("ReadAloud", panel.Transform, "Read aloud", new Vector2(0, 35), switches.ReadAloudClicked);
+        switches.ReadOnOpenBox = Row("ReadOnOpen", panel.Transform, "Read each page when it opens", new Vector2(0, -75), switches.ReadOnOpenClicked);
         var close = SceneKit.Button("Close", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-48, -48), switches.Close, new Vector2(1, 1));
         BackKeyButton.On(canvas.GameObject, close, DrawLayer.Popups);
         return switches;

@@ -150,9 +150,9 @@ public static class SceneKit
         var plate = Image("SaveNotice", canvas, null, new Vector2(1280, 26), new Vector2(0, -13), new Vector2(0.5f, 1), Art.Cream with { A = 0.85f });
         plate.RaycastTarget = false;
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
-        notice.plate = plate;
-        notice.label = Text("Message", plate.Transform, "", 17, Art.Ink, new Vector2(1260, 26), Vector2.Zero);
-        plate.Enabled = notice.label.Enabled = false;
+        notice.Plate = plate;
+        notice.Label = Text("Message", plate.Transform, "", 17, Art.Ink, new Vector2(1260, 26), Vector2.Zero);
+        plate.Enabled = notice.Label.Enabled = false;
     }
 
     /// <summary>A box collider matching a rectangle's size, in its own units.</summary>

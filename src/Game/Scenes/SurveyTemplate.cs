@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Feedback;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Scenes;
 
@@ -12,6 +13,9 @@ namespace Plumtale.Game.Scenes;
 public static class SurveyTemplate
 {
     static readonly Vector2 finishedSize = new(1000, 620);
+
+    /// <summary>Read to the child as the popup grows in.</summary>
+    public const string Question = "You finished the story! Would you like more stories like this one?";
 
     public static GameObject Build()
     {
@@ -28,8 +32,9 @@ public static class SurveyTemplate
 
         var answer = root.AddComponent<FeedbackAnswer>();
         answer.Feedback = root;
-        answer.feedbackText = SceneKit.Text("Message", content, "You finished the story! Would you like more stories like this one?", 46, Art.Ink,
-            new Vector2(820, 220), new Vector2(0, 130));
+        var question = SpokenText.Text("Message", content, Question, 46, Art.Ink, new Vector2(820, 220), new Vector2(0, 130));
+        answer.feedbackText = question.PageText;
+        root.AddComponent<SpokenOnShow>().Lines.Add(question);
         answer.yes = AnswerButton("Yes", content, Art.Ui("btn_yes"), "Yes!", new Vector2(-190, -95), answer.YesFeedback);
         answer.no = AnswerButton("No", content, Art.Ui("btn_no"), "No", new Vector2(190, -95), answer.NoFeedback);
         // Back to the page before, as the arrow on the story pages does.

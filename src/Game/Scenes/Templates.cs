@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using EngineCanvas = Plumtale.Engine.Canvas;
 
 namespace Plumtale.Game.Scenes;
@@ -88,6 +89,8 @@ public static class Templates
         return go;
     }
 
+    public const string PreviousPageNotice = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+
     static GameObject PrevNotCompleted()
     {
         var go = GameObject.CreateUI("PrevNotCompleted");
@@ -96,11 +99,18 @@ public static class Templates
         var panel = go.AddComponent<Image>();
         panel.Sprite = Art.Ui("panel");
         if (panel.Sprite == null) panel.Color = Art.Cream;
+        // The notice is read to the child as it shows; its highlights lie under its letters.
+        var words = GameObject.CreateUI("MessageWords", go.Transform);
+        ((RectTransform)words.Transform).Stretch(70, 170, 70, 70);
+        var glows = words.AddComponent<PageWordGlows>();
+        glows.Tappable = false;
+        go.AddComponent<SpokenOnShow>().Lines.Add(glows);
         var message = GameObject.CreateUI("Message", go.Transform);
         var messageRect = (RectTransform)message.Transform;
         messageRect.Stretch(70, 170, 70, 70);
         var text = message.AddComponent<Text>();
-        text.Content = "Oops! The page before this one still has empty spaces. Let's go back and fill them in first.";
+        glows.PageText = text;
+        text.Content = PreviousPageNotice;
         text.FontSize = 44;
         text.Color = Art.Ink;
         text.Alignment = TextAnchor.MiddleCenter;
@@ -109,13 +119,17 @@ public static class Templates
         return go;
     }
 
+    public const string NoVideoNotice = "No video right now.\nPlease check the internet connection and try again in a little while.";
+
     static GameObject NoAdPopup()
     {
         var root = SceneKit.OverlayCanvas("NoAdPopup", DrawLayer.Popups);
         var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        SceneKit.Text("Message", panel.Transform, "No video right now.\nPlease check the internet connection and try again in a little while.", 32, Art.Ink,
+        var message = SpokenText.Text("Message", panel.Transform, NoVideoNotice, 32, Art.Ink,
             new Vector2(560, 260), Vector2.Zero);
+        // The child pressed for a hint, so the answer is read to them.
+        root.GameObject.AddComponent<SpokenOnShow>().Lines.Add(message);
         return root.GameObject;
     }
 }

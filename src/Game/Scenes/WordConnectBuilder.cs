@@ -1,7 +1,9 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Family;
+using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Game.Scenes;
@@ -30,6 +32,29 @@ public static class WordConnectBuilder
 
     public const int PointCount = 7;
 
+    /// <summary>Where the speaker button sits: in the saying's panel, at its lower left, clear of who says it.</summary>
+    public static readonly Vector2 SpeakerAt = new(-640, 205);
+
+    /// <summary>
+    /// The puzzle's narrator: it reads the saying as the puzzle opens and again at the speaker button, blanks left out
+    /// under the chime as on the pages, and says each letter, found word and the praise.
+    /// </summary>
+    static void Narrator(RectTransform canvas, PageWordGlows saying)
+    {
+        var narrator = new GameObject("Narrator").AddComponent<PageNarrator>();
+        saying.Narrator = narrator;
+        narrator.Glows = saying;
+        narrator.LoadNarration = () => PageTimings.LoadSaying(LevelSelection.Selected_Level);
+        narrator.ReadsOnOpen = () => true;
+        // Only the blanks' words and the story's have clips of their own.
+        narrator.WordsTappable = false;
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), new Vector2(90, 90), SpeakerAt, narrator.SpeakerPressed);
+        narrator.SpeakerButton = speaker.GameObject;
+        narrator.SpeakerImage = speaker.GetComponent<Image>();
+        narrator.SpeakerSprite = Art.Ui("btn_speaker");
+        narrator.StopSprite = Art.Ui("btn_speaker_stop");
+    }
+
     public static void Build()
     {
         SceneKit.Camera(Art.Cream);
@@ -46,7 +71,7 @@ public static class WordConnectBuilder
         var panel = SceneKit.Image("QuotePanel", canvas, Art.Ui("panel"), new Vector2(1500, 330), new Vector2(0, 285), fallback: Color.White with { A = 0.8f });
         panel.PreserveAspect = false;
         panel.RaycastTarget = false;
-        SceneKit.Text("QuoteText", canvas, "", 58, Art.Ink, new Vector2(1380, 230), new Vector2(0, 305));
+        Narrator(canvas, SpokenText.Text("QuoteText", canvas, "", 58, Art.Ink, new Vector2(1380, 230), new Vector2(0, 305)));
         SceneKit.Text("WriterNameText", canvas, "", 50, Art.Plum, new Vector2(700, 70), new Vector2(300, 195), TextAnchor.MiddleRight);
 
         var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), new Vector2(460, 150), new Vector2(600, -225), fallback: Color.White with { A = 0.8f });

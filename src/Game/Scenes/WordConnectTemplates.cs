@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 using EngineCanvas = Plumtale.Engine.Canvas;
 
@@ -82,8 +83,16 @@ public static class WordConnectTemplates
         label.FontSize = 120;
         label.BoxSize = new Vector2(800, 200);
         label.Color = Art.Plum;
+        // The praise is said once the found word has been, and glows gold while it is.
+        var spoken = root.AddComponent<SpokenOnShow>();
+        spoken.Word = label;
+        spoken.WordLit = PraiseLit;
+        spoken.WaitsItsTurn = true;
         return root;
     }
+
+    /// <summary>The praise word's colour while the narrator says it.</summary>
+    public static readonly Color PraiseLit = Color.Hex("#E0902A");
 
     /// <summary>A quote card's face, in the card picture's own proportions.</summary>
     public static readonly Vector2 FaceSize = new(1260, 857);
@@ -91,24 +100,29 @@ public static class WordConnectTemplates
     /// <summary>Where a card's heading goes, under its crest, from the face's centre.</summary>
     public static readonly Vector2 HeadingAt = new(0, 255);
 
-    /// <summary>The parts of a card's face that show one saying.</summary>
-    public sealed record CardFaceParts(Image Picture, Text Saying, Text Speaker);
+    /// <summary>The parts of a card's face that show one saying; <paramref name="SayingWords"/> lights its words as it is read.</summary>
+    public sealed record CardFaceParts(Image Picture, Text Saying, Text Speaker, PageWordGlows? SayingWords);
 
     /// <summary>
     /// A quote card's face, added to <paramref name="parent"/> around <paramref name="centre"/>: the card, the page's
     /// picture ("PagePicture") on the left, the saying ("QuoteLabel") beside it and who says it ("writterName") under
-    /// that. Everything stays inside the card's dashed line and clear of its two quote marks, which show whole.
+    /// that. Everything stays inside the card's dashed line and clear of its two quote marks, which show whole. A face
+    /// that is <paramref name="spoken"/> has highlights under the saying's words, for the narrator to light.
     /// </summary>
-    public static CardFaceParts CardFace(Transform parent, Vector2 centre)
+    public static CardFaceParts CardFace(Transform parent, Vector2 centre, bool spoken = false)
     {
         var card = SceneKit.Image("CardFrame", parent, WordConnectArt.Picture("card"), FaceSize, centre, fallback: Art.Cream);
         card.PreserveAspect = false;
         card.RaycastTarget = false;
         var picture = SceneKit.Image("PagePicture", parent, null, new Vector2(560, 350), centre + new Vector2(-240, 10), fallback: Art.Sky);
         picture.RaycastTarget = false;
-        var saying = SceneKit.Text("QuoteLabel", parent, "", 44, Art.Ink, new Vector2(450, 270), centre + new Vector2(290, 45));
+        var sayingBox = new Vector2(450, 270);
+        var sayingAt = centre + new Vector2(290, 45);
+        var words = spoken ? SpokenText.Glows("SayingWords", parent, sayingBox, sayingAt) : null;
+        var saying = SceneKit.Text("QuoteLabel", parent, "", 44, Art.Ink, sayingBox, sayingAt);
+        if (words != null) words.PageText = saying;
         var speaker = SceneKit.Text("writterName", parent, "", 40, Art.Plum, new Vector2(450, 56), centre + new Vector2(290, -125), TextAnchor.MiddleRight);
-        return new CardFaceParts(picture, saying, speaker);
+        return new CardFaceParts(picture, saying, speaker, words);
     }
 
     /// <summary>
@@ -131,9 +145,16 @@ public static class WordConnectTemplates
 
         // Raised a little, so the buttons stay clear of the banner along the bottom of the window.
         var centre = new Vector2(0, 40);
-        CardFace(c, centre);
+        var face = CardFace(c, centre, spoken: true);
+        // The heading's highlights beside "LevelNum", whose first child must stay its label.
+        var headingWords = SpokenText.Glows("HeadingWords", c, new Vector2(760, 80), centre + HeadingAt);
         var level = SceneKit.Rect("LevelNum", c, new Vector2(760, 80), centre + HeadingAt);
-        SceneKit.Text("Label", level, "", 60, Art.Plum, new Vector2(760, 80), Vector2.Zero);
+        headingWords.PageText = SceneKit.Text("Label", level, "", 60, Art.Plum, new Vector2(760, 80), Vector2.Zero);
+        // Read once the praise has been said: the heading, then the whole saying.
+        var spoken = root.AddComponent<SpokenOnShow>();
+        spoken.Lines.Add(headingWords);
+        spoken.Saying = face.SayingWords;
+        spoken.WaitsItsTurn = true;
 
         float buttonsAt = centre.Y - 320;
         CardButton(c, "SaveButton", "btn_save", null, -330, popup.SaveQuote, buttonsAt);
@@ -141,7 +162,7 @@ public static class WordConnectTemplates
         var next = CardButton(c, "NextButton", "btn_next_level", null, 330, popup.LoadNextLevel, buttonsAt);
         // The puzzle's way back is locked under the card, whose one way off is on to the next page: the back key takes it.
         BackKeyButton.On(root, next, 100);
-        popup.Notice = SceneKit.Text("Notice", c, "", 28, Art.Ink, new Vector2(700, 50), centre + new Vector2(0, -205));
+        popup.Notice = SpokenText.Text("Notice", c, "", 28, Art.Ink, new Vector2(700, 50), centre + new Vector2(0, -205));
         return root;
     }
 

@@ -18,7 +18,7 @@ public sealed class PuzzleButton : Behaviour
     public const float ComeOutSeconds = 0.45f;
     const float ComeOutFrom = 0.2f;
 
-    public GameObject? Button;
+    public GameObject? Button { get; set; }
 
     protected override void Update()
     {

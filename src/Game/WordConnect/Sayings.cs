@@ -104,9 +104,6 @@ public static class Sayings
             // would fill that blank with the wrong word.
             foreach (var (word, board) in TraceableOnOthers(words))
                 Fail($"the blank \"{word}\" can be traced from the letters of the blank \"{board}\"; the puzzle would take it for that blank");
-            for (int i = 1; i < pieces.Count; i++)
-                if (pieces[i].Length > 0 && char.IsPunctuation(pieces[i][0]))
-                    Fail($"the blank \"{words[i - 1]}\" is followed by \"{pieces[i][0]}\"; a word must follow a blank, or the puzzle shows a space before it");
         }
         return problems.Count == before ? new Saying(page, by, pieces, words) : null;
     }

@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.WordConnect;
 
@@ -182,13 +183,24 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         for (int k = 0; k < m; k++)
         {
             MainQuoteText += Quote_Words[k];
-            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + " ";
+            if (k < m - 1) MainQuoteText += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ");
         }
         Debug.Log(MainQuoteText);
         Debug.Log(AuthorName);
         SetText("QuoteText", MainQuoteText);
         SetText("WriterNameText", AuthorName ?? "");
     }
+
+    /// <summary>Which word of the quote as shown (split at whitespace) holds blank <paramref name="blank"/>.</summary>
+    public static int DisplayWordOf(int blank)
+    {
+        var before = Quote_Words[0];
+        for (int k = 0; k < blank; k++) before += " " + WordsArrayTemp[k] + (FollowsBlankClosely(Quote_Words[k + 1]) ? "" : " ") + Quote_Words[k + 1];
+        return before.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length;
+    }
+
+    /// <summary>Punctuation after a blank sits right against it, as it does against a word.</summary>
+    public static bool FollowsBlankClosely(string piece) => piece.Length > 0 && char.IsPunctuation(piece[0]);
 
     static void SetText(string objectName, string content)
     {
@@ -239,7 +251,9 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
 
     void AddLetter()
     {
-        MainText += LabelOf(GameObject).Content;
+        var letter = LabelOf(GameObject).Content;
+        PageNarrator.Instance?.SayLetter(letter);
+        MainText += letter;
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = MainText;
     }
 
@@ -302,6 +316,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             return;
         }
         Debug.Log("FOUND : " + str);
+        if (PageNarrator.Instance is { } narrator) narrator.SayWord(str, narrator.Glows, DisplayWordOf(Cur_word));
         if (Maintext?.GetComponent<Text>() is { } shown) shown.Content = "";
         MainText = "";
         Cur_word += 1;
@@ -390,12 +405,15 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
             if (name.Contains("Quote", StringComparison.Ordinal)) SetLabel(child.GameObject, MainQuoteText);
             if (name.Contains("writter", StringComparison.Ordinal)) SetLabel(child.GameObject, AuthorName ?? "");
             if (name.Contains("LevelNum", StringComparison.Ordinal))
-                SetLabel(child.GetChild(0).GameObject, "Level " + LevelSelection.Selected_Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared");
+                SetLabel(child.GetChild(0).GameObject, ClearedHeading(LevelSelection.Selected_Level));
             if (name.Contains("PanelBg", StringComparison.Ordinal)) ChangeSprite(child.GameObject, QuoteBg);
             if (name.Contains("PagePicture", StringComparison.Ordinal) && child.GameObject.GetComponent<Image>() is { } picture)
                 QuoteCard.ShowPagePicture(picture);
         }
     }
+
+    /// <summary>The card's heading for a page's puzzle, "Level 7 Cleared"; each has its narration.</summary>
+    public static string ClearedHeading(int level) => "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Cleared";
 
     static void SetLabel(GameObject go, string content)
     {

@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests
         var clock = new FakeClock();
         var errors = new StringWriter();
         // Each frame's work takes that long on the clock.
-        new GameObject("Work").AddComponent<FrameHook>().onUpdate = () => clock.Now += workPerFrame;
+        new GameObject("Work").AddComponent<FrameHook>().OnUpdate = () => clock.Now += workPerFrame;
         return (new HeadlessRun(() => clock.Now, clock.Sleep, errors), clock, errors);
     }
 
@@ -57,7 +57,7 @@ public sealed class HeadlessRunTests
         using var host = new HeadlessHost();
         var (run, clock, _) = Run(TimeSpan.Zero);
         int frames = 0;
-        new GameObject("Quitter").AddComponent<FrameHook>().onUpdate = () =>
+        new GameObject("Quitter").AddComponent<FrameHook>().OnUpdate = () =>
         {
             if (++frames == 30) Application.Quit();
         };
@@ -78,7 +78,7 @@ public sealed class HeadlessRunTests
         PlayerPrefs.Store = new PreferencesStore(Path.Combine(blocker, "preferences.json"), () => Time.UnscaledTime);
         var (run, _, errors) = Run(TimeSpan.Zero);
         int frame = 0;
-        new GameObject("Writer").AddComponent<FrameHook>().onUpdate = () => PlayerPrefs.SetInt("PageCompleted", ++frame);
+        new GameObject("Writer").AddComponent<FrameHook>().OnUpdate = () => PlayerPrefs.SetInt("PageCompleted", ++frame);
 
         run.Run(new GameLoop(new HeadlessRenderBackend()), 120, null);
 

@@ -37,29 +37,29 @@ public sealed class LifeCycleRecorder(EventLog log, string label) : Behaviour
 /// <summary>Runs test code from inside a frame.</summary>
 public sealed class FrameHook : Behaviour
 {
-    public Action? onUpdate;
-    public Action? onLateUpdate;
+    public Action? OnUpdate;
+    public Action? OnLateUpdate;
 
-    protected internal override void Update() => onUpdate?.Invoke();
-    protected internal override void LateUpdate() => onLateUpdate?.Invoke();
+    protected internal override void Update() => OnUpdate?.Invoke();
+    protected internal override void LateUpdate() => OnLateUpdate?.Invoke();
 }
 
 /// <summary>A behaviour to run routines and delayed calls on, with operations that can be called by name.</summary>
 public sealed class RoutineRunner : Behaviour
 {
-    public int ticks;
-    public readonly List<int> rangAt = new();
+    public int Ticks;
+    public readonly List<int> RangAt = new();
 
     System.Collections.IEnumerator Ticking()
     {
         while (true)
         {
-            ticks++;
+            Ticks++;
             yield return null;
         }
     }
 
-    void Ring() => rangAt.Add(Time.FrameCount);
+    void Ring() => RangAt.Add(Time.FrameCount);
 }
 
 /// <summary>Records pointer presses on its object's collider.</summary>
@@ -88,30 +88,30 @@ public sealed class TriggerRecorder(EventLog log) : Behaviour, ITriggerHandler
 /// <summary>Counts the frames in which Escape went down.</summary>
 public sealed class KeyDownCounter : Behaviour
 {
-    public int downs;
-    public int ups;
-    public int heldFrames;
+    public int Downs;
+    public int Ups;
+    public int HeldFrames;
 
     protected internal override void Update()
     {
-        if (Plumtale.Engine.Input.GetKeyDown(KeyCode.Escape)) downs++;
-        if (Plumtale.Engine.Input.GetKeyUp(KeyCode.Escape)) ups++;
-        if (Plumtale.Engine.Input.GetKey(KeyCode.Escape)) heldFrames++;
+        if (Plumtale.Engine.Input.GetKeyDown(KeyCode.Escape)) Downs++;
+        if (Plumtale.Engine.Input.GetKeyUp(KeyCode.Escape)) Ups++;
+        if (Plumtale.Engine.Input.GetKey(KeyCode.Escape)) HeldFrames++;
     }
 }
 
 /// <summary>Holds references of every kind a copy has to rewire.</summary>
 public sealed class LinkHolder : Behaviour
 {
-    public GameObject? child;
-    public Transform? grandchild;
-    public LinkHolder? partner;
-    public GameObject? outsider;
-    public List<GameObject> items = new();
-    public GameObject?[] slots = Array.Empty<GameObject?>();
-    public int pressed;
+    public GameObject? Child;
+    public Transform? Grandchild;
+    public LinkHolder? Partner;
+    public GameObject? Outsider;
+    public List<GameObject> Items = new();
+    public GameObject?[] Slots = Array.Empty<GameObject?>();
+    public int Pressed;
 
-    public void Press() => pressed++;
+    public void Press() => Pressed++;
 }
 
 /// <summary>Builders for the scaffolding most tests share.</summary>

@@ -105,6 +105,16 @@ internal static class GameTestKit
         Fonts.Metrics = RaylibFontMetrics.FromFile(file, ReadingFont.BaseSize, ReadingFont.Codepoints)!;
     }
 
+    /// <summary>Both fonts (see <see cref="UseFont"/>) at a narrow, a wide and a very wide window.</summary>
+    public static TheoryData<string, int, int> FontsAndShapes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var font in new[] { "headless", "window" })
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (2560, 1080) })
+                data.Add(font, w, h);
+        return data;
+    }
+
     /// <summary>The page text's drawn characters: where each stands in the text, and its world-space box (min, max).</summary>
     public static List<(int at, Vector3 min, Vector3 max)> TextCharacters(Text text)
     {

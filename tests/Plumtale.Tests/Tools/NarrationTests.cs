@@ -33,6 +33,28 @@ public class NarrationTests
         Assert.Equal(expected, PauseRule.After(word, next));
     }
 
+    [Theory]
+    [InlineData("Level 7 Cleared", "level_7_cleared")]
+    [InlineData("You finished the story! Would you like more stories like this one?", "you_finished_the_story_would_you_like_mo")]
+    [InlineData("Oops! Let's go back.", "oops_let_s_go_back")]
+    [InlineData("  'Hello,' said Mia. ", "hello_said_mia")]
+    public void ALinesClipName_IsTheSameRuleInTheGeneratorAndTheGame(string text, string name)
+    {
+        Assert.Equal(name, VoiceLayout.LineName(text));
+        Assert.Equal(name, Plumtale.Game.Story.ReadAloud.PageTimings.LineName(text));
+    }
+
+    [Theory]
+    [InlineData("Be [kind] and [fun].", "Be kind and fun.")]
+    [InlineData("Over the [hill], the morning [light] shows it.", "Over the hill, the morning light shows it.")]
+    [InlineData("[Hug] me, Bo!", " Hug me, Bo!")]
+    public void ASayingIsNarratedAsTheSolvedPuzzleShowsIt_PunctuationAgainstItsBlank(string bracketed, string shown)
+    {
+        var (text, _) = VoiceGen.Story.SayingsReader.Compose(bracketed, 1);
+
+        Assert.Equal(shown, text);
+    }
+
     [Fact]
     public void AWordWhoseSoundOutlastsTheSynthesizersTime_IsTimedToItsLastSound_AndTheClipEndsInSilence()
     {

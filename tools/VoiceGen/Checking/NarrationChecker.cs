@@ -8,11 +8,12 @@ using VoiceGen.Words;
 namespace VoiceGen.Checking;
 
 /// <summary>
-/// Checks the written narration against the story without Festival or sox: every page has its clip and
-/// timings, the timings match the page's words one for one, are ordered, never overlap and lie inside the
-/// clip, and every word of the story has its clip listed in the index under the file-name rule. It also
-/// listens to every clip: pages are read at a picture book's pace with a reader's pauses, every word's timing
-/// holds all of its sound (a hidden word never leaks past its blank), and every clip ends in silence.
+/// Checks the written narration against the story without Festival or sox: every page, saying and spoken line
+/// has its clip and timings, the timings match its words one for one, are ordered, never overlap and lie inside
+/// the clip, every word the game says alone has its clip listed in the index under the file-name rule, and
+/// every letter has its name's clip. It also listens to every clip: texts are read at a picture book's pace with
+/// a reader's pauses, every word's timing holds all of its sound (a hidden word never leaks past its blank),
+/// and every clip ends in silence.
 /// </summary>
 public sealed class NarrationChecker(VoiceLayout layout)
 {
@@ -31,29 +32,37 @@ public sealed class NarrationChecker(VoiceLayout layout)
     public IReadOnlyList<string> Check()
     {
         var problems = new List<string>();
-        var pages = StoryReader.Read(layout.StoryFile);
-        foreach (var page in pages) CheckPage(page, problems);
-        CheckWords(StoryWords.Collect(pages), problems);
+        var content = NarrationContent.Read(layout);
+        foreach (var (directory, texts) in content.Readings)
+        {
+            foreach (var text in texts) CheckNarration(text, directory, problems);
+            var names = texts.Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            foreach (var stray in Directory.Exists(directory) ? Directory.GetFiles(directory) : [])
+                if (!names.Contains(Path.GetFileNameWithoutExtension(stray)))
+                    problems.Add($"{Path.GetFileName(directory)}: {Path.GetFileName(stray)} belongs to no text");
+        }
+        CheckWords(content.Words, problems);
+        CheckLetters(content.Letters, problems);
         return problems;
     }
 
-    void CheckPage(StoryPage page, List<string> problems)
+    void CheckNarration(NarratedText text, string directory, List<string> problems)
     {
-        var name = VoiceLayout.PageName(page.Number);
+        var name = text.Name;
         void Problem(string what) => problems.Add($"{name}: {what}");
 
-        var narration = ReadJson<PageNarration>(Path.Combine(layout.PagesDirectory, name + ".json"), Problem);
+        var narration = ReadJson<PageNarration>(Path.Combine(directory, name + ".json"), Problem);
         if (narration is null) return;
         if (narration.Clip != name + ".ogg") Problem($"clip is \"{narration.Clip}\", expected \"{name}.ogg\"");
-        var clip = ReadClip(Path.Combine(layout.PagesDirectory, narration.Clip), Problem);
+        var clip = ReadClip(Path.Combine(directory, narration.Clip), Problem);
         if (clip is not null && Math.Abs(clip.Duration - narration.Duration) > DurationTolerance)
             Problem($"duration {narration.Duration} s but the clip lasts {clip.Duration:F4} s");
 
-        var expected = page.DisplayWords;
+        var expected = text.DisplayWords;
         var words = narration.Words ?? [];
         if (words.Count != expected.Count)
         {
-            Problem($"{words.Count} timed words but the page has {expected.Count}");
+            Problem($"{words.Count} timed words but the text has {expected.Count}");
             return;
         }
         double previousEnd = 0;
@@ -65,17 +74,17 @@ public sealed class NarrationChecker(VoiceLayout layout)
             if (word.Start < previousEnd) Problem($"{at} starts at {word.Start} s, before the previous word ends ({previousEnd} s)");
             if (word.End < word.Start) Problem($"{at} ends at {word.End} s, before it starts ({word.Start} s)");
             if (word.End > narration.Duration) Problem($"{at} ends at {word.End} s, after the clip ({narration.Duration} s)");
-            if (word.End <= word.Start && WordKeys.KeyOf(shown) is not null) Problem($"{at} is never spoken");
+            if (word.End <= word.Start && WordKeys.IsSpoken(shown)) Problem($"{at} is never spoken");
             previousEnd = Math.Max(previousEnd, word.End);
         }
-        if (clip is not null) ListenToPage(words, expected, Path.Combine(layout.PagesDirectory, narration.Clip), Problem);
+        if (clip is not null) ListenToReading(words, expected, Path.Combine(directory, narration.Clip), Problem);
     }
 
-    static void ListenToPage(IReadOnlyList<WordTiming> words, IReadOnlyList<string> shown, string clipPath, Action<string> problem)
+    static void ListenToReading(IReadOnlyList<WordTiming> words, IReadOnlyList<string> shown, string clipPath, Action<string> problem)
     {
         var (rate, sound) = OggDecoder.ReadMono(clipPath);
         double duration = (double)sound.Length / rate;
-        int spoken = shown.Count(w => WordKeys.KeyOf(w) is not null);
+        int spoken = shown.Count(w => WordKeys.IsSpoken(w));
         double pace = spoken / (duration / 60);
         if (pace is < SlowestPace or > FastestPace) problem($"is read at {pace:F0} words a minute, outside {SlowestPace}-{FastestPace}");
 
@@ -126,15 +135,7 @@ public sealed class NarrationChecker(VoiceLayout layout)
                 continue;
             }
             if (fileName != word.FileName) Problem($"\"{word.Key}\" is listed as {fileName}, expected {word.FileName}");
-            var path = Path.Combine(layout.WordsDirectory, fileName);
-            var clip = ReadClip(path, Problem);
-            if (clip is { SampleCount: 0 }) Problem($"{fileName} is empty");
-            else if (clip is not null)
-            {
-                var (rate, sound) = OggDecoder.ReadMono(path);
-                int last = Loudness.LastSound(sound, rate, 0, sound.Length);
-                ListenToEnding(sound, rate, Math.Max(0, last) / (double)rate, what => Problem($"{fileName} {what}"));
-            }
+            CheckAloneClip(Path.Combine(layout.WordsDirectory, fileName), Problem);
         }
         var keys = words.Select(w => w.Key).ToHashSet(StringComparer.Ordinal);
         foreach (var stale in index.Keys.Where(k => !keys.Contains(k)).Order(StringComparer.Ordinal))
@@ -143,6 +144,25 @@ public sealed class NarrationChecker(VoiceLayout layout)
         foreach (var stray in Directory.GetFiles(layout.WordsDirectory, "*" + WordKeys.Extension)
                      .Select(Path.GetFileName).Where(f => !listed.Contains(f!)).Order(StringComparer.Ordinal))
             Problem($"{stray} is not in the index");
+    }
+
+    void CheckLetters(IReadOnlyList<StoryWord> letters, List<string> problems)
+    {
+        foreach (var letter in letters) CheckAloneClip(Path.Combine(layout.LettersDirectory, letter.FileName), what => problems.Add($"letters: {what}"));
+    }
+
+    /// <summary>A clip said on its own (a word, a letter's name): there, not empty, and ending in silence.</summary>
+    static void CheckAloneClip(string path, Action<string> problem)
+    {
+        var fileName = Path.GetFileName(path);
+        var clip = ReadClip(path, problem);
+        if (clip is { SampleCount: 0 }) problem($"{fileName} is empty");
+        else if (clip is not null)
+        {
+            var (rate, sound) = OggDecoder.ReadMono(path);
+            int last = Loudness.LastSound(sound, rate, 0, sound.Length);
+            ListenToEnding(sound, rate, Math.Max(0, last) / (double)rate, what => problem($"{fileName} {what}"));
+        }
     }
 
     static T? ReadJson<T>(string path, Action<string> problem) where T : class

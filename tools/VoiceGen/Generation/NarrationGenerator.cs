@@ -7,43 +7,53 @@ using VoiceGen.Words;
 namespace VoiceGen.Generation;
 
 /// <summary>
-/// Writes the whole narration: for each page a clip of its filled text read as one piece and its word
-/// timings, and a clip per distinct word with an index. Festival runs in parallel, one process per page and
-/// one per batch of words; the old pages/ and words/ folders are replaced only once everything succeeded.
+/// Writes the whole narration: for each page, saying and spoken line a clip of its text read as one piece and
+/// its word timings, a clip per distinct word with an index, and a clip per letter name. Festival runs in
+/// parallel, one process per text and one per batch of words; the old folders are replaced only once everything
+/// succeeded.
 /// </summary>
 public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
 {
     public void Run()
     {
-        var pages = StoryReader.Read(layout.StoryFile);
-        var words = StoryWords.Collect(pages);
+        var content = NarrationContent.Read(layout);
         var work = Directory.CreateTempSubdirectory("voicegen-");
         try
         {
             Festival.EnsureAvailable(work.FullName);
             Sox.EnsureAvailable();
-            var pagesOut = Directory.CreateDirectory(Path.Combine(work.FullName, "pages")).FullName;
-            var wordsOut = Directory.CreateDirectory(Path.Combine(work.FullName, "words")).FullName;
+            string Output(string target) => Directory.CreateDirectory(Path.Combine(work.FullName, "out", Path.GetFileName(target))).FullName;
 
-            var pageResults = new PageNarration[pages.Count];
             var jobs = new List<Action>();
-            for (int i = 0; i < pages.Count; i++)
+            var results = new List<(string Target, string Output, PageNarration[] Narrations)>();
+            foreach (var (target, texts) in content.Readings)
             {
-                int index = i;
-                jobs.Add(() => pageResults[index] = MakePage(pages[index], work.FullName, pagesOut));
+                var output = Output(target);
+                var narrations = new PageNarration[texts.Count];
+                for (int i = 0; i < texts.Count; i++)
+                {
+                    int index = i;
+                    jobs.Add(() => narrations[index] = MakeNarration(texts[index], work.FullName, output));
+                }
+                results.Add((target, output, narrations));
             }
-            int batchSize = Math.Max(1, (int)Math.Ceiling(words.Count / (double)Environment.ProcessorCount));
-            foreach (var batch in words.Chunk(batchSize)) jobs.Add(() => MakeWords(batch, work.FullName, wordsOut));
+            var wordsOut = Output(layout.WordsDirectory);
+            var lettersOut = Output(layout.LettersDirectory);
+            int batchSize = Math.Max(1, (int)Math.Ceiling(content.Words.Count / (double)Environment.ProcessorCount));
+            foreach (var batch in content.Words.Chunk(batchSize)) jobs.Add(() => MakeWords(batch, work.FullName, wordsOut));
+            jobs.Add(() => MakeWords([.. content.Letters], work.FullName, lettersOut, "letter-"));
             RunAll(jobs);
 
             VoiceJson.Write(Path.Combine(wordsOut, VoiceLayout.IndexFileName),
-                new SortedDictionary<string, string>(words.ToDictionary(w => w.Key, w => w.FileName), StringComparer.Ordinal));
-            Replace(layout.PagesDirectory, pagesOut);
+                new SortedDictionary<string, string>(content.Words.ToDictionary(w => w.Key, w => w.FileName), StringComparer.Ordinal));
+            foreach (var (target, output, _) in results) Replace(target, output);
             Replace(layout.WordsDirectory, wordsOut);
+            Replace(layout.LettersDirectory, lettersOut);
 
-            for (int i = 0; i < pages.Count; i++)
-                log.WriteLine($"{VoiceLayout.PageName(pages[i].Number)}  {pageResults[i].Duration,6:F2} s  {pageResults[i].Words.Count,3} words");
-            log.WriteLine($"{pages.Count} pages and {words.Count} words written to {layout.VoiceDirectory}");
+            foreach (var (_, _, narrations) in results)
+                foreach (var narration in narrations)
+                    log.WriteLine($"{Path.GetFileNameWithoutExtension(narration.Clip),-40}  {narration.Duration,6:F2} s  {narration.Words.Count,3} words");
+            log.WriteLine($"{results.Sum(r => r.Narrations.Length)} texts, {content.Words.Count} words and {content.Letters.Count} letters written to {layout.VoiceDirectory}");
         }
         finally
         {
@@ -51,15 +61,15 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         }
     }
 
-    /// <summary>How many times a page is spoken again at a corrected rate to land at its pace.</summary>
+    /// <summary>How many times a text is spoken again at a corrected rate to land at its pace.</summary>
     const int PaceAttempts = 5;
 
-    static PageNarration MakePage(StoryPage page, string work, string output)
+    static PageNarration MakeNarration(NarratedText text, string work, string output)
     {
-        var name = VoiceLayout.PageName(page.Number);
-        var tokens = SpokenToken.FromWords(page.DisplayWords);
-        var pauses = PauseRule.For(page.DisplayWords);
-        int spokenWords = page.DisplayWords.Count(w => WordKeys.KeyOf(w) is not null);
+        var name = text.Name;
+        var tokens = SpokenToken.FromWords(text.DisplayWords);
+        var pauses = PauseRule.For(text.DisplayWords);
+        int spokenWords = text.DisplayWords.Count(w => WordKeys.IsSpoken(w));
         var style = ClipStyle.Page;
         (Synthesis Synthesis, ClipCutter.Cut Cut, double Pace)? best = null;
         double rate = style.SpeechRate;
@@ -78,19 +88,19 @@ public sealed class NarrationGenerator(VoiceLayout layout, TextWriter log)
         var (chosen, chosenCut, _) = best!.Value;
         var clip = name + ".ogg";
         double duration = Encode(chosen, chosenCut, Path.Combine(output, clip));
-        var narration = PageNarration.Create(clip, duration, page.DisplayWords, chosenCut.Tokens);
+        var narration = PageNarration.Create(clip, duration, text.DisplayWords, chosenCut.Tokens);
         VoiceJson.Write(Path.Combine(output, name + ".json"), narration);
         return narration;
     }
 
-    static void MakeWords(StoryWord[] words, string work, string output)
+    static void MakeWords(StoryWord[] words, string work, string output, string prefix = "word-")
     {
         var requests = words.Select(w =>
         {
-            var stem = Path.Combine(work, "word-" + Path.GetFileNameWithoutExtension(w.FileName));
+            var stem = Path.Combine(work, prefix + Path.GetFileNameWithoutExtension(w.FileName));
             return new SpeechRequest(SpokenToken.FromWords([w.Spoken]), ClipStyle.Word.SpeechRate, stem + ".wav", stem + ".txt");
         }).ToList();
-        var script = Path.Combine(work, "words-" + Path.GetFileNameWithoutExtension(words[0].FileName) + ".scm");
+        var script = Path.Combine(work, prefix + "batch-" + Path.GetFileNameWithoutExtension(words[0].FileName) + ".scm");
         var syntheses = Festival.Say(requests, script);
         for (int i = 0; i < words.Length; i++)
             Encode(syntheses[i], Cut(syntheses[i], [PhraseBreak.None], ClipStyle.Word), Path.Combine(output, words[i].FileName));

@@ -19,6 +19,8 @@
 ;; Story words that the letter-to-sound rules get wrong.
 (lex.add.entry '("cosy" nil (((k ow) 1) ((z iy) 0))))
 (lex.add.entry '("whoo" nil (((hh uw) 1))))
+;; The letter name "h", which the rules read as "ch".
+(lex.add.entry '("aitch" nil (((ey ch) 1))))
 
 ;; TOKENS is a list of (name prepunctuation punctuation whitespace), one per display word, and RATE the
 ;; engine's speed rate (below 1 is slower). Writes the wave to WAVFILE and to TIMINGFILE, per token, a

@@ -26,6 +26,9 @@ public static class WordKeys
         return trimmed.Length == 0 ? null : trimmed;
     }
 
+    /// <summary>Whether the voice says something for a display word: it has a letter or a digit ("7" is "seven").</summary>
+    public static bool IsSpoken(string word) => word.Any(char.IsLetterOrDigit);
+
     public static string FileNameOf(string key)
     {
         var name = new StringBuilder(key.Length + Extension.Length);

@@ -5,12 +5,18 @@ using Plumtale.Engine;
 namespace Plumtale.Game.Story.ReadAloud;
 
 /// <summary>
-/// A page's narration: its clip and the time span of each word of the page text, in the order shown. Read from
-/// content/Voice/pages/pageNN.json next to pageNN.ogg.
+/// A text's narration: its clip and the time span of each word of the text, in the order shown. A page's is read
+/// from content/Voice/pages/pageNN.json next to pageNN.ogg, a puzzle saying's from Voice/sayings/sayingNN, and any
+/// other line the child meets from Voice/lines/, named after its text (<see cref="LineName"/>).
 /// </summary>
 public sealed class PageTimings
 {
     public const string Folder = "Voice/pages/";
+    public const string SayingsFolder = "Voice/sayings/";
+    public const string LinesFolder = "Voice/lines/";
+
+    /// <summary>The longest name a line's narration gets from its text.</summary>
+    public const int LineNameLength = 40;
 
     public AudioClip Clip { get; }
     public float Duration { get; }
@@ -26,14 +32,38 @@ public sealed class PageTimings
     public static string Name(int page) => string.Create(CultureInfo.InvariantCulture, $"page{page:00}");
 
     /// <summary>The narration of a story page; null when its clip or timings are missing or unreadable.</summary>
-    public static PageTimings? Load(int page)
+    public static PageTimings? Load(int page) => Load(Folder, Name(page));
+
+    /// <summary>The narration of the saying of a page's puzzle, read with its blanks filled.</summary>
+    public static PageTimings? LoadSaying(int page) => Load(SayingsFolder, string.Create(CultureInfo.InvariantCulture, $"saying{page:00}"));
+
+    /// <summary>The narration of a line exactly as shown (the survey's question, a notice, a card's heading).</summary>
+    public static PageTimings? LoadLine(string text) => Load(LinesFolder, LineName(text));
+
+    static PageTimings? Load(string folder, string name)
     {
-        var json = Resources.Load<TextAsset>(Folder + Name(page));
+        var json = Resources.Load<TextAsset>(folder + name);
         if (json == null) return null;
         var parsed = Parse(json.Text);
         if (parsed is not var (clipFile, duration, words)) return null;
-        var clip = Resources.Load<AudioClip>(Folder + Path.GetFileNameWithoutExtension(clipFile));
+        var clip = Resources.Load<AudioClip>(folder + Path.GetFileNameWithoutExtension(clipFile));
         return clip == null ? null : new PageTimings(clip, duration, words);
+    }
+
+    /// <summary>
+    /// A line's name, from its text: its letters lower-cased and its digits, each run of anything else as one "_",
+    /// none at either end, cut to <see cref="LineNameLength"/> ("Level 7 Cleared" is "level_7_cleared").
+    /// </summary>
+    public static string LineName(string text)
+    {
+        var name = new System.Text.StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (char.IsAsciiLetter(c) || char.IsAsciiDigit(c)) name.Append(char.ToLowerInvariant(c));
+            else if (name.Length > 0 && name[^1] != '_') name.Append('_');
+        }
+        var full = name.ToString().Trim('_');
+        return full[..Math.Min(full.Length, LineNameLength)].TrimEnd('_');
     }
 
     /// <summary>The clip's file name, its duration and the words; null when the text is not such a file.</summary>

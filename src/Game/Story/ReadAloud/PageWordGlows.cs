@@ -11,10 +11,10 @@ namespace Plumtale.Game.Story.ReadAloud;
 /// </summary>
 public sealed class PageWordGlows : Behaviour
 {
-    public Text pageText = null!;
-    public Color tint = Color.White;
-    public PageNarrator narrator = null!;
-    public NextLoad? page;
+    public Text PageText { get; set; } = null!;
+    public Color Tint { get; set; } = Color.White;
+    public PageNarrator Narrator { get; set; } = null!;
+    public NextLoad? Page { get; set; }
 
     readonly List<PageWord> words = new();
     readonly List<Image> glows = new();
@@ -39,13 +39,13 @@ public sealed class PageWordGlows : Behaviour
     /// <summary>Lays the highlights out again if the text changed since (a blank filled, the letters shrunk to fit).</summary>
     public void Refresh()
     {
-        if (pageText.Content == laidOut && pageText.FontSize == laidOutSize) return;
-        laidOut = pageText.Content;
-        laidOutSize = pageText.FontSize;
+        if (PageText.Content == laidOut && PageText.FontSize == laidOutSize) return;
+        laidOut = PageText.Content;
+        laidOutSize = PageText.FontSize;
         foreach (var g in glows) Destroy(g.GameObject);
         glows.Clear();
         words.Clear();
-        words.AddRange(LayOut(pageText));
+        words.AddRange(LayOut(PageText));
         for (int i = 0; i < words.Count; i++) glows.Add(Glow(i, words[i]));
         areas = new WordTapAreas(words, Reach);
         lit = -1;
@@ -67,9 +67,9 @@ public sealed class PageWordGlows : Behaviour
     {
         Refresh();
         if (index == lit) return;
-        if (lit >= 0 && lit < glows.Count) Shade(lit, tint with { A = 0 });
+        if (lit >= 0 && lit < glows.Count) Shade(lit, Tint with { A = 0 });
         lit = index >= 0 && index < glows.Count ? index : -1;
-        if (lit >= 0) Shade(lit, tint);
+        if (lit >= 0) Shade(lit, Tint);
     }
 
     void Shade(int word, Color color)
@@ -83,7 +83,7 @@ public sealed class PageWordGlows : Behaviour
     /// <summary>The word a tap at a screen point reads; -1 when the point is in no word's area.</summary>
     public int WordAt(Vector2 screen)
     {
-        var local = pageText.Transform.InverseTransformPoint(PointerWorld.ScreenToWorld(new Vector3(screen, 0)));
+        var local = PageText.Transform.InverseTransformPoint(PointerWorld.ScreenToWorld(new Vector3(screen, 0)));
         return areas.WordAt(new Vector2(local.X, local.Y));
     }
 
@@ -91,24 +91,24 @@ public sealed class PageWordGlows : Behaviour
     /// How far a highlight reaches past its word's box on each side: the picture's glow fades out well inside its
     /// edges, so the box is grown for the bright middle to cover the word. A word's tap area reaches as far.
     /// </summary>
-    Vector2 Reach => new Vector2(0.45f, 0.3f) * pageText.FontSize;
+    Vector2 Reach => new Vector2(0.45f, 0.3f) * PageText.FontSize;
 
     Image Glow(int index, PageWord word)
     {
         var image = GlowPiece("Word" + index, Transform, word.Pieces[0], Vector2.Zero);
         foreach (var piece in word.Pieces.Skip(1)) GlowPiece("Line", image.Transform, piece, word.Centre);
         var tap = image.GameObject.AddComponent<WordTap>();
-        tap.narrator = narrator;
-        tap.page = page;
-        tap.glows = this;
+        tap.Narrator = Narrator;
+        tap.Page = Page;
+        tap.Glows = this;
         return image;
     }
 
     Image GlowPiece(string name, Transform parent, Rect piece, Vector2 parentCentre)
     {
-        var image = SceneKit.Image(name, parent, Art.Ui("word_glow"), piece.Size + 2 * Reach, piece.Center - parentCentre, fallback: tint);
+        var image = SceneKit.Image(name, parent, Art.Ui("word_glow"), piece.Size + 2 * Reach, piece.Center - parentCentre, fallback: Tint);
         image.PreserveAspect = false;
-        image.Color = tint with { A = 0 };
+        image.Color = Tint with { A = 0 };
         image.RaycastTarget = tappable;
         return image;
     }

@@ -11,10 +11,10 @@ public sealed class ReadAloudSwitches : Behaviour
 {
     public const string ObjectName = "ReadAloudSettings";
 
-    public Image readAloudBox = null!;
-    public Image readOnOpenBox = null!;
-    public Sprite? checkedSprite;
-    public Sprite? uncheckedSprite;
+    public Image ReadAloudBox { get; set; } = null!;
+    public Image ReadOnOpenBox { get; set; } = null!;
+    public Sprite? CheckedSprite { get; set; }
+    public Sprite? UncheckedSprite { get; set; }
 
     protected override void Start() => Show();
 
@@ -42,14 +42,14 @@ public sealed class ReadAloudSwitches : Behaviour
 
     void Show()
     {
-        Check(readAloudBox, ReadAloudSettings.ReadAloud);
-        Check(readOnOpenBox, ReadAloudSettings.ReadOnOpen);
-        readOnOpenBox.Color = readOnOpenBox.Color with { A = ReadAloudSettings.ReadAloud ? 1f : 0.45f };
+        Check(ReadAloudBox, ReadAloudSettings.ReadAloud);
+        Check(ReadOnOpenBox, ReadAloudSettings.ReadOnOpen);
+        ReadOnOpenBox.Color = ReadOnOpenBox.Color with { A = ReadAloudSettings.ReadAloud ? 1f : 0.45f };
     }
 
     void Check(Image box, bool on)
     {
-        if ((on ? checkedSprite : uncheckedSprite) is { } sprite) box.Sprite = sprite;
+        if ((on ? CheckedSprite : UncheckedSprite) is { } sprite) box.Sprite = sprite;
         else box.Color = on ? Color.Hex("#8FD18B") : Color.Hex("#C9C2CF");
     }
 

@@ -11,6 +11,7 @@ namespace Plumtale.Game.Story.ReadAloud;
 public static class WordClips
 {
     public const string Folder = "Voice/words/";
+    public const string LettersFolder = "Voice/letters/";
 
     /// <summary>"'Come" and "come," are "come"; a word without letters (an empty blank) has no key and gives "".</summary>
     public static string Key(string word)
@@ -41,5 +42,12 @@ public static class WordClips
     {
         var key = Key(word);
         return key.Length == 0 ? null : Resources.Load<AudioClip>(Folder + FileName(key));
+    }
+
+    /// <summary>The clip that says a letter's name ("a" is "ay"); null for anything but a letter a to z.</summary>
+    public static AudioClip? ForLetter(string letter)
+    {
+        var key = Key(letter);
+        return key.Length == 1 && key[0] is >= 'a' and <= 'z' ? Resources.Load<AudioClip>(LettersFolder + key) : null;
     }
 }

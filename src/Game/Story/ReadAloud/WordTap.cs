@@ -9,14 +9,14 @@ namespace Plumtale.Game.Story.ReadAloud;
 /// </summary>
 public sealed class WordTap : Behaviour, IPointerClickHandler, IBeginDragHandler, IEndDragHandler
 {
-    public PageNarrator narrator = null!;
-    public NextLoad? page;
-    public PageWordGlows glows = null!;
+    public PageNarrator Narrator { get; set; } = null!;
+    public NextLoad? Page { get; set; }
+    public PageWordGlows Glows { get; set; } = null!;
 
-    public void OnPointerClick(PointerEventData e) => narrator.SpeakWordOfPage(glows.WordAt(e.Position));
+    public void OnPointerClick(PointerEventData e) => Narrator.SpeakWordOfPage(Glows.WordAt(e.Position));
 
     // Taking the drag is what matters: a drag is no tap, and its end is the swipe.
     public void OnBeginDrag(PointerEventData e) { }
 
-    public void OnEndDrag(PointerEventData e) => page?.SwipeFrom(e.PressPosition, e.Position);
+    public void OnEndDrag(PointerEventData e) => Page?.SwipeFrom(e.PressPosition, e.Position);
 }

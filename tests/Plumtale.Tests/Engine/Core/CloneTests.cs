@@ -17,13 +17,13 @@ public sealed class CloneTests
         glove.Transform.SetParent(hand.Transform);
         var heroLinks = hero.AddComponent<LinkHolder>();
         var handLinks = hand.AddComponent<LinkHolder>();
-        heroLinks.child = hand;
-        heroLinks.grandchild = glove.Transform;
-        heroLinks.partner = handLinks;
-        heroLinks.outsider = outsider;
-        heroLinks.items = [hand, outsider];
-        heroLinks.slots = [glove, null];
-        handLinks.partner = heroLinks;
+        heroLinks.Child = hand;
+        heroLinks.Grandchild = glove.Transform;
+        heroLinks.Partner = handLinks;
+        heroLinks.Outsider = outsider;
+        heroLinks.Items = [hand, outsider];
+        heroLinks.Slots = [glove, null];
+        handLinks.Partner = heroLinks;
         hero.AddComponent(new LifeCycleRecorder(log, hero.Name));
         return hero;
     }
@@ -33,13 +33,13 @@ public sealed class CloneTests
         var hand = copy.Transform.Find("Hand")!.GameObject;
         var glove = copy.Transform.Find("Hand/Glove")!;
         var links = copy.GetComponent<LinkHolder>()!;
-        Assert.Same(hand, links.child);
-        Assert.Same(glove, links.grandchild);
-        Assert.Same(hand.GetComponent<LinkHolder>(), links.partner);
-        Assert.Same(links, links.partner!.partner);
-        Assert.Same(outsider, links.outsider);
-        Assert.Equal([hand, outsider], links.items);
-        Assert.Equal([glove.GameObject, null], links.slots);
+        Assert.Same(hand, links.Child);
+        Assert.Same(glove, links.Grandchild);
+        Assert.Same(hand.GetComponent<LinkHolder>(), links.Partner);
+        Assert.Same(links, links.Partner!.Partner);
+        Assert.Same(outsider, links.Outsider);
+        Assert.Equal([hand, outsider], links.Items);
+        Assert.Equal([glove.GameObject, null], links.Slots);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class CloneTests
         Assert.Equal("Hand", copy.Transform.GetChild(0).Name);
         Assert.Equal("Glove", copy.Transform.GetChild(0).GetChild(0).Name);
         AssertWiredToItself(copy, sun);
-        Assert.Same(hero.Transform.Find("Hand")!.GameObject, original.child);
+        Assert.Same(hero.Transform.Find("Hand")!.GameObject, original.Child);
         Assert.Equal(["Hero.Awake@1", "Hero.OnEnable@1"], log.Entries);
     }
 
@@ -71,12 +71,12 @@ public sealed class CloneTests
         var original = hero.GetComponent<LinkHolder>()!;
 
         var copy = GameObject.Instantiate(hero).GetComponent<LinkHolder>()!;
-        copy.items.Clear();
-        copy.slots[1] = copy.GameObject;
+        copy.Items.Clear();
+        copy.Slots[1] = copy.GameObject;
 
-        Assert.NotSame(original.items, copy.items);
-        Assert.Equal(2, original.items.Count);
-        Assert.Null(original.slots[1]);
+        Assert.NotSame(original.Items, copy.Items);
+        Assert.Equal(2, original.Items.Count);
+        Assert.Null(original.Slots[1]);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class CloneTests
         Assert.Equal(["Hero(Clone)", "Hero(Clone)"], GameObject.FindGameObjectsWithTag("Player").Select(o => o.Name));
         AssertWiredToItself(first, sun);
         AssertWiredToItself(second, sun);
-        Assert.NotSame(first.GetComponent<LinkHolder>()!.items, second.GetComponent<LinkHolder>()!.items);
+        Assert.NotSame(first.GetComponent<LinkHolder>()!.Items, second.GetComponent<LinkHolder>()!.Items);
         Assert.Equal(2, log.Count("Hero.Start@3"));
     }
 
@@ -122,8 +122,8 @@ public sealed class CloneTests
         copy.SetActive(true);
         host.Click(copy);
 
-        Assert.Equal(1, copy.GetComponent<LinkHolder>()!.pressed);
-        Assert.Equal(0, links.pressed);
+        Assert.Equal(1, copy.GetComponent<LinkHolder>()!.Pressed);
+        Assert.Equal(0, links.Pressed);
     }
 
     [Theory]

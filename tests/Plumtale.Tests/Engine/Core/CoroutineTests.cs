@@ -86,7 +86,7 @@ public sealed class CoroutineTests
             framesShownAtResume = host.Renderer.Presented;
         }
 
-        hook.onUpdate = () => { hook.onUpdate = null; hook.StartCoroutine(AfterDrawing()); };
+        hook.OnUpdate = () => { hook.OnUpdate = null; hook.StartCoroutine(AfterDrawing()); };
         host.Step();
 
         Assert.Equal(2, frameAtResume);
@@ -177,7 +177,7 @@ public sealed class CoroutineTests
         runner.StopCoroutine("Ticking");
         host.Step(3);
 
-        Assert.Equal(4, runner.ticks);
+        Assert.Equal(4, runner.Ticks);
         Assert.Throws<MissingMethodException>(() => runner.StartCoroutine("NoSuchRoutine"));
     }
 
@@ -223,7 +223,7 @@ public sealed class CoroutineTests
         runner.GameObject.SetActive(true);
         host.Step(3);
 
-        Assert.Equal(ending == "destroy" ? 4 : 3, runner.ticks);
+        Assert.Equal(ending == "destroy" ? 4 : 3, runner.Ticks);
     }
 
     [Fact]
@@ -235,10 +235,10 @@ public sealed class CoroutineTests
         runner.Invoke("Ring", 0.5f);
         Assert.True(runner.IsInvoking("Ring"));
         host.Step(29);
-        Assert.Empty(runner.rangAt);
+        Assert.Empty(runner.RangAt);
         host.Step(60);
 
-        Assert.Equal([30], runner.rangAt);
+        Assert.Equal([30], runner.RangAt);
         Assert.False(runner.IsInvoking("Ring"));
         Assert.Throws<MissingMethodException>(() => runner.Invoke("Missing", 1f));
     }
@@ -254,7 +254,7 @@ public sealed class CoroutineTests
         runner.CancelInvoke("Ring");
         host.Step(60);
 
-        Assert.Empty(runner.rangAt);
+        Assert.Empty(runner.RangAt);
         Assert.False(runner.IsInvoking("Ring"));
     }
 }

@@ -27,9 +27,9 @@ public sealed class LifecycleTests
         using var host = new HeadlessHost();
         var maker = new GameObject("Maker").AddComponent<FrameHook>();
         host.Step();
-        maker.onUpdate = () =>
+        maker.OnUpdate = () =>
         {
-            maker.onUpdate = null;
+            maker.OnUpdate = null;
             new GameObject("Made").AddComponent(new LifeCycleRecorder(log, "B"));
         };
 
@@ -111,8 +111,8 @@ public sealed class LifecycleTests
         host.Step();
         log.Clear();
         bool foundLaterInTheFrame = false;
-        hook.onUpdate = () => { hook.onUpdate = null; GameObject.Destroy(parent); };
-        hook.onLateUpdate = () => foundLaterInTheFrame = GameObject.Find("Parent") != null && GameObject.Find("Child") != null;
+        hook.OnUpdate = () => { hook.OnUpdate = null; GameObject.Destroy(parent); };
+        hook.OnLateUpdate = () => foundLaterInTheFrame = GameObject.Find("Parent") != null && GameObject.Find("Child") != null;
 
         host.Step();
 

@@ -24,10 +24,10 @@ public sealed class SceneTests
         string sceneSeenAfterTheLoadCall = "";
         RegisterTwoScenes(() =>
         {
-            new GameObject("Hook").AddComponent<FrameHook>().onUpdate = () => SceneManager.LoadScene("Forest");
+            new GameObject("Hook").AddComponent<FrameHook>().OnUpdate = () => SceneManager.LoadScene("Forest");
             var watcher = new GameObject("Watcher");
             watcher.DontDestroyOnLoad();
-            watcher.AddComponent<FrameHook>().onLateUpdate = () =>
+            watcher.AddComponent<FrameHook>().OnLateUpdate = () =>
             {
                 flowerSeenAfterTheLoadCall |= GameObject.Find("Flower") != null;
                 sceneSeenAfterTheLoadCall = SceneManager.GetActiveScene().Name;
@@ -62,13 +62,13 @@ public sealed class SceneTests
             foreach (var go in new[] { leaving, survivor })
             {
                 var hook = go.AddComponent<FrameHook>();
-                hook.onUpdate = () => acted.Add(go.Name + " update");
-                hook.onLateUpdate = () => acted.Add(go.Name + " late update");
+                hook.OnUpdate = () => acted.Add(go.Name + " update");
+                hook.OnLateUpdate = () => acted.Add(go.Name + " late update");
                 go.AddComponent<RoutineRunner>().StartCoroutine(EveryFrame(() => acted.Add(go.Name + " routine")));
                 go.Transform.DOMoveX(10, 10);
             }
             leaving.GetComponent<RoutineRunner>()!.Invoke("Ring", 1.5f / 60);
-            loader.onUpdate = () =>
+            loader.OnUpdate = () =>
             {
                 if (Time.FrameCount == 2) SceneManager.LoadScene("Forest");
             };
@@ -83,7 +83,7 @@ public sealed class SceneTests
         host.Step();
 
         Assert.Equal(["Survivor update", "Survivor routine", "Survivor late update"], acted);
-        Assert.Empty(leavingObject.GetComponent<RoutineRunner>()!.rangAt);
+        Assert.Empty(leavingObject.GetComponent<RoutineRunner>()!.RangAt);
         Assert.Equal(leavingX, leavingObject.Transform.Position.X);
         Assert.True(survivor.Transform.Position.X > survivorX);
         Assert.Equal("Forest", SceneManager.GetActiveScene().Name);

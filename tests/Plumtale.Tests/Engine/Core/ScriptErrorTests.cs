@@ -8,10 +8,10 @@ public class ScriptErrorTests
 {
     sealed class Faulty : Behaviour
     {
-        public int updates;
+        public int Updates;
         protected internal override void Update()
         {
-            updates++;
+            Updates++;
             throw new InvalidOperationException("broken update");
         }
     }
@@ -30,7 +30,7 @@ public class ScriptErrorTests
         ScriptErrors.Rethrow = false;
         var faulty = new GameObject("Faulty").AddComponent<Faulty>();
         int healthyUpdates = 0;
-        new GameObject("Healthy").AddComponent<FrameHook>().onUpdate = () => healthyUpdates++;
+        new GameObject("Healthy").AddComponent<FrameHook>().OnUpdate = () => healthyUpdates++;
         var steps = new List<string>();
         var runner = new GameObject("Runner").AddComponent<RoutineRunner>();
         var routine = runner.StartCoroutine(ThrowsAfterOneFrame(steps));
@@ -39,8 +39,8 @@ public class ScriptErrorTests
 
         host.Advance(1.5f);
 
-        Assert.True(faulty.updates > 60);
-        Assert.Equal(faulty.updates, healthyUpdates);
+        Assert.True(faulty.Updates > 60);
+        Assert.Equal(faulty.Updates, healthyUpdates);
         Assert.True(routine.IsDone);
         Assert.Equal(["first"], steps);
         Assert.Equal(0, Tweener.ActiveCount);
@@ -51,17 +51,17 @@ public class ScriptErrorTests
 
     sealed class FaultyLater : Behaviour
     {
-        public int calls;
+        public int Calls;
 
         public void BreakLater()
         {
-            calls++;
+            Calls++;
             throw new InvalidOperationException("broken delayed call");
         }
 
         public IEnumerator BreakInRoutine()
         {
-            calls++;
+            Calls++;
             yield return null;
             throw new InvalidOperationException("broken named routine");
         }

@@ -220,11 +220,11 @@ public sealed class InputRoutingTests
         host.Step(5);
         host.ReleaseKey(KeyCode.Escape);
         host.Step(2);
-        Assert.Equal((1, 1, 5), (counter.downs, counter.ups, counter.heldFrames));
+        Assert.Equal((1, 1, 5), (counter.Downs, counter.Ups, counter.HeldFrames));
 
         host.PressKey(KeyCode.Escape);
         host.PressKey(KeyCode.Escape);
-        Assert.Equal((3, 3, 7), (counter.downs, counter.ups, counter.heldFrames));
+        Assert.Equal((3, 3, 7), (counter.Downs, counter.Ups, counter.HeldFrames));
     }
 
     [Theory]

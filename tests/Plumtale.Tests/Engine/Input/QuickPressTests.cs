@@ -73,7 +73,7 @@ public sealed class QuickPressTests
             host.InputState.KeysPressed.AddRange(Enumerable.Repeat(KeyCode.Escape, count));
         });
 
-        Assert.True((presses, presses) == (counter.downs, counter.ups), $"{timing}: {counter.downs} downs, {counter.ups} ups");
+        Assert.True((presses, presses) == (counter.Downs, counter.Ups), $"{timing}: {counter.Downs} downs, {counter.Ups} ups");
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class WebRequestTests
         runner.StartCoroutine(Download());
         host.Step(30);
         Assert.Equal(30, Time.FrameCount);
-        Assert.Equal(31, runner.ticks);
+        Assert.Equal(31, runner.Ticks);
         Assert.False(request.IsDone);
         Assert.False(resumed);
 

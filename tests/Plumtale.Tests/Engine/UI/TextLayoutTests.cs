@@ -8,7 +8,7 @@ public sealed class TextLayoutTests
     const float FontSize = 20f;
     const float LineHeight = FontSize * Fonts.LineHeight;
 
-    readonly record struct Glyph(char c, float left, float right, float top, float bottom);
+    readonly record struct Glyph(char Character, float Left, float Right, float Top, float Bottom);
 
     static Text MakeText(string content, Vector2 size, TextAnchor alignment = TextAnchor.UpperLeft, bool scaledCanvas = false)
     {
@@ -41,7 +41,7 @@ public sealed class TextLayoutTests
     }
 
     static List<List<Glyph>> Lines(List<Glyph> glyphs) =>
-        glyphs.GroupBy(g => g.top).OrderByDescending(g => g.Key).Select(g => g.ToList()).ToList();
+        glyphs.GroupBy(g => g.Top).OrderByDescending(g => g.Key).Select(g => g.ToList()).ToList();
 
     [Fact]
     public void EveryDrawnCharacter_GetsFourVerticesInTextOrder_SpacesAndBreaksGetNone()
@@ -52,11 +52,11 @@ public sealed class TextLayoutTests
         var glyphs = Layout(text);
 
         Assert.Equal(4 * glyphs.Count, text.CachedTextGenerator.VertexCount);
-        Assert.Equal("Hithere,friend", new string(glyphs.Select(g => g.c).ToArray()));
+        Assert.Equal("Hithere,friend", new string(glyphs.Select(g => g.Character).ToArray()));
         foreach (var line in Lines(glyphs))
             for (int i = 1; i < line.Count; i++)
-                Assert.True(line[i].left >= line[i - 1].right - 1e-3f);
-        Assert.All(glyphs, g => Assert.True(g.right > g.left && g.top - g.bottom == FontSize));
+                Assert.True(line[i].Left >= line[i - 1].Right - 1e-3f);
+        Assert.All(glyphs, g => Assert.True(g.Right > g.Left && g.Top - g.Bottom == FontSize));
     }
 
     [Theory]
@@ -75,12 +75,12 @@ public sealed class TextLayoutTests
         var glyphs = Layout(text);
         var lines = Lines(glyphs);
 
-        Assert.Equal(story.Replace(" ", ""), new string(lines.SelectMany(l => l).Select(g => g.c).ToArray()));
-        Assert.Equal(new string(glyphs.Select(g => g.c).ToArray()), new string(lines.SelectMany(l => l).Select(g => g.c).ToArray()));
+        Assert.Equal(story.Replace(" ", ""), new string(lines.SelectMany(l => l).Select(g => g.Character).ToArray()));
+        Assert.Equal(new string(glyphs.Select(g => g.Character).ToArray()), new string(lines.SelectMany(l => l).Select(g => g.Character).ToArray()));
         Assert.True(lines.Count > 1);
         Assert.Equal(lines.Count, text.CachedTextGenerator.LineCount);
-        Assert.All(glyphs, g => Assert.True(g.left >= left - 1e-3f && g.right <= left + width + 1e-3f,
-            $"'{g.c}' spans {g.left}..{g.right}, outside {left}..{left + width}"));
+        Assert.All(glyphs, g => Assert.True(g.Left >= left - 1e-3f && g.Right <= left + width + 1e-3f,
+            $"'{g.Character}' spans {g.Left}..{g.Right}, outside {left}..{left + width}"));
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public sealed class TextLayoutTests
 
         var glyphs = Layout(text);
 
-        Assert.Equal("immam", new string(glyphs.Select(g => g.c).ToArray()));
-        Assert.All(glyphs, g => Assert.True(g.right <= left + width + 1e-3f, $"'{g.c}' ends at {g.right}"));
+        Assert.Equal("immam", new string(glyphs.Select(g => g.Character).ToArray()));
+        Assert.All(glyphs, g => Assert.True(g.Right <= left + width + 1e-3f, $"'{g.Character}' ends at {g.Right}"));
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public sealed class TextLayoutTests
         Assert.Equal(2, lines.Count);
         foreach (var line in lines)
         {
-            float lineLeft = line[0].left, lineRight = line[^1].right;
+            float lineLeft = line[0].Left, lineRight = line[^1].Right;
             switch ((int)alignment % 3)
             {
                 case 0: Assert.Equal(rect.XMin, lineLeft, 3); break;
@@ -124,7 +124,7 @@ public sealed class TextLayoutTests
                 default: Assert.Equal(rect.XMax, lineRight, 3); break;
             }
         }
-        float blockTop = lines[0][0].top, blockBottom = lines[^1][0].bottom;
+        float blockTop = lines[0][0].Top, blockBottom = lines[^1][0].Bottom;
         Assert.Equal(LineHeight + FontSize, blockTop - blockBottom, 3);
         switch ((int)alignment / 3)
         {
@@ -146,10 +146,10 @@ public sealed class TextLayoutTests
         var a = glyphs[0];
         var c = glyphs[2];
         var e = glyphs[4];
-        Assert.Equal(a.left, c.left);
-        Assert.Equal(a.left, e.left);
-        Assert.Equal(a.top - LineHeight, c.top, 3);
-        Assert.Equal(a.top - 3 * LineHeight, e.top, 3);
+        Assert.Equal(a.Left, c.Left);
+        Assert.Equal(a.Left, e.Left);
+        Assert.Equal(a.Top - LineHeight, c.Top, 3);
+        Assert.Equal(a.Top - 3 * LineHeight, e.Top, 3);
     }
 
     [Fact]
@@ -168,9 +168,9 @@ public sealed class TextLayoutTests
         Assert.Equal(atScaleOne.Count, atScaleTwo.Count);
         for (int i = 0; i < atScaleOne.Count; i++)
         {
-            Assert.Equal(2 * atScaleOne[i].left, atScaleTwo[i].left, 3);
-            Assert.Equal(2 * atScaleOne[i].top, atScaleTwo[i].top, 3);
-            Assert.Equal(2 * atScaleOne[i].bottom, atScaleTwo[i].bottom, 3);
+            Assert.Equal(2 * atScaleOne[i].Left, atScaleTwo[i].Left, 3);
+            Assert.Equal(2 * atScaleOne[i].Top, atScaleTwo[i].Top, 3);
+            Assert.Equal(2 * atScaleOne[i].Bottom, atScaleTwo[i].Bottom, 3);
         }
     }
 }

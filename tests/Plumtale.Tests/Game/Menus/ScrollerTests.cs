@@ -16,10 +16,10 @@ public sealed class ScrollerTests
     /// <summary>A pager of a number of pages in an 800 by 400 view at the centre of a 1280 by 720 screen.</summary>
     sealed class Pager
     {
-        public readonly bubbleScroll scroll;
-        public readonly RectTransform content;
-        public readonly GameObject next, previous;
-        public readonly Transform icons;
+        public readonly bubbleScroll Scroll;
+        public readonly RectTransform Content;
+        public readonly GameObject Next, Previous;
+        public readonly Transform Icons;
 
         public Pager(int pages, float width = 800, int? iconCount = null, bool horizontal = true, bool vertical = false, int startingPage = 0)
         {
@@ -28,24 +28,24 @@ public sealed class ScrollerTests
             var canvas = canvasObject.Transform;
             var view = Rect("View", canvas, new Vector2(width, 400), Vector2.Zero);
             view.GameObject.AddComponent<Image>().Color = Color.Clear;
-            content = Rect("Content", view, new Vector2(width, 400), Vector2.Zero);
-            for (int i = 0; i < pages; i++) Rect("Page" + i, content, new Vector2(width, 400), Vector2.Zero);
+            Content = Rect("Content", view, new Vector2(width, 400), Vector2.Zero);
+            for (int i = 0; i < pages; i++) Rect("Page" + i, Content, new Vector2(width, 400), Vector2.Zero);
             var scrollRect = view.GameObject.AddComponent<ScrollRect>();
-            scrollRect.Content = content;
+            scrollRect.Content = Content;
             scrollRect.Horizontal = horizontal;
             scrollRect.Vertical = vertical;
-            icons = Rect("Icons", canvas, new Vector2(300, 40), new Vector2(0, -300));
+            Icons = Rect("Icons", canvas, new Vector2(300, 40), new Vector2(0, -300));
             for (int i = 0; i < (iconCount ?? pages); i++)
-                Rect("Icon" + i, icons, new Vector2(30, 30), new Vector2(40 * i, 0)).GameObject.AddComponent<Image>().Sprite = Off;
-            next = Button("Next", canvas, new Vector2(500, 0));
-            previous = Button("Previous", canvas, new Vector2(-500, 0));
-            scroll = view.GameObject.AddComponent<bubbleScroll>();
-            scroll.startingPage = startingPage;
-            scroll.nextButton = next;
-            scroll.prevButton = previous;
-            scroll.selectedPage = On;
-            scroll.unselectedPage = Off;
-            scroll.pageSelectionIcons = icons;
+                Rect("Icon" + i, Icons, new Vector2(30, 30), new Vector2(40 * i, 0)).GameObject.AddComponent<Image>().Sprite = Off;
+            Next = Button("Next", canvas, new Vector2(500, 0));
+            Previous = Button("Previous", canvas, new Vector2(-500, 0));
+            Scroll = view.GameObject.AddComponent<bubbleScroll>();
+            Scroll.startingPage = startingPage;
+            Scroll.nextButton = Next;
+            Scroll.prevButton = Previous;
+            Scroll.selectedPage = On;
+            Scroll.unselectedPage = Off;
+            Scroll.pageSelectionIcons = Icons;
         }
 
         static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 at)
@@ -64,10 +64,10 @@ public sealed class ScrollerTests
             return rt.GameObject;
         }
 
-        public float X => content.AnchoredPosition.X;
+        public float X => Content.AnchoredPosition.X;
 
-        public string[] IconSprites => Enumerable.Range(0, icons.ChildCount)
-            .Select(i => icons.GetChild(i).GameObject.GetComponent<Image>()!.Sprite!.Name).ToArray();
+        public string[] IconSprites => Enumerable.Range(0, Icons.ChildCount)
+            .Select(i => Icons.GetChild(i).GameObject.GetComponent<Image>()!.Sprite!.Name).ToArray();
     }
 
     static readonly Vector2 ViewCentre = new(640, 360);
@@ -87,7 +87,7 @@ public sealed class ScrollerTests
         host.Step();
 
         Assert.Equal(expected, pager.X);
-        Assert.Equal(start, pager.scroll.CurrentPage);
+        Assert.Equal(start, pager.Scroll.CurrentPage);
     }
 
     [Fact]
@@ -97,15 +97,15 @@ public sealed class ScrollerTests
         var pager = new Pager(3);
         host.Step();
 
-        host.Click(pager.next);
+        host.Click(pager.Next);
         Assert.InRange(pager.X, 1, 799);
-        host.Click(pager.next);
+        host.Click(pager.Next);
         host.Advance(2);
         Assert.Equal(-800, pager.X);
-        Assert.Equal(2, pager.scroll.CurrentPage);
+        Assert.Equal(2, pager.Scroll.CurrentPage);
         Assert.Equal(new[] { "off", "off", "on" }, pager.IconSprites);
 
-        host.Click(pager.previous);
+        host.Click(pager.Previous);
         host.Advance(2);
         Assert.Equal(0, pager.X);
         Assert.Equal(new[] { "off", "on", "off" }, pager.IconSprites);
@@ -125,7 +125,7 @@ public sealed class ScrollerTests
         host.Swipe(ViewCentre, ViewCentre - new Vector2(leftwards, 0), frames: 5);
         host.Advance(2);
 
-        Assert.Equal(expected, pager.scroll.CurrentPage);
+        Assert.Equal(expected, pager.Scroll.CurrentPage);
         Assert.Equal(800 - 800 * expected, pager.X);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == expected ? "on" : "off"), pager.IconSprites);
     }
@@ -152,7 +152,7 @@ public sealed class ScrollerTests
         host.Release();
         host.Advance(3);
 
-        Assert.Equal(expected, pager.scroll.CurrentPage);
+        Assert.Equal(expected, pager.Scroll.CurrentPage);
         Assert.Equal(800 - 800 * expected, pager.X);
     }
 
@@ -162,11 +162,11 @@ public sealed class ScrollerTests
         using var host = new HeadlessHost();
         var pager = new Pager(3, iconCount: 2);
         host.Step();
-        host.Click(pager.next);
+        host.Click(pager.Next);
         host.Swipe(ViewCentre, ViewCentre - new Vector2(200, 0), frames: 5);
         host.Advance(2);
 
-        Assert.Equal(2, pager.scroll.CurrentPage);
+        Assert.Equal(2, pager.Scroll.CurrentPage);
         Assert.Equal(new[] { "off", "off" }, pager.IconSprites);
         Assert.Single(host.Log, IconWarning);
     }
@@ -177,11 +177,11 @@ public sealed class ScrollerTests
         using var host = new HeadlessHost();
         var pager = new Pager(0);
         host.Step();
-        host.Click(pager.next);
+        host.Click(pager.Next);
         host.Swipe(ViewCentre, ViewCentre - new Vector2(200, 0), frames: 5);
         host.Advance(1);
 
-        Assert.Equal(0, pager.scroll.CurrentPage);
+        Assert.Equal(0, pager.Scroll.CurrentPage);
         Assert.Empty(pager.IconSprites);
     }
 
@@ -196,7 +196,7 @@ public sealed class ScrollerTests
         host.Step();
 
         Assert.Equal(warned, host.Log.Contains(DirectionWarning));
-        Assert.Equal(new Vector2(800, 0), pager.content.AnchoredPosition);
+        Assert.Equal(new Vector2(800, 0), pager.Content.AnchoredPosition);
     }
 
     [Fact]
@@ -205,11 +205,11 @@ public sealed class ScrollerTests
         using var host = new HeadlessHost();
         var pager = new Pager(3, horizontal: false, vertical: true);
         host.Step();
-        Assert.Equal(new Vector2(0, -400), pager.content.AnchoredPosition);
+        Assert.Equal(new Vector2(0, -400), pager.Content.AnchoredPosition);
 
-        host.Click(pager.next);
+        host.Click(pager.Next);
         host.Advance(2);
-        Assert.Equal(Vector2.Zero, pager.content.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, pager.Content.AnchoredPosition);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class SavingInPlayTests
     }
 
     static string? NoticeText() =>
-        GameObject.Find("SaveNoticeCanvas")!.GetComponent<SaveProblemNotice>()!.label is { Enabled: true } label ? label.Content : null;
+        GameObject.Find("SaveNoticeCanvas")!.GetComponent<SaveProblemNotice>()!.Label is { Enabled: true } label ? label.Content : null;
 
     [Fact]
     public void FailedSaves_ShowACalmNoticeWithTheFolder_UntilASaveWorksAgain()

@@ -120,17 +120,8 @@ public sealed class DropAreaTests
     static List<List<Vector2>> LinesOfBlank(MainScript page, int blank) =>
         GameTestKit.BlankCharacters(page, blank).GroupBy(b => MathF.Round(b.max.Y, 3)).Select(line => line.Select(Centre).ToList()).ToList();
 
-    public static TheoryData<string, int, int> FontsAndThreeShapes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var font in new[] { "headless", "window" })
-            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (2560, 1080) })
-                data.Add(font, w, h);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(FontsAndThreeShapes))]
+    [MemberData(nameof(GameTestKit.FontsAndShapes), MemberType = typeof(GameTestKit))]
     public void BlankThatWraps_IsTakenOnEachOfItsLines_AndNowhereElse(string font, int width, int height)
     {
         using var host = new HeadlessHost(width, height);

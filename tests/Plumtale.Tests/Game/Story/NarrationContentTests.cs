@@ -25,7 +25,7 @@ public sealed class NarrationContentTests
             }
             if (MathF.Abs(timings.Clip.Length - timings.Duration) > 0.002f)
                 problems.Add($"page {page}: clip lasts {timings.Clip.Length} s, timings say {timings.Duration} s");
-            var shown = PageNarrator.Instance.glows.Words.Select(w => w.Text).ToList();
+            var shown = PageNarrator.Instance.Glows.Words.Select(w => w.Text).ToList();
             var timed = timings.Words.Select(w => w.Text).ToList();
             if (!shown.SequenceEqual(timed))
                 problems.Add($"page {page}: shows \"{string.Join(' ', shown)}\", narration has \"{string.Join(' ', timed)}\"");

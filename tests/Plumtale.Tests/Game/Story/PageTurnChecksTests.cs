@@ -24,7 +24,7 @@ public sealed class PageTurnChecksTests
         },
         ["swipe from a word"] = host =>
         {
-            var word = PageNarrator.Instance!.glows.Transform.GetChild(9).GameObject.GetComponent<RectTransform>()!;
+            var word = PageNarrator.Instance!.Glows.Transform.GetChild(9).GameObject.GetComponent<RectTransform>()!;
             var from = host.WorldToScreen(word.TransformPoint(new Vector3(word.Rect.Center, 0)));
             host.Swipe(from, from + new Vector2(-200, 0));
         },
@@ -108,7 +108,7 @@ public sealed class PageTurnChecksTests
         if (way == "notice's way back") host.Click(Find("GoBack"));
         else
         {
-            var word = PageNarrator.Instance!.glows.Transform.GetChild(2).GameObject.GetComponent<RectTransform>()!;
+            var word = PageNarrator.Instance!.Glows.Transform.GetChild(2).GameObject.GetComponent<RectTransform>()!;
             var from = host.WorldToScreen(word.TransformPoint(new Vector3(word.Rect.Center, 0)));
             host.Swipe(from, from + new Vector2(200, 0));
         }

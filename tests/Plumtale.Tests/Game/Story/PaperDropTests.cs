@@ -62,7 +62,7 @@ public sealed class PaperDropTests
         host.DragToWorld(GameTestKit.MarkerCentre(page, "puppy"));
         string? storedInTheReleaseFrame = null;
         bool paperThereInTheReleaseFrame = false;
-        new GameObject("Probe").AddComponent<FrameHook>().onLateUpdate = () =>
+        new GameObject("Probe").AddComponent<FrameHook>().OnLateUpdate = () =>
         {
             storedInTheReleaseFrame ??= GameTestKit.Words(1);
             paperThereInTheReleaseFrame = GameObject.Find("paper2(Clone)") != null;

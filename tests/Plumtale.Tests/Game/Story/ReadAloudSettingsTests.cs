@@ -47,7 +47,7 @@ public sealed class ReadAloudSettingsTests
         Assert.DoesNotContain(host.Audio.Played, p => p.clip == Label(card));
 
         // "picked", on the right half of the page.
-        var word = Narrator.glows.Transform.GetChild(1);
+        var word = Narrator.Glows.Transform.GetChild(1);
         host.Click(word.GameObject);
         host.Step();
 
@@ -105,7 +105,7 @@ public sealed class ReadAloudSettingsTests
         host.Advance(0.5f);
 
         Assert.Equal(1f, host.Audio.Playing.Single(p => p.clip == "page02").volume);
-        host.Click(Narrator.glows.Transform.GetChild(1).GameObject);
+        host.Click(Narrator.Glows.Transform.GetChild(1).GameObject);
         Assert.True(Says(host, "picked"));
     }
 

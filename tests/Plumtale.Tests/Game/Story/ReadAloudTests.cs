@@ -15,7 +15,7 @@ public sealed class ReadAloudTests
     const string PageClip = "page02";
 
     static PageNarrator Narrator => PageNarrator.Instance!;
-    static PageWordGlows Glows => Narrator.glows;
+    static PageWordGlows Glows => Narrator.Glows;
     static IReadOnlyList<WordTiming> Words => Narrator.Timings!.Words;
 
     static MainScript OpenPage(HeadlessHost host, string digits = "11111")

@@ -10,17 +10,8 @@ namespace Plumtale.Tests.Game.Story;
 /// <summary>A tap on a word of the page text reads that word, wherever on the word the finger lands.</summary>
 public sealed class WordTapTests
 {
-    public static TheoryData<string, int, int> FontsAndShapes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var font in new[] { "headless", "window" })
-            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (2560, 1080) })
-                data.Add(font, w, h);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(FontsAndShapes))]
+    [MemberData(nameof(GameTestKit.FontsAndShapes), MemberType = typeof(GameTestKit))]
     public void OnEveryPage_ATapOnAWordsFirstOrLastLetter_ReadsThatWord(string font, int width, int height)
     {
         using var host = new HeadlessHost(width, height);
@@ -35,7 +26,7 @@ public sealed class WordTapTests
             MainScript.Instance?.ResetDataMainGamePlay();
             GameSetup.Start("MainGamePlay", pageNumber);
             host.Step(2);
-            var glows = PageNarrator.Instance!.glows;
+            var glows = PageNarrator.Instance!.Glows;
             var words = glows.Words;
             var letters = GameTestKit.TextCharacters(GameTestKit.QuoteText);
             int word = -1;
@@ -65,7 +56,7 @@ public sealed class WordTapTests
         // Complete: a tap that reaches the page turns it.
         GameTestKit.OpenPageWithTextAndWaitForStart(host, ["Bo found a", "and a", "by the pond."], [Long, "frog"], "11");
         host.Advance(1.5f);
-        var glows = PageNarrator.Instance!.glows;
+        var glows = PageNarrator.Instance!.Glows;
         int word = glows.Words.Select(w => w.Text).ToList().IndexOf(Long);
         int from = GameTestKit.QuoteText.Content.IndexOf(Long, StringComparison.Ordinal);
         var letters = GameTestKit.TextCharacters(GameTestKit.QuoteText).Where(c => c.at >= from && c.at < from + Long.Length)

@@ -122,7 +122,8 @@ public sealed class BoardTests
     }
 
     [Theory]
-    [InlineData(new[] { "kind", "fun" }, new[] { "Be", "and", "." }, "Be ____ and ___ .")]
+    [InlineData(new[] { "kind", "fun" }, new[] { "Be", "and", "." }, "Be ____ and ___.")]
+    [InlineData(new[] { "hill", "home" }, new[] { "Over the", ", we go", "!" }, "Over the ____, we go ____!")]
     [InlineData(new[] { "sun", "blue", "legs" }, new[] { "The", "was warm, the sky", "and Bo had short", "to run on." }, "The ___ was warm, the sky ____ and Bo had short ____ to run on.")]
     [InlineData(new[] { "hug" }, new[] { "", "me." }, " ___ me.")]
     public void Quote_ShowsOneBlankPerWord_AsLongAsTheWord(string[] words, string[] pieces, string shown)

@@ -31,6 +31,43 @@ public sealed class SayingsTests
         Assert.Null(Sayings.For(42));
     }
 
+    /// <summary>
+    /// The pages on which each character who says a saying is there with Mia and Bo, reviewed against the story, and
+    /// the word that names them on those pages. Grandma is first found on page 37; Mum waves them off and welcomes them home.
+    /// </summary>
+    static readonly (string By, string Named, int[] Pages)[] Present =
+    [
+        ("Mum", "Mum", [3, 41]),
+        ("The baker", "baker", [13]),
+        ("The shy owl", "owl", [19, 34, 38]),
+        ("The grey cat", "cat", [27, 28, 29, 30, 32, 33, 38, 40]),
+        ("Grandma", "Grandma", [37, 39, 40, 41]),
+    ];
+
+    [Fact]
+    public void EverySaying_IsSaidBySomeoneOnItsPage()
+    {
+        Sayings.Load(File_);
+        var story = new XmlDocument();
+        story.Load(Path.Combine(Resources.ContentRoot, "story", "story.xml"));
+        var problems = new List<string>();
+        foreach (var (by, named, pages) in Present)
+            foreach (var page in pages)
+            {
+                var level = (XmlElement)story.SelectSingleNode("//Level_" + page)!;
+                if (!(level.GetAttribute("Quote") + " " + level.GetAttribute("Words")).Contains(named, StringComparison.Ordinal))
+                    problems.Add($"page {page} does not name {by}, who is listed as there");
+            }
+        for (int page = 1; page <= 41; page++)
+        {
+            var by = Sayings.For(page)!.By;
+            if (by is "Mia" or "Bo") continue;
+            if (Present.FirstOrDefault(p => p.By == by) is not { Pages: { } pages }) problems.Add($"page {page}: \"{by}\" is no character of the story");
+            else if (!pages.Contains(page)) problems.Add($"page {page}: {by} says its saying but is not there");
+        }
+        Assert.Empty(problems);
+    }
+
     static string One(string text, int page = 1, string by = "Mia") =>
         $$"""{ "sayings": [ { "page": {{page}}, "by": "{{by}}", "text": "{{text}}" } ] }""";
 
@@ -41,7 +78,8 @@ public sealed class SayingsTests
     [InlineData("A [hi] there.", "the blank \"hi\" has 2 letters")]
     [InlineData("A [raincoat] there.", "the blank \"raincoat\" has 8 letters")]
     [InlineData("A [sun-ny] day.", "the blank \"sun-ny\" must be letters only")]
-    [InlineData("Be [kind].", "is followed by \".\"")]
+    [InlineData("Be [kind].", "")]
+    [InlineData("Over the [hill], we go [home]!", "")]
     [InlineData("Be [kind to all.", "is not closed")]
     [InlineData("Be kind] to all.", "has no \"[\" before it")]
     [InlineData("Be [kind] to all and to every little bird and bee and tree and to the rain that falls on the garden so", "the text has 102 characters")]

@@ -16,21 +16,21 @@ public sealed class TracingTests
         var firstBoard = script.BlockArray.ToList();
 
         PuzzleKit.StrokeOver(host, PuzzleKit.BlocksFor("ki"));
-        Assert.Equal("Be ki__ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ki__ and ___.", PuzzleKit.Quote);
         Assert.Equal("ki", PuzzleKit.Traced);
         host.Release();
-        Assert.Equal("Be ____ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ____ and ___.", PuzzleKit.Quote);
 
         PuzzleKit.Trace(host, "kind");
         host.Step();
         Assert.Equal(1, script.Cur_word);
-        Assert.Equal("Be kind and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be kind and ___.", PuzzleKit.Quote);
         Assert.Equal("", PuzzleKit.Traced);
         Assert.All(firstBoard, b => Assert.False(b.IsAlive));
         Assert.Equal(["f", "n", "u"], script.BlockArray.Select(PuzzleKit.Letter).Order());
 
         PuzzleKit.Trace(host, "nu");
-        Assert.Equal("Be kind and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be kind and ___.", PuzzleKit.Quote);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class TracingTests
         host.Release();
 
         Assert.Equal(0, script.Cur_word);
-        Assert.Equal("Be ____ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ____ and ___.", PuzzleKit.Quote);
         Assert.Equal("", PuzzleKit.Traced);
         Assert.Contains("Not Found", host.Log);
     }
@@ -124,7 +124,7 @@ public sealed class TracingTests
 
         Assert.False(script.startMove);
         Assert.Equal("", script.MainText);
-        Assert.Equal("Be ____ and ___ .", PuzzleKit.Quote);
+        Assert.Equal("Be ____ and ___.", PuzzleKit.Quote);
         host.Release();
         host.SetExtraTouches(0);
         host.Step();
