@@ -10,8 +10,8 @@ namespace Plumtale.Game.Scenes;
 
 /// <summary>
 /// Every page of the story as a small picture, one row per chapter: a star on each finished page, a plum frame
-/// around the page the reader stopped at. A reachable page opens at a press; any other says, aloud and on a plate,
-/// that the page before comes first.
+/// around the page the reader stopped at, under page selection's spoken heading. A reachable page opens at a press;
+/// any other says, aloud and on a plate, that the page before comes first.
 /// </summary>
 public static class PageOverviewBuilder
 {
@@ -25,7 +25,9 @@ public static class PageOverviewBuilder
     {
         public Vector2 BackSize { get; } = new(90, 90);
         public Vector2 BackFromTopLeft { get; } = new(70, -70);
-        public float FirstRowY { get; } = 220;
+        public Vector2 HeadingSize { get; } = new(800, 56);
+        public float HeadingFromTop { get; } = -40;
+        public float FirstRowY { get; } = 214;
         public float RowSpacing { get; } = 108;
         public float ChapterX { get; } = -540;
         public Vector2 ChapterDiscSize { get; } = new(56, 56);
@@ -54,11 +56,12 @@ public static class PageOverviewBuilder
         SceneKit.Button("BackToSelection", canvas, Art.Ui("btn_back_arrow"), layout.BackSize, layout.BackFromTopLeft,
             () => SceneManager.LoadScene(LevelSelectionBuilder.Name), new Vector2(0, 1));
 
+        var heading = SpokenText.Text("Heading", canvas, LevelSelectionBuilder.Heading, 40, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: new Vector2(0.5f, 1));
+        SpokenText.ReadOnOpen(heading);
         var notice = SceneKit.Image("NotYet", canvas, Shapes.Pill(Art.Cream with { A = 0.95f }), layout.NoticeSize, new Vector2(0, layout.NoticeY));
         notice.PreserveAspect = false;
         notice.RaycastTarget = false;
-        SceneKit.Text("Message", notice.Transform, NotYetLine, 32, Art.Plum, layout.NoticeSize, Vector2.Zero);
-        var voice = canvas.GameObject.AddComponent<SpokenLine>();
+        var message = SpokenText.Text("Message", notice.Transform, "", 32, Art.Plum, layout.NoticeSize, Vector2.Zero);
         var fade = notice.GameObject.AddComponent<NoticeFade>();
 
         var chapters = StoryChapters.Read(StoryDocument.Of(keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.Text));
@@ -71,8 +74,8 @@ public static class PageOverviewBuilder
             for (int page = chapters[c].FirstPage; page <= chapters[c].LastPage; page++)
                 Tile(canvas, page, new Vector2(layout.FirstTileX + (page - chapters[c].FirstPage) * layout.TileSpacing, y), () =>
                 {
-                    voice.Say(NotYetLine);
                     fade.Show();
+                    SpokenText.Show(message, NotYetLine);
                 });
         }
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Family;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Scenes;
 
 /// <summary>
-/// Who is reading: one big animal per reader (with the first name a grown-up gave, if any); a press makes that
+/// Who is reading, asked aloud: one big animal per reader (with the first name a grown-up gave, if any); a press makes that
 /// reader the one playing and goes home. The back key goes home as the reader who was playing.
 /// </summary>
 public static class ReaderChoiceBuilder
@@ -14,12 +15,15 @@ public static class ReaderChoiceBuilder
     /// <summary>A reader's button is "Reader" and the reader's number.</summary>
     public const string ButtonPrefix = "Reader";
 
+    public const string Heading = "Who is reading today?";
+    static readonly Vector2 HeadingSize = new(800, 60);
+    const float HeadingFromTop = -60;
     const int PerRow = 3;
     static readonly Vector2 PortraitSize = new(230, 230);
     static readonly Vector2 Spacing = new(300, 300);
     static readonly Vector2 NameSize = new(280, 44);
     const float NameBelow = -140;
-    const float RowsY = 10;
+    const float RowsY = -10;
 
     public static void Build()
     {
@@ -27,6 +31,7 @@ public static class ReaderChoiceBuilder
         SceneKit.Background(Art.Ui("bg_home"), Art.Sky, fillWindow: true);
         SceneKit.Services();
         var canvas = SceneKit.OverlayCanvas("ReaderCanvas", DrawLayer.Scene);
+        SpokenText.ReadOnOpen(SpokenText.Text("Heading", canvas, Heading, 44, Art.Plum, HeadingSize, new Vector2(0, HeadingFromTop), anchor: new Vector2(0.5f, 1)));
         var readers = Readers.All;
         int rows = (readers.Count + PerRow - 1) / PerRow;
         for (int i = 0; i < readers.Count; i++)

@@ -109,14 +109,20 @@ public sealed class ChooseWhereToReadTests
 
         Assert.Equal(PageOverviewBuilder.Name, SceneManager.GetActiveScene().Name);
         Assert.True(GameTestKit.Find("NotYet").GetComponent<NoticeFade>()!.IsShown);
-        Assert.Contains(host.Audio.Played, p => p.clip == "read");
+        Assert.Contains(host.Audio.Played, p => p.clip == PageTimings.LineName(PageOverviewBuilder.NotYetLine));
         host.Advance(3.5f);
         Assert.False(GameTestKit.Find("NotYet").GetComponent<NoticeFade>()!.IsShown);
     }
 
     [Fact]
-    public void TheKindLine_HasAClipForEveryWord() =>
-        Assert.Empty(SpokenLine.Unsayable(PageOverviewBuilder.NotYetLine));
+    public void TheReaderChoice_AsksAloudWhoIsReading()
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.Register();
+        GameSetup.Start(ReaderChoiceBuilder.Name);
+        host.Step(3);
+        Assert.Contains(host.Audio.Played, p => p.clip == PageTimings.LineName(ReaderChoiceBuilder.Heading));
+    }
 
     [Theory]
     [InlineData("PageOverview", "LevelSelection")]
