@@ -3,7 +3,9 @@ using Plumtale.Engine;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Family;
+using Plumtale.Game.Feedback;
 using Plumtale.Game.Links;
+using Plumtale.Game.Safety;
 using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 
@@ -54,6 +56,7 @@ public static class GrownUpsCornerBuilder
     }
 
     static readonly Layout layout = new();
+    const float SettingFont = 18;
 
     public static void Build()
     {
@@ -95,26 +98,31 @@ public static class GrownUpsCornerBuilder
             () => Confirm("Forget everything? Every reader, their reading, the settings and the privacy agreement are deleted from this computer.", Readers.ForgetEverything, HomeSceneBuilder.Name));
     }
 
-    /// <summary>Sounds, music, reading aloud, reading on opening, and the ad choice: each a pill saying its state.</summary>
+    /// <summary>The grown-ups' question, sounds, music, reading aloud, reading on opening and the ad choice: each a pill saying its state.</summary>
     static void Settings(RectTransform canvas)
     {
         bool sounds = PlayerPrefs.GetString(PreferenceKeys.SfxPref) == "On";
         bool music = PlayerPrefs.GetString(PreferenceKeys.MusicPref) != "Off";
         bool personal = PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus) == ChangeAdsStaus.Personalized;
-        var small = layout.PillSize with { X = 220 };
-        Pill("CornerSounds", canvas, sounds ? "Sounds: on" : "Sounds: off", small, new Vector2(-500, layout.SettingsY), () => Change(() =>
-            PlayerPrefs.SetString(PreferenceKeys.SfxPref, sounds ? "Off" : "On")));
-        Pill("CornerMusic", canvas, music ? "Music: on" : "Music: off", small, new Vector2(-270, layout.SettingsY), () => Change(() =>
+        var small = layout.PillSize with { X = 196 };
+        Pill("CornerGate", canvas, ParentalGate.IsOn ? "Grown-ups' question: on" : "Grown-ups' question: off", small, new Vector2(-525, layout.SettingsY), () => Change(() =>
+            PlayerPrefs.SetInt(PreferenceKeys.ParentalGate, ParentalGate.IsOn ? 0 : 1)), SettingFont);
+        Pill("CornerSounds", canvas, sounds ? "Sounds: on" : "Sounds: off", small, new Vector2(-315, layout.SettingsY), () => Change(() =>
+            PlayerPrefs.SetString(PreferenceKeys.SfxPref, sounds ? "Off" : "On")), SettingFont);
+        Pill("CornerMusic", canvas, music ? "Music: on" : "Music: off", small, new Vector2(-105, layout.SettingsY), () => Change(() =>
         {
             PlayerPrefs.SetString(PreferenceKeys.MusicPref, music ? "Off" : "On");
             if (MainBackgroundSound.LiveSource(null) is { } source) source.Mute = music;
-        }));
-        Pill("CornerReadAloud", canvas, ReadAloudSettings.ReadAloud ? "Read aloud: on" : "Read aloud: off", small, new Vector2(-40, layout.SettingsY),
-            () => Change(() => ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud));
-        Pill("CornerReadOnOpen", canvas, ReadAloudSettings.ReadOnOpen ? "Read on opening: on" : "Read on opening: off", small, new Vector2(190, layout.SettingsY),
-            () => Change(() => ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen));
-        Pill("CornerAds", canvas, personal ? "Ads: personalised" : "Ads: not personalised", small, new Vector2(420, layout.SettingsY), () => Change(() =>
-            PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, personal ? ChangeAdsStaus.NonPersonalized : ChangeAdsStaus.Personalized)));
+        }), SettingFont);
+        Pill("CornerReadAloud", canvas, ReadAloudSettings.ReadAloud ? "Read aloud: on" : "Read aloud: off", small, new Vector2(105, layout.SettingsY),
+            () => Change(() => ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud), SettingFont);
+        Pill("CornerReadOnOpen", canvas, ReadAloudSettings.ReadOnOpen ? "Read on opening: on" : "Read on opening: off", small, new Vector2(315, layout.SettingsY),
+            () => Change(() => ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen), SettingFont);
+        Pill("CornerAds", canvas, personal ? "Ads: personalised" : "Ads: not personalised", small, new Vector2(525, layout.SettingsY), () => Change(() =>
+        {
+            InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", personal ? "Non Personalized" : "Personalized");
+            PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, personal ? ChangeAdsStaus.NonPersonalized : ChangeAdsStaus.Personalized);
+        }), SettingFont);
     }
 
     static void Show(int reader)
@@ -164,11 +172,11 @@ public static class GrownUpsCornerBuilder
         BackKeyButton.On(popupCanvas.GameObject, keep, DrawLayer.Popups);
     }
 
-    static Button Pill(string name, Transform parent, string label, Vector2 size, Vector2 at, Action onClick)
+    static Button Pill(string name, Transform parent, string label, Vector2 size, Vector2 at, Action onClick, float fontSize = 22)
     {
         var pill = SceneKit.Button(name, parent, Shapes.Pill(Art.Cream), size, at, onClick);
         pill.GetComponent<Image>()!.PreserveAspect = false;
-        SceneKit.Text("Label", pill.Transform, label, 22, Art.Plum, size - new Vector2(20, 8), Vector2.Zero).RaycastTarget = false;
+        SceneKit.Text("Label", pill.Transform, label, fontSize, Art.Plum, size - new Vector2(20, 8), Vector2.Zero).RaycastTarget = false;
         return pill;
     }
 

@@ -28,6 +28,7 @@ public static class PreferenceKeys
     public const string MusicPref = "MusicPref";
     public const string MainBackgroundSound = "MainBackgroundSound";
     public const string AdvetisementStatus = "AdvetisementStatus";
+    public const string ParentalGate = "ParentalGate";
     public const string Readers = "Readers";
     public const string CurrentReader = "Reader";
 
@@ -38,10 +39,10 @@ public static class PreferenceKeys
         TutorialPaperHint, TutorialPageTurn, BgMusic, ReadAloud, ReadOnOpen,
     };
 
-    /// <summary>The keys of the whole computer: ads, sound, consent, who the readers are, and the plug-in's.</summary>
+    /// <summary>The keys of the whole computer: ads, sound, consent, the grown-ups' question, who the readers are, and the plug-in's.</summary>
     public static readonly IReadOnlySet<string> OfComputer = new HashSet<string>(StringComparer.Ordinal)
     {
-        AdAfter5Levels, SfxPref, MusicPref, MainBackgroundSound, AdvetisementStatus, Readers, CurrentReader,
+        AdAfter5Levels, SfxPref, MusicPref, MainBackgroundSound, AdvetisementStatus, ParentalGate, Readers, CurrentReader,
         MoreAppsThumb.RotationKey, MoreAppsThumb.VersionKey,
     };
 }

@@ -23,6 +23,8 @@ public sealed class ParentalGateTests
         ["narrator settings from the box"] = new("ReadAloudRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
             _ => ReadAloudSwitches.Current != null),
         ["narrator settings from the fan"] = new("ReadAloudButton", OpenFan, _ => ReadAloudSwitches.Current != null),
+        ["grown-ups' corner"] = new("GrownUpsButton", host => HomeRun.Open(host, HomeRun.Gated, "personalized"),
+            host => host.StepUntil(() => SceneManager.GetActiveScene().Name == "GrownUpsCorner", 2)),
     };
 
     public static TheoryData<string> GuardedNames => new(guarded.Keys);
