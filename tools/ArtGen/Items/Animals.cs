@@ -14,6 +14,9 @@ internal static class Animals
     private static readonly SKColor Collar = Rgb(0x3F8FD8);
     private static readonly SKColor Tongue = Rgb(0xF28A96);
 
+    private static readonly SKColor Mud = Rgb(0x7A5434);
+
+    /// <summary>Looks: "muddy" (mud on his coat and wet drips), "covering-eyes" (a front paw over his eyes).</summary>
     public static void Bo(SKCanvas c, ItemContext ctx)
     {
         if (ctx.Pose == ItemPose.Lying) { BoLying(c, ctx); return; }
@@ -45,6 +48,22 @@ internal static class Animals
         Ink.Circle(c, 24, -42, 5, Gold, 2f);
 
         BoHead(c, 30, -72, ctx.Look, asleep: false);
+        if (ctx.Has("muddy"))
+        {
+            foreach (var (x, y, rx, ry) in new[] { (-18f, -34f, 12f, 8f), (8f, -50f, 9f, 6f), (-28f, -8f, 7f, 5f), (26f, -84f, 10f, 7f), (40f, -66f, 7f, 5f) })
+                Ink.Oval(c, x, y, rx, ry, Mud, 2f);
+            foreach (var (x, y) in new[] { (52f, -96f), (-44f, -60f), (12f, -104f) })
+            {
+                using var drip = Shapes.LeafShape(x, y + 10, x, y - 4, 5);
+                Ink.Fill(c, drip, Rgb(0x9ADCF6), 1.8f);
+            }
+        }
+        if (ctx.Has("covering-eyes"))
+        {
+            Ink.Limb(c, 18, -40, 40, -80, BoFur, 13f);
+            Ink.Oval(c, 40, -82, 11, 9, BoFur);
+            Ink.Oval(c, 42, -80, 6, 4, BoMuzzle, 0);
+        }
     }
 
     private static void BoLying(SKCanvas c, ItemContext ctx)
@@ -99,6 +118,40 @@ internal static class Animals
         Ink.Oval(c, -11, 2, 5, 13, BoDark.Lighter(0.15f), 0);
         c.Restore();
         c.Restore();
+    }
+
+    /// <summary>A round buzzy bee with a dotted trail behind it.</summary>
+    public static void Bee(SKCanvas c, ItemContext ctx)
+    {
+        foreach (var (x, y) in new[] { (-34f, -14f), (-46f, -24f), (-56f, -16f) }) Ink.Dot(c, x, y, 2.2f, SKColors.White.Fade(0.85f));
+        Ink.Oval(c, -4, -34, 10, 13, SKColors.White.Fade(0.85f), 2f);
+        Ink.Oval(c, 8, -32, 9, 12, SKColors.White.Fade(0.85f), 2f);
+        using var body = Shapes.Oval(0, -16, 18, 13);
+        Ink.Fill(c, body, Gold);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        foreach (var x in new[] { -8f, 4f }) Ink.Box(c, new SKRect(x - 3, -30, x + 3, 0), 0, EyeDark, 0);
+        c.Restore();
+        Ink.Circle(c, 16, -18, 8, EyeDark, 2f);
+        Ink.Dot(c, 18, -20, 2, SKColors.White);
+        Ink.Line(c, -18, -16, -24, -16, EyeDark, 2.5f);
+    }
+
+    /// <summary>A silver fish leaping in an arc out of the water, with a splash below.</summary>
+    public static void Fish(SKCanvas c, ItemContext ctx)
+    {
+        var silver = Rgb(0xC8D4E4);
+        c.Save();
+        c.RotateDegrees(-30, 0, -40);
+        using var body = Shapes.Oval(0, -40, 28, 12);
+        using var tail = Shapes.RoundedPolygon(3f, new(-24, -40), new(-44, -54), new(-44, -26));
+        using var fish = Shapes.Union([body, tail]);
+        Ink.Fill(c, fish, silver, Ink.Outline, 1f, Rgb(0x8898B0));
+        Ink.Sheen(c, fish, 0.5f);
+        Ink.Dot(c, 16, -43, 3, EyeDark);
+        Ink.Line(c, 2, -50, 4, -30, silver.Darker(0.2f), 2f);
+        c.Restore();
+        foreach (var (x, y, r) in new[] { (-30f, -6f, 4f), (-20f, -14f, 3f), (-40f, -12f, 3f), (-12f, -4f, 3.5f) }) Ink.Circle(c, x, y, r, Rgb(0xD8F0FF), 1.6f);
     }
 
     private static readonly SKColor CatFur = Rgb(0xA7ADBD);

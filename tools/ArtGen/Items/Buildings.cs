@@ -13,15 +13,27 @@ internal static class Buildings
     private static readonly SKColor Trim = Rgb(0xFFF8EC);
     private static readonly SKColor TrimEdge = Rgb(0xC9B79A);
     private static readonly SKColor Glass = Rgb(0xBFE6FA);
+    private enum Glazing { Clear, Lamplit, Dusty }
+
     private static readonly SKColor OldWall = Rgb(0x8D7BA8);
     private static readonly SKColor OldRoof = Rgb(0x4F4468);
     private static readonly SKColor DoorWood = Rgb(0xA8683E);
 
-    public static void House(SKCanvas c, ItemContext ctx)
+    /// <summary>The colours that tell Mia's home from Grandma's cottage with its red door and straw roof.</summary>
+    private sealed record HouseColours(SKColor Wall, SKColor Roof, SKColor Door, SKColor Chimney);
+
+    private static readonly HouseColours Home = new(Wall, Roof, Rgb(0x5BAE70), Rgb(0xC0574A));
+    private static readonly HouseColours Cottage = new(Rgb(0xF3E6D8), Rgb(0xD9B25E), AppleRed, Rgb(0x9C8C80));
+
+    public static void House(SKCanvas c, ItemContext ctx) => HouseShape(c, ctx, Home);
+
+    public static void GrandmasCottage(SKCanvas c, ItemContext ctx) => HouseShape(c, ctx, Cottage);
+
+    private static void HouseShape(SKCanvas c, ItemContext ctx, HouseColours colours)
     {
         var lit = ctx.Dark || ctx.Sky == SkyKind.Dusk;
-        Ink.Box(c, new SKRect(52, -268, 80, -196), 3, Rgb(0xC0574A));
-        Ink.Box(c, new SKRect(48, -276, 84, -262), 4, Rgb(0xC0574A));
+        Ink.Box(c, new SKRect(52, -268, 80, -196), 3, colours.Chimney);
+        Ink.Box(c, new SKRect(48, -276, 84, -262), 4, colours.Chimney);
         if (!lit)
         {
             foreach (var (x, y, r) in new[] { (70f, -292f, 9f), (80f, -312f, 12f), (94f, -336f, 15f) })
@@ -29,16 +41,16 @@ internal static class Buildings
         }
         using (var wall = Shapes.RoundRect(new SKRect(-120, -170, 120, 0), 8))
         {
-            Ink.Fill(c, wall, Wall);
+            Ink.Fill(c, wall, colours.Wall);
             c.Save();
             c.ClipPath(wall);
-            Ink.Box(c, new SKRect(-124, -22, 124, 4), 0, Wall.Darker(0.12f), 0);
-            for (var x = -110f; x < 120; x += 34) Ink.Line(c, x, -22, x, 0, Wall.Darker(0.25f), 2f);
+            Ink.Box(c, new SKRect(-124, -22, 124, 4), 0, colours.Wall.Darker(0.12f), 0);
+            for (var x = -110f; x < 120; x += 34) Ink.Line(c, x, -22, x, 0, colours.Wall.Darker(0.25f), 2f);
             c.Restore();
         }
         using (var roof = Shapes.RoundedPolygon(12f, new(-148, -160), new(0, -266), new(148, -160)))
         {
-            Ink.Fill(c, roof, Roof);
+            Ink.Fill(c, roof, colours.Roof);
             c.Save();
             c.ClipPath(roof, antialias: true);
             for (var row = 0; row < 4; row++)
@@ -48,37 +60,50 @@ internal static class Buildings
                 {
                     using var tile = new SKPath();
                     tile.AddArc(new SKRect(x, y - 10, x + 24, y + 10), 0, 180);
-                    Ink.Stroke(c, tile, Roof.Darker(0.22f), 2.2f);
+                    Ink.Stroke(c, tile, colours.Roof.Darker(0.22f), 2.2f);
                 }
             }
             c.Restore();
         }
-        HouseWindow(c, new SKRect(-22, -236, 22, -196), lit, round: true);
-        HouseWindow(c, new SKRect(-96, -128, -36, -70), lit, round: false);
+        var glazing = lit ? Glazing.Lamplit : Glazing.Clear;
+        HouseWindow(c, new SKRect(-22, -236, 22, -196), glazing, round: true);
+        HouseWindow(c, new SKRect(-96, -128, -36, -70), glazing, round: false);
         Ink.Box(c, new SKRect(-102, -72, -30, -58), 4, Rgb(0xA8683E), 3f);
         foreach (var x in new[] { -90f, -76f, -62f, -48f }) Plants.Bloom(c, x, -76, 6, Rgb(0xFF6F61), Rgb(0xFFE066));
 
-        using (var door = Shapes.Arch(30, -118, 86, 0)) Ink.Fill(c, door, Rgb(0x5BAE70));
-        Ink.Line(c, 58, -100, 58, -6, Rgb(0x5BAE70).Darker(0.3f), 2.5f);
+        using (var door = Shapes.Arch(30, -118, 86, 0)) Ink.Fill(c, door, colours.Door);
+        Ink.Line(c, 58, -100, 58, -6, colours.Door.Darker(0.3f), 2.5f);
         Ink.Circle(c, 76, -56, 4.5f, Gold, 2f);
         Ink.Box(c, new SKRect(22, -8, 94, 4), 3, Rgb(0xC8BFB2), 3f);
     }
 
-    private static void HouseWindow(SKCanvas c, SKRect r, bool lit, bool round)
+    private static void HouseWindow(SKCanvas c, SKRect r, Glazing glazing, bool round)
     {
         using var frame = round ? Shapes.Oval(r.MidX, r.MidY, r.Width / 2 + 6, r.Height / 2 + 6) : Shapes.RoundRect(SKRect.Inflate(r, 6, 6), 6);
         Ink.Fill(c, frame, Trim, 3f, 0.5f, TrimEdge);
         using var glass = round ? Shapes.Oval(r.MidX, r.MidY, r.Width / 2, r.Height / 2) : Shapes.RoundRect(r, 3);
-        Pane(c, glass, lit);
+        Pane(c, glass, glazing);
         Ink.Line(c, r.MidX, r.Top, r.MidX, r.Bottom, Trim, 5f);
         Ink.Line(c, r.Left, r.MidY, r.Right, r.MidY, Trim, 5f);
     }
 
-    /// <summary>Window glass: a cool reflection by day, warm lamplight after dark.</summary>
-    private static void Pane(SKCanvas c, SKPath glass, bool lit)
+    /// <summary>Window glass: a cool reflection by day, warm lamplight after dark, dark and dusty where nobody lives.</summary>
+    private static void Pane(SKCanvas c, SKPath glass, Glazing glazing)
     {
         var b = glass.Bounds;
-        if (lit)
+        if (glazing == Glazing.Dusty)
+        {
+            Ink.FillGradient(c, glass, Ink.Vertical(b, Rgb(0x3A3450), Rgb(0x232034)));
+            c.Save();
+            c.ClipPath(glass, antialias: true);
+            var dust = Rgb(0xB8B0A8);
+            Ink.Line(c, b.Left + b.Width * 0.1f, b.Bottom - b.Height * 0.2f, b.Right - b.Width * 0.1f, b.Top + b.Height * 0.25f, dust.Fade(0.5f), b.Width * 0.12f);
+            Ink.Line(c, b.Left + b.Width * 0.15f, b.Top + b.Height * 0.12f, b.MidX, b.Top + b.Height * 0.05f, dust.Fade(0.4f), b.Width * 0.07f);
+            c.Restore();
+            using var web = Shapes.Curve(b.Right - b.Width * 0.3f, b.Top, b.Right - b.Width * 0.08f, b.Top + b.Height * 0.08f, b.Right, b.Top + b.Height * 0.3f);
+            Ink.Stroke(c, web, SKColors.White.Fade(0.6f), 1.4f);
+        }
+        else if (glazing == Glazing.Lamplit)
         {
             Light.Glowing(() => Ink.FillGradient(c, glass, Ink.Vertical(b, Rgb(0xFFE9A8), Rgb(0xFFC76A))));
             Light.AddGlow(c, b.MidX, b.MidY, Math.Max(b.Width, b.Height) * 1.3f, LampLight, 0.55f);
@@ -93,9 +118,9 @@ internal static class Buildings
         }
     }
 
+    /// <summary>Nobody lives here: its windows stay dark and dusty and its roof sits crooked.</summary>
     public static void OldHouse(SKCanvas c, ItemContext ctx)
     {
-        var lit = ctx.Dark || ctx.Evening;
         Ink.Box(c, new SKRect(-96, -292, -70, -230), 3, Rgb(0x6E6088));
         using (var tower = Shapes.RoundedPolygon(4f, new(58, -196), new(112, -196), new(110, -322), new(62, -318)))
             Ink.Fill(c, tower, OldWall.Darker(0.06f));
@@ -103,7 +128,7 @@ internal static class Buildings
             Ink.Fill(c, spire, OldRoof);
         Ink.Line(c, 90, -404, 90, -426, Rgb(0x4A4040), 3f);
         using (var vane = Shapes.RoundedPolygon(2f, new(90, -430), new(110, -424), new(90, -418))) Ink.Fill(c, vane, Gold, 2f);
-        HouseWindow(c, new SKRect(74, -290, 98, -256), lit, round: false);
+        HouseWindow(c, new SKRect(74, -290, 98, -256), Glazing.Dusty, round: false);
 
         using (var body = Shapes.RoundedPolygon(6f, new(-124, 0), new(124, 0), new(128, -204), new(-118, -210)))
         {
@@ -113,15 +138,19 @@ internal static class Buildings
             for (var y = -190f; y < 0; y += 22) Ink.Line(c, -130, y + 2, 130, y - 2, OldWall.Darker(0.2f).Fade(0.7f), 2f);
             c.Restore();
         }
-        using (var roof = Shapes.RoundedPolygon(10f, new(-150, -194), new(-8, -316), new(150, -188)))
+        c.Save();
+        c.RotateDegrees(-7, 0, -200);
+        using (var roof = Shapes.RoundedPolygon(10f, new(-150, -194), new(-30, -316), new(150, -188)))
             Ink.Fill(c, roof, OldRoof);
-        HouseWindow(c, new SKRect(-28, -272, 12, -232), lit, round: true);
+        Ink.Line(c, -120, -210, -40, -292, OldRoof.Lighter(0.2f), 3f);
+        HouseWindow(c, new SKRect(-48, -268, -8, -228), Glazing.Dusty, round: true);
+        c.Restore();
 
         foreach (var (x, tilt) in new[] { (-66f, -5f), (66f, 4f) })
         {
             c.Save();
             c.RotateDegrees(tilt, x, -120);
-            HouseWindow(c, new SKRect(x - 26, -158, x + 26, -92), lit, round: false);
+            HouseWindow(c, new SKRect(x - 26, -158, x + 26, -92), Glazing.Dusty, round: false);
             Ink.Box(c, new SKRect(x - 48, -162, x - 34, -88), 3, Rgb(0x5E8C7E), 3f);
             Ink.Box(c, new SKRect(x + 34, -162, x + 48, -88), 3, Rgb(0x5E8C7E), 3f);
             c.Restore();
@@ -140,14 +169,16 @@ internal static class Buildings
         }
         using (var door = Shapes.Arch(-28, -104, 28, 0)) Ink.Fill(c, door, DoorWood.Darker(0.15f));
         Ink.Circle(c, 16, -50, 4, Gold, 2f);
-        using (var transom = Shapes.Oval(0, -84, 12, 10)) Pane(c, transom, lit);
+        using (var transom = Shapes.Oval(0, -84, 12, 10)) Pane(c, transom, Glazing.Dusty);
         Ink.Box(c, new SKRect(-44, -10, 44, 2), 3, Rgb(0x9C948C), 3f);
         Ink.Box(c, new SKRect(-36, -18, 36, -8), 3, Rgb(0xAAA29A), 3f);
     }
 
+    /// <summary>Looks: "open" (swung wide, light or dark beyond by the hour), "ajar" (open a tiny crack).</summary>
     public static void Door(SKCanvas c, ItemContext ctx)
     {
-        var ajar = !ctx.Indoors || ctx.Sky == SkyKind.Dawn;
+        var open = ctx.Has("open");
+        var ajar = open || ctx.Has("ajar");
         if (!ctx.Indoors)
         {
             using var facade = Shapes.RoundedPolygon(8f, new(-290, 0), new(290, 0), new(294, -380), new(-286, -386));
@@ -165,11 +196,15 @@ internal static class Buildings
         using var opening = Shapes.Arch(-68, -250, 68, 0);
         if (ajar)
         {
-            Light.Glowing(() => Ink.FillGradient(c, opening, Ink.Vertical(opening.Bounds, Rgb(0xFFF0C0), Rgb(0xFFC870))));
-            Light.AddGlow(c, 0, -120, 260, LampLight, 0.6f);
+            if (ctx.Dark) Ink.FillGradient(c, opening, Ink.Vertical(opening.Bounds, Rgb(0x1E1A34), Rgb(0x3A3152)));
+            else
+            {
+                Light.Glowing(() => Ink.FillGradient(c, opening, Ink.Vertical(opening.Bounds, Rgb(0xFFF0C0), Rgb(0xFFC870))));
+                Light.AddGlow(c, 0, -120, 260, LampLight, 0.6f);
+            }
             c.Save();
             c.Translate(-68, 0);
-            c.Scale(0.5f, 1f);
+            c.Scale(open ? 0.5f : 0.88f, 1f);
             c.Translate(68, 0);
         }
         Ink.Fill(c, opening, DoorWood);
@@ -183,19 +218,19 @@ internal static class Buildings
         {
             Ink.Fill(c, peep, Rgb(0x8B5E3C), 3f);
             using var pane = Shapes.Circle(0, -196, 12);
-            Pane(c, pane, lit: ctx.Dark);
+            Pane(c, pane, Glazing.Dusty);
         }
         if (ajar) c.Restore();
         Ink.Box(c, new SKRect(-104, -12, 104, 2), 4, Rgb(0xB0A89C), 3f);
     }
 
+    /// <summary>A porch lamp of the empty house: nobody has lit it.</summary>
     private static void Lamp(SKCanvas c, float x, float y)
     {
         Ink.Line(c, x, y - 40, x, y - 24, Rgb(0x4A4040), 3f);
         Ink.Box(c, new SKRect(x - 14, y - 26, x + 14, y - 20), 2, Rgb(0x4A4040), 2f);
         using var glass = Shapes.RoundRect(new SKRect(x - 11, y - 20, x + 11, y + 8), 4);
-        Light.Glowing(() => Ink.Fill(c, glass, Rgb(0xFFD980), 2.5f, 1f, Rgb(0x4A4040)));
-        Light.AddGlow(c, x, y - 6, 110, LampLight, 0.8f);
+        Ink.Fill(c, glass, Rgb(0x6A6478), 2.5f, 1f, Rgb(0x4A4040));
     }
 
     public static void Window(SKCanvas c, ItemContext ctx)
@@ -207,13 +242,17 @@ internal static class Buildings
         Ink.Fill(c, outer, frameColor, Ink.Outline, 0.6f, edge);
         using var glass = arched ? Shapes.Arch(-64, -160, 64, -22) : Shapes.RoundRect(new SKRect(-64, -154, 64, -22), 5);
         if (ctx.OutsideView is { } view) view(c, glass);
-        else Pane(c, glass, ctx.Dark || ctx.Sky == SkyKind.Dusk);
+        else Pane(c, glass, ctx.Dark || ctx.Sky == SkyKind.Dusk ? Glazing.Lamplit : Glazing.Clear);
         using (var rim = Ink.StrokePaint(frameColor.Darker(0.3f), 3f)) c.DrawPath(glass, rim);
+        var open = ctx.Has("open");
         var top = glass.Bounds.Top;
-        Ink.Line(c, 0, top, 0, -22, frameColor, 7f);
-        Ink.Line(c, -64, -86, 64, -86, frameColor, 7f);
+        if (!open)
+        {
+            Ink.Line(c, 0, top, 0, -22, frameColor, 7f);
+            Ink.Line(c, -64, -86, 64, -86, frameColor, 7f);
+        }
         Ink.Box(c, new SKRect(-90, -18, 90, 0), 5, frameColor, 3.5f);
-        if (ctx.Indoors) Curtains(c, ctx.Ground, arched ? -190 : -182);
+        if (ctx.Indoors) Curtains(c, ctx.Ground, arched ? -190 : -182, blowing: open);
         else
         {
             Ink.Box(c, new SKRect(-70, -4, 70, 16), 4, Rgb(0xA8683E), 3f);
@@ -221,7 +260,8 @@ internal static class Buildings
         }
     }
 
-    private static void Curtains(SKCanvas c, GroundKind room, float rod)
+    /// <summary>Drapes at the sides, or, at an open window, one white curtain billowing into the room.</summary>
+    private static void Curtains(SKCanvas c, GroundKind room, float rod, bool blowing)
     {
         var cloth = room switch
         {
@@ -230,8 +270,25 @@ internal static class Buildings
             _ => Rgb(0xF4F0FA),
         };
         var alpha = room == GroundKind.Oldhall ? 0.88f : 1f;
+        if (blowing)
+        {
+            using var sail = new SKPath();
+            sail.MoveTo(-104, rod);
+            sail.LineTo(40, rod);
+            sail.CubicTo(10, -120, 70, -80, 40, -30);
+            sail.QuadTo(-10, -6, -60, -40);
+            sail.QuadTo(-100, -70, -104, -110);
+            sail.Close();
+            Ink.Fill(c, sail, SKColors.White.Fade(0.92f), 3.5f, 0.6f, Rgb(0xB8B4CC));
+            foreach (var (x0, x1) in new[] { (-80f, -40f), (-40f, 0f), (0f, 30f) })
+            {
+                using var fold = Shapes.Curve(x0, rod + 8, (x0 + x1) / 2 + 20, -110, x1, -44);
+                Ink.Stroke(c, fold, Rgb(0xC8C4DA).Fade(0.7f), 2f);
+            }
+        }
         for (var s = -1; s <= 1; s += 2)
         {
+            if (blowing) break;
             using var drape = new SKPath();
             drape.MoveTo(s * 102, rod);
             drape.LineTo(s * 58, rod);
@@ -281,7 +338,15 @@ internal static class Buildings
             Ink.Circle(c, s * 42, -80, 9, paint.Darker(0.05f), 3f);
         }
         c.Save();
-        if (ctx.Dark) c.RotateDegrees(-6, -34, 0);
+        if (ctx.Has("open"))
+        {
+            // Swung half open on its left hinge.
+            c.Translate(-34, 0);
+            c.Skew(0, -0.18f);
+            c.Scale(0.55f, 1f);
+            c.Translate(34, 0);
+        }
+        else if (ctx.Dark) c.RotateDegrees(-6, -34, 0);
         foreach (var x in new[] { -22f, 0f, 22f })
         {
             using var board = Shapes.RoundedPolygon(3f, new(x - 8, -4), new(x - 8, -58), new(x, -68), new(x + 8, -58), new(x + 8, -4));

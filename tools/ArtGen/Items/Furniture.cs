@@ -12,6 +12,9 @@ internal static class Furniture
     private static readonly SKColor[] Patches = [Rgb(0xF4A8B8), Rgb(0xA8D2F0), Rgb(0xFFE08A), Rgb(0xB8E6C4)];
 
     public const float BedTop = -100f;
+
+    /// <summary>The top of the pillows, where a cat can sit.</summary>
+    public const float PillowTop = -136f;
     public const float TableTop = -88f;
     public const float ChairSeat = -60f;
     public const float BenchSeat = -52f;
@@ -72,8 +75,8 @@ internal static class Furniture
             Ink.Box(c, new SKRect(x - 10, -196, x + 10, 0), 5, BedWood);
             Ink.Circle(c, x, -200, 12, BedWood.Lighter(0.1f));
         }
-        Ink.Box(c, new SKRect(-128, -136, -22, -98), 16, Pillow, Ink.Outline);
-        Ink.Box(c, new SKRect(22, -136, 128, -98), 16, Pillow, Ink.Outline);
+        Ink.Box(c, new SKRect(-128, PillowTop, -22, -98), 16, Pillow, Ink.Outline);
+        Ink.Box(c, new SKRect(22, PillowTop, 128, -98), 16, Pillow, Ink.Outline);
         using (var quilt = new SKPath())
         {
             quilt.MoveTo(-148, BedTop + 2);
@@ -121,6 +124,61 @@ internal static class Furniture
         for (var x = -112f; x < 112; x += 18) Ink.Box(c, new SKRect(x, TableTop, x + 9, -40), 0, Rgb(0x7FA8E0).Fade(0.45f), 0);
         for (var y = TableTop + 6; y < -40; y += 12) Ink.Box(c, new SKRect(-120, y, 120, y + 5), 0, Rgb(0x7FA8E0).Fade(0.35f), 0);
         c.Restore();
+    }
+
+    /// <summary>A wall shelf with a row of old books; a gap shows where the one taken down stood.</summary>
+    public static void Shelf(SKCanvas c, ItemContext ctx)
+    {
+        foreach (var (x, w, h, colour) in new[] { (-84f, 16f, 46f, Rgb(0x5E7290)), (-66f, 14f, 52f, Rgb(0x6FA86A)), (-50f, 18f, 42f, Rgb(0xC88A3E)), (8f, 16f, 50f, Rgb(0x8A6AB0)), (26f, 14f, 44f, Rgb(0x5E7290)), (44f, 18f, 48f, Rgb(0xC0504D)) })
+        {
+            Ink.Box(c, new SKRect(x, -12 - h, x + w, -12), 3, colour, 2.5f);
+            Ink.Line(c, x + 3, -20 - h * 0.6f, x + w - 3, -20 - h * 0.6f, colour.Lighter(0.35f), 2f);
+        }
+        using (var leaning = Shapes.RoundedPolygon(3f, new(66, -12), new(80, -12), new(100, -54), new(86, -58))) Ink.Fill(c, leaning, Rgb(0x6FA86A), 2.5f);
+        Ink.Box(c, new SKRect(-100, -14, 100, 0), 4, Wood);
+        foreach (var x in new[] { -80f, 80f })
+        {
+            using var bracket = Shapes.RoundedPolygon(3f, new(x - 6, 0), new(x + 6, 0), new(x + 6, 22), new(x - 6, 8));
+            Ink.Fill(c, bracket, Wood.Darker(0.1f), 2.5f);
+        }
+        foreach (var (x, y) in new[] { (-90f, -6f), (60f, -6f) }) Ink.Line(c, x, y, x + 24, y, SKColors.White.Fade(0.5f), 2f);
+    }
+
+    private const int StairSteps = 7;
+    private const float StairRise = 40f;
+
+    /// <summary>Half the width of the flight's bottom step; each step further up sits a little further back.</summary>
+    public const float StairHalfWidth = 150f;
+
+    private static float StepHalfWidth(int step) => StairHalfWidth - 11f * step;
+
+    /// <summary>The top of the step nearest a height above the flight's foot (stairs units, up is negative).</summary>
+    public static float StepTopNear(float y) => -StairRise * Math.Clamp(MathF.Round(-y / StairRise), 1, StairSteps);
+
+    /// <summary>A flight of wooden stairs seen from its foot, climbing away to a landing at the top.</summary>
+    public static void Stairs(SKCanvas c, ItemContext ctx)
+    {
+        var top = StepHalfWidth(StairSteps);
+        using (var rail = new SKPath())
+        {
+            for (var s = -1; s <= 1; s += 2)
+            {
+                for (var i = 0; i <= StairSteps; i += 2)
+                    Ink.Line(c, s * (StepHalfWidth(i) - 8), -i * StairRise, s * (StepHalfWidth(i) - 8), -i * StairRise - 74, Wood.Darker(0.2f), 5f);
+                rail.MoveTo(s * (StairHalfWidth - 8), -78);
+                rail.LineTo(s * (top - 8), -StairSteps * StairRise - 74);
+            }
+            Ink.Stroke(c, rail, Wood.Darker(0.25f), 8f);
+        }
+        for (var i = StairSteps - 1; i >= 0; i--)
+        {
+            var half = StepHalfWidth(i);
+            var riser = new SKRect(-half, -(i + 1) * StairRise, half, -i * StairRise);
+            Ink.Box(c, riser, 3, Wood.Darker(0.06f + 0.03f * i), 2.5f);
+            Ink.Box(c, new SKRect(-half - 4, riser.Top - 6, half + 4, riser.Top + 6), 4, Wood.Lighter(0.3f), 2.5f);
+            Ink.Line(c, -half + 16, riser.MidY + 4, half - 16, riser.MidY + 4, Wood.Darker(0.25f).Fade(0.5f), 2f);
+        }
+        foreach (var s in new[] { -1, 1 }) Ink.Circle(c, s * (StairHalfWidth - 8), -82, 8, Wood.Darker(0.25f), 3f);
     }
 
     public static void Bench(SKCanvas c, ItemContext ctx)

@@ -12,6 +12,11 @@ internal sealed class ItemContext
     public ItemPose Pose { get; init; } = ItemPose.Standing;
     public float Size { get; init; } = 1f;
 
+    /// <summary>The looks the picture list gives this item (see <see cref="ItemKind.Looks"/>).</summary>
+    public IReadOnlySet<string> Looks { get; init; } = new HashSet<string>();
+
+    public bool Has(string look) => Looks.Contains(look);
+
     /// <summary>-1 looks left, +1 looks right (in the item's own drawing space).</summary>
     public float Look { get; init; }
 

@@ -25,6 +25,9 @@ internal sealed record ItemKind(string Name, ItemLayer Layer, float Width, float
     /// <summary>Set for people, who can hold things, sit down and wear hats.</summary>
     public CharacterBuild? Build { get; init; }
 
+    /// <summary>The looks its painter knows; any other look in the picture list is reported and ignored.</summary>
+    public IReadOnlySet<string> Looks { get; init; } = new HashSet<string>();
+
     /// <summary>Small animals that can be carried, curl up on a bed or sit on a sill.</summary>
     public bool Pet { get; init; }
 }

@@ -24,13 +24,21 @@ internal static class Plants
         TreeShape(c, fruiting ? (x, y) => Things.AppleShape(c, x, y + 12, 0.8f) : null);
     }
 
+    /// <summary>A big oak: a broader crown with little acorns instead of apples.</summary>
+    public static void Oak(SKCanvas c, ItemContext ctx) => TreeShape(c, (x, y) =>
+    {
+        Ink.Oval(c, x, y + 6, 6, 8, Rgb(0xB07A3A), 2f);
+        Ink.Oval(c, x, y - 1, 7.5f, 4, Rgb(0x7A5230), 2f);
+    }, Rgb(0x4E9A3E));
+
     public static void PlumTree(SKCanvas c, ItemContext ctx) => TreeShape(c, (x, y) => Things.PlumShape(c, x, y, 11, face: false));
 
     private static readonly (float X, float Y)[] FruitSpots =
         [(-60f, -200f), (-20f, -258f), (34f, -214f), (78f, -246f), (-92f, -236f), (10f, -176f), (58f, -178f), (-40f, -170f)];
 
-    private static void TreeShape(SKCanvas c, Action<float, float>? fruit)
+    private static void TreeShape(SKCanvas c, Action<float, float>? fruit, SKColor? leaves = null)
     {
+        var crownColour = leaves ?? Crown;
         using (var trunk = new SKPath())
         {
             trunk.MoveTo(-24, 0);
@@ -47,16 +55,16 @@ internal static class Plants
         Ink.Limb(c, 3, -128, 40, -170, Bark, 10f);
 
         using var crown = Shapes.Puffs(CrownPuffs);
-        Ink.Fill(c, crown, Crown, 4.5f);
+        Ink.Fill(c, crown, crownColour, 4.5f);
         c.Save();
         c.ClipPath(crown, antialias: true);
         foreach (var (x, y, r) in CrownPuffs)
-            Ink.Oval(c, x - r * 0.22f, y - r * 0.3f, r * 0.55f, r * 0.42f, Crown.Lighter(0.22f).Fade(0.7f), 0);
+            Ink.Oval(c, x - r * 0.22f, y - r * 0.3f, r * 0.55f, r * 0.42f, crownColour.Lighter(0.22f).Fade(0.7f), 0);
         foreach (var (x, y, r) in CrownPuffs.Take(5))
         {
             using var clump = new SKPath();
             clump.AddArc(new SKRect(x - r * 0.7f, y - r * 0.2f, x + r * 0.7f, y + r * 1.0f), 200, 140);
-            Ink.Stroke(c, clump, Crown.Darker(0.2f).Fade(0.5f), 3f);
+            Ink.Stroke(c, clump, crownColour.Darker(0.2f).Fade(0.5f), 3f);
         }
         c.Restore();
         if (fruit is null) return;
@@ -111,6 +119,14 @@ internal static class Plants
             var (petal, heart) = Blooms[(first + i * 2) % Blooms.Length];
             Bloom(c, x, h, 13f - i * 1.5f, petal, heart);
         }
+    }
+
+    /// <summary>One picked yellow daisy on its stem; held at the stem's foot.</summary>
+    public static void Daisy(SKCanvas c, ItemContext ctx)
+    {
+        Ink.Limb(c, 0, 0, 2, -40, Leaf, 4f, 2.5f);
+        using (var leaf = Shapes.LeafShape(1, -16, 14, -24, 5)) Ink.Fill(c, leaf, Leaf, 2f);
+        Bloom(c, 2, -46, 13, Rgb(0xFFD83A), Rgb(0xF29A2E));
     }
 
     public static void Bloom(SKCanvas c, float x, float y, float r, SKColor petal, SKColor heart)
@@ -203,6 +219,74 @@ internal static class Plants
         Ink.Line(c, 0, -3, 0, -28, Rgb(0xC0641A), 2f);
         Ink.Line(c, 0, 0, -2, 6, Rgb(0x9A6A43), 2.5f);
         c.Restore();
+    }
+
+    /// <summary>A snapped twig lying on the path, with little snap marks.</summary>
+    public static void Twig(SKCanvas c, ItemContext ctx)
+    {
+        Ink.Limb(c, -34, -4, -4, -10, Bark, 6f, 2.5f);
+        Ink.Limb(c, 4, -12, 34, -6, Bark, 6f, 2.5f);
+        Ink.Limb(c, 18, -8, 26, -20, Bark, 4f, 2f);
+        foreach (var (x0, y0, x1, y1) in new[] { (0f, -22f, 0f, -32f), (-10f, -20f, -16f, -28f), (10f, -22f, 16f, -30f) })
+            Ink.Line(c, x0, y0, x1, y1, Rgb(0xFFF0B0), 2.5f);
+    }
+
+    /// <summary>A leafy branch blowing in the wind, seen tapping at a window from outside.</summary>
+    public static void Branch(SKCanvas c, ItemContext ctx)
+    {
+        using var bough = Shapes.Curve(130, -90, 50, -50, -40, -40);
+        Ink.Limb(c, bough, Bark, 9f);
+        Ink.Limb(c, 40, -52, 10, -88, Bark, 5f, 2f);
+        foreach (var (x, y, tx, ty) in new[] { (-40f, -40f, -72f, -56f), (-10f, -42f, -22f, -74f), (14f, -46f, 30f, -18f), (10f, -88f, -8f, -112f), (60f, -58f, 58f, -92f), (88f, -70f, 104f, -40f) })
+        {
+            using var leaf = Shapes.LeafShape(x, y, tx, ty, 11);
+            Ink.Fill(c, leaf, Rgb(0x4FA34A), 3f);
+        }
+    }
+
+    /// <summary>A soft brown patch of mud with a few wet shines.</summary>
+    public static void Mud(SKCanvas c, ItemContext ctx) => Puddle(c, Rgb(0x8A603C), Rgb(0x6A4428), Rgb(0xA87A50));
+
+    /// <summary>A rain puddle on the ground, reflecting the sky.</summary>
+    public static void RainPuddle(SKCanvas c, ItemContext ctx) => Puddle(c, Rgb(0x8CB8D8), Rgb(0x5E88B0), Rgb(0xB8D8EE));
+
+    private static void Puddle(SKCanvas c, SKColor fill, SKColor deep, SKColor light)
+    {
+        using var pool = Shapes.SmoothClosed([new(-100, -18), new(-60, -34), new(10, -36), new(80, -30), new(104, -14), new(60, -2), new(-20, 0), new(-84, -4)], 0.8f);
+        using (var paint = Ink.Paint(fill))
+        {
+            paint.Shader = Ink.Vertical(pool.Bounds, deep, fill, light);
+            using var edge = Ink.StrokePaint(Ink.OutlineOf(fill), 5f);
+            c.DrawPath(pool, edge);
+            c.DrawPath(pool, paint);
+        }
+        foreach (var (x, y, w) in new[] { (-50f, -24f, 30f), (30f, -20f, 40f) })
+        {
+            using var glint = Shapes.Curve(x - w / 2, y, x, y - 3, x + w / 2, y);
+            Ink.Stroke(c, glint, SKColors.White.Fade(0.6f), 2.5f);
+        }
+    }
+
+    /// <summary>A sandy path from its base point winding up and away, narrowing as it goes.</summary>
+    public static void Path(SKCanvas c, ItemContext ctx)
+    {
+        var sand = Rgb(0xE8D2A0);
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (var i = 0; i <= 12; i++)
+        {
+            var k = i / 12f;
+            var y = -k * 180;
+            var x = MathF.Sin(k * MathF.PI * 1.4f) * 60 * (1 - k * 0.5f);
+            var half = 90 - 70 * MathF.Pow(k, 0.7f);
+            left.Add(new SKPoint(x - half, y));
+            right.Add(new SKPoint(x + half, y));
+        }
+        using var outline = new SKPath();
+        outline.AddPoly(left.Concat(Enumerable.Reverse(right)).ToArray(), close: true);
+        using var path = Shapes.Rounded(outline, 16);
+        Ink.Fill(c, path, sand, 3f, 0.5f);
+        foreach (var (x, y) in new[] { (-30f, -20f), (34f, -46f), (-6f, -96f), (20f, -140f) }) Ink.Oval(c, x, y, 6, 3, sand.Darker(0.15f), 0);
     }
 
     public static void Pond(SKCanvas c, ItemContext ctx)

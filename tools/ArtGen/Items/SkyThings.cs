@@ -44,27 +44,29 @@ internal static class SkyThings
 
     public static void Moon(SKCanvas c, ItemContext ctx)
     {
-        var moon = Rgb(0xFFF1B0);
+        // One round white moon for the whole night of the story.
+        var moon = Rgb(0xFBFAF2);
         Light.Glowing(() =>
         {
-            Ink.Halo(c, -10, -54, 170, Rgb(0xE8EEFF).Fade(0.35f));
-            using var full = Shapes.Circle(0, -54, 50);
-            using var bite = Shapes.Circle(22, -66, 43);
-            using var crescent = Shapes.Subtract(full, bite);
-            Ink.Fill(c, crescent, moon, Ink.Outline, 1f, Rgb(0xE0C872));
-            Ink.Dot(c, -34, -32, 4, moon.Darker(0.08f));
-            Ink.Dot(c, -42, -56, 3, moon.Darker(0.08f));
-            var face = Rgb(0xB08A3A);
-            Face.SleepyEye(c, -30, -64, 6, face, 3f);
-            Face.Cheek(c, -38, -50, 5);
-            Face.Smile(c, -27, -44, 5, face, 2.6f);
+            Ink.Halo(c, 0, -54, 170, Rgb(0xE8EEFF).Fade(0.35f));
+            using var full = Shapes.Circle(0, -54, 46);
+            Ink.Fill(c, full, moon, Ink.Outline, 1f, Rgb(0xC8CCDC));
+            Ink.Dot(c, 20, -30, 6, moon.Darker(0.07f));
+            Ink.Dot(c, 26, -64, 4, moon.Darker(0.07f));
+            Ink.Dot(c, -26, -84, 3.5f, moon.Darker(0.07f));
+            var face = Rgb(0x8A8CA8);
+            Face.SleepyEye(c, -16, -60, 6, face, 3f);
+            Face.SleepyEye(c, 14, -60, 6, face, 3f);
+            Face.Cheek(c, -26, -44, 5);
+            Face.Cheek(c, 24, -44, 5);
+            Face.Smile(c, 0, -40, 6, face, 2.6f);
             foreach (var (x, y, r) in new[] { (38f, -96f, 7f), (54f, -30f, 5f) })
             {
                 using var twinkle = Shapes.Star(x, y, r, r * 0.35f, 4, -90, 0.8f);
                 Ink.Fill(c, twinkle, Rgb(0xFFF4C0), 0);
             }
         });
-        Light.AddGlow(c, -10, -54, 220, Rgb(0xDDE6FF), 0.45f);
+        Light.AddGlow(c, 0, -54, 220, Rgb(0xDDE6FF), 0.45f);
     }
 
     private static readonly (float X, float Y, float R, int Points)[] StarCluster =
@@ -98,6 +100,20 @@ internal static class SkyThings
         using var cloud = Shapes.Union([puff, bottom]);
         Ink.Fill(c, cloud, fill, 4.5f, 0.8f, edge);
         Ink.Sheen(c, cloud, stormy ? 0.12f : 0.5f);
+    }
+
+    /// <summary>Gusts of wind: pale curling strokes blowing from left to right.</summary>
+    public static void Wind(SKCanvas c, ItemContext ctx)
+    {
+        var gust = SKColors.White.Fade(ctx.Dark ? 0.55f : 0.75f);
+        foreach (var (x, y, len) in new[] { (-140f, -90f, 180f), (-60f, -50f, 200f), (-120f, -14f, 150f) })
+        {
+            using var stroke = new SKPath();
+            stroke.MoveTo(x, y);
+            stroke.CubicTo(x + len * 0.4f, y - 18, x + len * 0.7f, y + 14, x + len, y - 6);
+            stroke.ArcTo(new SKRect(x + len - 16, y - 38, x + len + 16, y - 6), 90, -270, false);
+            Ink.Stroke(c, stroke, gust, 4f);
+        }
     }
 
     /// <summary>A curtain of rain falling from the base point down past the bottom of the picture.</summary>

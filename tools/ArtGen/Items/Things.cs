@@ -148,6 +148,12 @@ internal static class Things
         foreach (var (x, y) in new[] { (-9f, -26f), (6f, -20f), (10f, -30f), (-3f, -14f) }) Ink.Dot(c, x, y, 2.6f, SKColors.White.Fade(0.85f));
         c.Restore();
         Ink.Oval(c, 0, -36, 18, 4, SKColors.White, 2f);
+        if (ctx.Has("chipped"))
+        {
+            using var chip = Shapes.RoundedPolygon(1f, new(-14, -37), new(-4, -37), new(-9, -29));
+            Ink.Fill(c, chip, Rgb(0xFFF8EC), 1.8f);
+        }
+        if (!ctx.Has("warm")) return;
         Light.Glowing(() =>
         {
             foreach (var x in new[] { -6f, 6f })
@@ -171,7 +177,9 @@ internal static class Things
             Ink.Fill(c, glass, Rgb(0xFFE39A), 0, 0.4f);
             Flame(c, 0, -20, 1.2f);
         });
-        Light.AddGlow(c, 0, -30, 230, LampLight, 1f);
+        // Turned up, its warm glow fills the room.
+        var bright = ctx.Has("bright");
+        Light.AddGlow(c, 0, -30, bright ? 720 : 230, LampLight, bright ? 1.6f : 1f);
         using (var rim = Ink.StrokePaint(metal, 3f)) c.DrawPath(glass, rim);
         Ink.Line(c, -6, -50, -6, -9, metal, 2.4f);
         Ink.Line(c, 6, -50, 6, -9, metal, 2.4f);
@@ -228,7 +236,10 @@ internal static class Things
             using var tree = Shapes.RoundedPolygon(1.5f, new(x - 5, y + 4), new(x, y - 8), new(x + 5, y + 4));
             Ink.Fill(c, tree, Rgb(0x5FA860), 1.5f);
         }
-        using (var house = Shapes.RoundedPolygon(1f, new(26, -46), new(32, -54), new(38, -46), new(38, -40), new(26, -40))) Ink.Fill(c, house, AppleRed, 1.5f);
+        // Grandma's cottage: cream walls, a straw roof and the red door.
+        Ink.Box(c, new SKRect(25, -47, 39, -38), 1, Rgb(0xF3E6D8), 1.5f);
+        using (var roof = Shapes.RoundedPolygon(1f, new(23, -46), new(32, -56), new(41, -46))) Ink.Fill(c, roof, Rgb(0xD9B25E), 1.5f);
+        Ink.Box(c, new SKRect(30, -44, 35, -38), 1, AppleRed, 1f);
         using (var trail = Shapes.Curve(-36, -12, 0, -8, 30, -40))
         using (var dashed = Ink.StrokePaint(Rgb(0xC0503F), 2.6f))
         {
@@ -261,18 +272,7 @@ internal static class Things
     public static void Hat(SKCanvas c, ItemContext ctx)
     {
         var straw = Rgb(0xEFCB7A);
-        if (ctx.Pose == ItemPose.Hanging)
-        {
-            using var shadow = Shapes.RoundedPolygon(20f, new(10, -30), new(40, -30), new(80, 180), new(0, 180));
-            Ink.Shadow(c, shadow, Rgb(0x201830).Fade(0.25f), 10f, 18, 0);
-            using var coat = Shapes.RoundedPolygon(10f, new(-22, -20), new(22, -20), new(44, 150), new(-44, 150));
-            Ink.Fill(c, coat, Rgb(0x5E7290));
-            Ink.Line(c, 0, -14, 0, 144, Rgb(0x5E7290).Darker(0.3f), 2.5f);
-            foreach (var y in new[] { 30f, 70f, 110f }) Ink.Circle(c, -7, y, 4, Gold, 2f);
-            using var collar = Shapes.RoundedPolygon(3f, new(-24, -18), new(0, 14), new(24, -18));
-            Ink.Fill(c, collar, Rgb(0x5E7290).Darker(0.12f), 3f);
-            Ink.Circle(c, 0, -40, 6, Wood, 3f);
-        }
+        if (ctx.Pose == ItemPose.Hanging) Ink.Circle(c, 0, -40, 6, Wood, 3f);
         using var crown = new SKPath();
         crown.MoveTo(-22, -8);
         crown.CubicTo(-24, -40, 24, -40, 22, -8);
@@ -281,6 +281,65 @@ internal static class Things
         Ink.Fill(c, crown, straw);
         Ink.Box(c, new SKRect(-22, -19, 22, -11), 3, Rgb(0x9380C8), 2.5f);
         Plants.Bloom(c, 14, -16, 7, Rgb(0xFF8FB3), Rgb(0xFFE066));
+    }
+
+    /// <summary>An old coat with long sleeves hanging from a peg on the wall; the base point is at its hem.</summary>
+    public static void Coat(SKCanvas c, ItemContext ctx)
+    {
+        var cloth = Rgb(0x5E7290);
+        Ink.Box(c, new SKRect(-34, -196, 34, -184), 4, Wood);
+        Ink.Circle(c, 0, -190, 6, Wood.Darker(0.2f), 2.5f);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            using var sleeve = Shapes.Curve(s * 20, -160, s * 40, -90, s * 30, -24);
+            Ink.Limb(c, sleeve, cloth.Darker(0.08f), 18f);
+        }
+        using var coat = Shapes.RoundedPolygon(10f, new(-22, -182), new(22, -182), new(44, 0), new(-44, 0));
+        Ink.Fill(c, coat, cloth);
+        Ink.Line(c, 0, -176, 0, -6, cloth.Darker(0.3f), 2.5f);
+        foreach (var y in new[] { -132f, -92f, -52f }) Ink.Circle(c, -7, y, 4, Gold, 2f);
+        using var collar = Shapes.RoundedPolygon(3f, new(-24, -180), new(0, -148), new(24, -180));
+        Ink.Fill(c, collar, cloth.Darker(0.12f), 3f);
+    }
+
+    /// <summary>A tall dark shadow on the wall with long floppy arms and a wide-brimmed head.</summary>
+    public static void Shadow(SKCanvas c, ItemContext ctx)
+    {
+        var dark = Rgb(0x1C1430).Fade(0.82f);
+        using var body = Shapes.RoundedPolygon(24f, new(-34, -250), new(34, -250), new(64, 0), new(-64, 0));
+        using var head = Shapes.Circle(0, -282, 30);
+        using var brim = Shapes.Oval(0, -262, 62, 12);
+        using var armL = Shapes.RoundedPolygon(12f, new(-30, -240), new(-14, -226), new(-70, -90), new(-96, -70));
+        using var armR = Shapes.RoundedPolygon(12f, new(30, -240), new(14, -226), new(72, -96), new(100, -78));
+        using var shape = Shapes.Union([body, head, brim, armL, armR]);
+        Ink.Shadow(c, shape, dark, 6f);
+    }
+
+    public static void Bone(SKCanvas c, ItemContext ctx)
+    {
+        var bone = Rgb(0xFBF1DC);
+        using var shaft = Shapes.RoundRect(new SKRect(-20, -15, 20, -7), 4);
+        using var knobs = Shapes.Puffs((-22, -16, 7), (-22, -6, 7), (22, -16, 7), (22, -6, 7));
+        using var shape = Shapes.Union([shaft, knobs]);
+        Ink.Fill(c, shape, bone, 3f, 0.6f, Rgb(0xC9B48E));
+    }
+
+    /// <summary>A handful of seeds falling from the hand (the grip, at the top) to the ground or water.</summary>
+    public static void Seeds(SKCanvas c, ItemContext ctx)
+    {
+        var seed = Rgb(0xD9A85A);
+        foreach (var (x, y) in new[] { (-4f, -56f), (6f, -46f), (-10f, -38f), (2f, -30f), (12f, -22f), (-16f, -14f), (-2f, -10f), (18f, -6f), (-24f, -4f), (8f, -2f) })
+            Ink.Oval(c, x, y, 4.5f, 3f, seed, 1.6f);
+    }
+
+    public static void Bun(SKCanvas c, ItemContext ctx)
+    {
+        var crust = Rgb(0xE3A04E);
+        using var bun = Shapes.Puffs((-8, -14, 14), (10, -14, 13), (0, -20, 14));
+        Ink.Fill(c, bun, crust);
+        Ink.Sheen(c, bun, 0.4f);
+        Ink.Oval(c, 0, -30, 8, 4, Rgb(0xFFF4E2), 1.8f);
+        Ink.Dot(c, 0, -34, 3, AppleRed);
     }
 
     public static void Boat(SKCanvas c, ItemContext ctx)

@@ -51,7 +51,7 @@ internal static class GroundPainter
                 Trail(c, t, w * 0.48f, w * 0.54f, 190, 20, Rgb(0xA898B0), cobbled: false);
                 Mist(c, w, horizon);
                 Ferns(c, t, random, Rgb(0x4E8A6A));
-                if (sky.IsDark() || sky == SkyKind.Dusk) Fireflies(c, t, random);
+                if (sky is SkyKind.Night or SkyKind.Dusk) Fireflies(c, t, random); // no fireflies out in a storm
                 break;
             case GroundKind.River:
                 Ridge(c, w, horizon - 52, 24, 1.2f, random, Rgb(0xB8DF9C));

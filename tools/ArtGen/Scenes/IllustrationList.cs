@@ -10,7 +10,8 @@ internal static class IllustrationList
         [property: JsonPropertyName("name")] string? Name,
         [property: JsonPropertyName("x")] float X,
         [property: JsonPropertyName("y")] float Y,
-        [property: JsonPropertyName("size")] float? Size);
+        [property: JsonPropertyName("size")] float? Size,
+        [property: JsonPropertyName("look")] List<string>? Look);
 
     private sealed record PageEntry(
         [property: JsonPropertyName("page")] int Page,
@@ -30,7 +31,10 @@ internal static class IllustrationList
             void PageWarn(string message) => warn($"page {e.Page}: {message}");
             var items = (e.Items ?? [])
                 .Where(i => !string.IsNullOrWhiteSpace(i.Name))
-                .Select(i => new SceneItem(i.Name!.Trim().ToLowerInvariant(), i.X, i.Y, i.Size ?? 1f))
+                .Select(i => new SceneItem(i.Name!.Trim().ToLowerInvariant(), i.X, i.Y, i.Size ?? 1f)
+                {
+                    Looks = (i.Look ?? []).Select(l => l.Trim().ToLowerInvariant()).ToHashSet(),
+                })
                 .ToList();
             var scene = new Scene(SkyKinds.Parse(e.Sky, PageWarn), GroundKinds.Parse(e.Ground, PageWarn), items, 7919 * e.Page + 17);
             return (e.Page, scene);

@@ -7,7 +7,7 @@ namespace ArtGen.Scenes;
 /// <summary>Rooms: a back wall down to the floor line, a wooden floor in gentle perspective, a few cosy things.</summary>
 internal static class InteriorPainter
 {
-    public static void Paint(SKCanvas c, float w, GroundKind room, List<(float Left, float Right)> covered, bool dark)
+    public static void Paint(SKCanvas c, float w, GroundKind room, List<(float Left, float Right)> covered)
     {
         var floor = Terrain.FloorLine;
         var (wall, lower, boards) = room switch
@@ -37,13 +37,11 @@ internal static class InteriorPainter
         {
             case GroundKind.Kitchen:
                 if (FreeSpot(100, 0.16f, 0.84f, 0.5f) is { } shelf) Shelf(c, shelf - 95, 150);
-                if (dark && FreeSpot(40, 0.5f, 0.3f, 0.7f) is { } kitchenLamp) PendantLamp(c, kitchenLamp, 120);
                 break;
             case GroundKind.Bedroom:
                 Ink.Oval(c, w * 0.5f, 520, 300, 46, Rgb(0xF2A2B8), 4f);
                 Ink.Oval(c, w * 0.5f, 520, 250, 34, Rgb(0xF7C3D0), 0);
                 if (FreeSpot(60, 0.64f, 0.36f, 0.5f, 0.12f, 0.88f) is { } picture) FramedPicture(c, picture, 96, 0.8f);
-                if (dark && FreeSpot(34, 0.5f, 0.3f, 0.7f, 0.14f, 0.86f) is { } nightLight) PendantLamp(c, nightLight, 60);
                 break;
             default:
                 using (var runner = Shapes.RoundedPolygon(10, new(w * 0.36f, floor + 6), new(w * 0.64f, floor + 6), new(w * 0.78f, 600), new(w * 0.22f, 600)))
@@ -165,31 +163,12 @@ internal static class InteriorPainter
         c.DrawRect(inner, rim);
     }
 
-    /// <summary>A little hanging lamp that keeps a room warm at night.</summary>
-    private static void PendantLamp(SKCanvas c, float x, float drop)
-    {
-        Ink.Line(c, x, -10, x, drop - 20, Rgb(0x5A4A48), 3f);
-        Light.Glowing(() =>
-        {
-            Ink.Halo(c, x, drop + 6, 60, LampLight.Fade(0.6f));
-            Ink.Circle(c, x, drop + 4, 10, Rgb(0xFFF0B8), 0);
-        });
-        using var shade = Shapes.RoundedPolygon(5, new(x - 12, drop - 24), new(x + 12, drop - 24), new(x + 30, drop + 2), new(x - 30, drop + 2));
-        Ink.Fill(c, shade, Rgb(0xE8785A), 3f);
-        Light.AddGlow(c, x, drop + 30, 320, LampLight, 1f);
-    }
-
+    /// <summary>An old wall candle: nobody has lit it, the lantern is the only light in the house.</summary>
     private static void Sconce(SKCanvas c, float x, float y)
     {
         Ink.Box(c, new SKRect(x - 10, y - 6, x + 10, y + 26), 5, Rgb(0xC8953F), 3f);
         Ink.Box(c, new SKRect(x - 6, y - 34, x + 6, y - 6), 3, Rgb(0xFFF6E0), 3f);
-        Light.Glowing(() =>
-        {
-            Ink.Halo(c, x, y - 46, 34, LampLight.Fade(0.6f));
-            using var flame = Shapes.LeafShape(x, y - 36, x, y - 56, 6);
-            Ink.Flat(c, flame, Rgb(0xFFB347));
-        });
-        Light.AddGlow(c, x, y - 46, 150, LampLight, 0.8f);
+        Ink.Line(c, x, y - 34, x + 1, y - 42, Rgb(0x3A2A22), 2f);
     }
 
     private static void Cobweb(SKCanvas c, float x, float y, int side)

@@ -54,7 +54,7 @@ internal sealed class SceneRenderer
             }
             using (Light.Under(landTint))
             {
-                if (indoors) InteriorPainter.Paint(c, width, scene.Ground, Staging.WallSpans(items), scene.Sky.IsDark());
+                if (indoors) InteriorPainter.Paint(c, width, scene.Ground, Staging.WallSpans(items));
                 else GroundPainter.Paint(c, Terrain, scene.Sky, random);
             }
             var dreamsDrawn = false;
@@ -84,6 +84,7 @@ internal sealed class SceneRenderer
             Random = new Random(scene.Seed * 31 + item.Order * 7919),
             Pose = item.Pose,
             Size = item.Scale,
+            Looks = item.Looks,
             Look = item.FacesLeft ? -item.Look : item.Look,
             HandTargets = item.HandTargets.Select(item.ToLocal).ToList(),
             StringEnd = item.StringEnd is { } end ? item.ToLocal(end) : null,

@@ -10,7 +10,7 @@ internal static class SkyPainter
     public static (SKColor Top, SKColor Middle, SKColor Bottom) Colours(SkyKind sky) => sky switch
     {
         SkyKind.Morning => (Rgb(0x86CDF2), Rgb(0xBFE6F6), Rgb(0xFFF1C9)),
-        SkyKind.Sunset => (Rgb(0xE98AAE), Rgb(0xFFAE7A), Rgb(0xFFE1A0)),
+        SkyKind.Sunset => (Rgb(0xF08A4A), Rgb(0xFFA24E), Rgb(0xFFD98A)),
         SkyKind.Dusk => (Rgb(0x4B4690), Rgb(0x9A6BB0), Rgb(0xF4A48C)),
         SkyKind.Night => (Rgb(0x1B2560), Rgb(0x2F3F86), Rgb(0x5564A8)),
         SkyKind.Storm => (Rgb(0x232748), Rgb(0x3C4270), Rgb(0x5C6088)),
@@ -32,7 +32,7 @@ internal static class SkyPainter
         {
             case SkyKind.Sunset or SkyKind.Dawn:
                 Ink.Halo(c, area.MidX, area.Bottom, area.Width * 0.55f, (sky == SkyKind.Sunset ? Rgb(0xFFC36B) : Rgb(0xFFE7B0)).Fade(0.55f));
-                FarClouds(c, area, random, detail, (sky == SkyKind.Sunset ? Rgb(0xFFD0B8) : Rgb(0xFFE6EE)).Fade(0.7f));
+                FarClouds(c, area, random, detail, (sky == SkyKind.Sunset ? Rgb(0xFFD2A8) : Rgb(0xFFE6EE)).Fade(0.7f));
                 break;
             case SkyKind.Day or SkyKind.Morning:
                 FarClouds(c, area, random, detail, SKColors.White.Fade(0.6f));

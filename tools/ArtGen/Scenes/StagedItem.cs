@@ -4,9 +4,10 @@ using SkiaSharp;
 namespace ArtGen.Scenes;
 
 /// <summary>An item with its final place in the picture, in picture units (600 high).</summary>
-internal sealed class StagedItem(ItemKind kind, int order, SKPoint basePoint, float scale)
+internal sealed class StagedItem(ItemKind kind, int order, SKPoint basePoint, float scale, IReadOnlySet<string>? looks = null)
 {
     public ItemKind Kind { get; } = kind;
+    public IReadOnlySet<string> Looks { get; } = looks ?? new HashSet<string>();
     public int Order { get; } = order;
     public SKPoint Base { get; set; } = basePoint;
     public float Scale { get; set; } = scale;

@@ -23,7 +23,9 @@ internal static class Staging
                 warn($"unknown item '{item.Name}' skipped");
                 continue;
             }
-            items.Add(new StagedItem(kind, i, new SKPoint(item.X * width, item.Y * Terrain.Height), Math.Clamp(item.Size, 0.3f, 2.5f)));
+            foreach (var look in item.Looks.Where(l => !kind.Looks.Contains(l))) warn($"'{item.Name}' has no look '{look}'; ignored");
+            var looks = item.Looks.Where(kind.Looks.Contains).ToHashSet();
+            items.Add(new StagedItem(kind, i, new SKPoint(item.X * width, item.Y * Terrain.Height), Math.Clamp(item.Size, 0.3f, 2.5f), looks));
         }
         var indoors = scene.Ground.IsInterior();
         foreach (var tall in items.Where(i => i.Kind.Layer == ItemLayer.Ground && i.Name != "door" && i.Top < 4))
@@ -44,6 +46,8 @@ internal static class Staging
         foreach (var item in items.Where(i => i.Name is "duck" or "frog" && terrain.IsWater(i.Base))) item.Pose = ItemPose.Swimming;
         if (indoors) MarkDreams(items);
         TurnToFriends(items, width);
+        // Gusts blow across everything in front of them.
+        foreach (var wind in items.Named("wind").Where(w => w.Window is null)) wind.Sort = 10_000;
         return items;
     }
 
@@ -61,6 +65,13 @@ internal static class Staging
         {
             if (window.Base.Y > Terrain.FloorLine - 100) window.Base = new SKPoint(window.Base.X, Terrain.FloorLine - 100);
             window.Sort = -600 + window.Base.Y;
+        }
+        // A shadow falls on the wall behind what casts it; a coat and a shelf hang in front of it.
+        foreach (var onWall in items.Where(i => i.Name is "shadow" or "coat" or "shelf"))
+        {
+            onWall.Sort = (onWall.Name == "shadow" ? -460 : -450) + onWall.Base.Y;
+            onWall.Pose = ItemPose.Hanging;
+            onWall.Settled = true;
         }
     }
 
@@ -113,7 +124,7 @@ internal static class Staging
         }
     }
 
-    private static bool SeenOutside(StagedItem i) => i.Kind.Layer is ItemLayer.Sky or ItemLayer.Weather || i.Name is "owl" or "bird" or "leaf";
+    private static bool SeenOutside(StagedItem i) => i.Kind.Layer is ItemLayer.Sky or ItemLayer.Weather || i.Name is "owl" or "bird" or "leaf" or "branch" or "wind";
 
     private static void LookOutOfWindows(List<StagedItem> items)
     {
@@ -196,14 +207,24 @@ internal static class Staging
                 {
                     case "bed":
                         if (person) { item.Pose = ItemPose.InBed; item.Base = new SKPoint(x, surface); }
+                        // A pet set well above the covers sits up on a pillow; otherwise it curls up on the bed.
+                        else if (item.Kind.Pet && item.Base.Y < surface - 24 * support.Scale) item.Base = new SKPoint(x, support.Base.Y + (Furniture.PillowTop + 8) * support.Scale);
                         else if (item.Kind.Pet) { item.Pose = ItemPose.Lying; item.Base = new SKPoint(x, surface + 26 * support.Scale); }
                         else item.Base = new SKPoint(x, surface + 12 * support.Scale);
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
                         break;
                     case "chair" or "bench":
+                        // Seats are for people and pets; a book or an apple near one is in someone's hands.
+                        if (!person && !item.Kind.Pet) continue;
                         if (person) item.Pose = ItemPose.Sitting;
                         item.Base = new SKPoint(x, surface + (person ? 0 : 4 * support.Scale));
                         item.Sort = support.Sort + Tiny * (person ? 1 : 2);
+                        break;
+                    case "stairs":
+                        // The flight climbs away from us: whoever stands on it is on the step nearest their feet.
+                        if (!person && !item.Kind.Pet) continue;
+                        item.Base = new SKPoint(x, support.Base.Y + Furniture.StepTopNear((item.Base.Y - support.Base.Y) / support.Scale) * support.Scale);
+                        item.Sort = support.Sort + Tiny * (1 + item.Base.Y / 1000f);
                         break;
                     case "table":
                         if (person || item.Kind.Pet) continue;
@@ -272,7 +293,7 @@ internal static class Staging
                 var dx = thing.Base.X - person.Base.X;
                 if (thing.Kind.Pet)
                 {
-                    if (rise < 0.2f || rise > 0.65f || MathF.Abs(dx) > height * 0.3f || person.Pose == ItemPose.Sitting) continue;
+                    if (rise < 0.2f || rise > 0.65f || MathF.Abs(dx) > height * 0.3f) continue;
                     Carry(person, thing);
                     break;
                 }
@@ -290,7 +311,9 @@ internal static class Staging
 
     private static void Carry(StagedItem person, StagedItem pet)
     {
-        var hug = person.ToWorld(new SKPoint(0, -74 + Drop(person)));
+        // Sitting, the lap is taken by whatever sits there: a pet is held up at the shoulder, cheek to cheek.
+        var side = pet.Base.X < person.Base.X ? -1 : 1;
+        var hug = person.ToWorld(person.Pose == ItemPose.Sitting ? new SKPoint(side * 62, -128 + Drop(person)) : new SKPoint(0, -74 + Drop(person)));
         pet.Base = new SKPoint(hug.X, hug.Y + 40 * pet.Scale);
         person.HandTargets.Add(new SKPoint(pet.Base.X - 38 * pet.Scale, pet.Base.Y - 34 * pet.Scale));
         person.HandTargets.Add(new SKPoint(pet.Base.X + 38 * pet.Scale, pet.Base.Y - 34 * pet.Scale));
@@ -358,7 +381,7 @@ internal static class Staging
     private static void MarkDreams(List<StagedItem> items)
     {
         foreach (var item in items.Where(i => i.Kind.Layer == ItemLayer.Ground && !i.Settled && i.Window is null
-                                              && i.Kind.Build is null && i.Kind.Top is null
+                                              && i.Kind.Build is null && i.Kind.Top is null && !i.Kind.Scenery
                                               && i.Name is not ("door" or "window" or "hat" or "owl" or "lantern" or "candle")))
         {
             if (item.Base.Y < Terrain.FloorLine - 50) item.Dream = true;

@@ -7,6 +7,9 @@ namespace ArtGen.Ui;
 /// <summary>Cards for the page-selection screen, one for each part of the walk.</summary>
 internal static class ChapterCards
 {
+    private static readonly HashSet<string> Raincoat = ["raincoat"];
+    private static readonly HashSet<string> Warm = ["warm"];
+
     public static readonly Scene[] Scenes =
     [
         new(SkyKind.Morning, GroundKind.Garden,
@@ -26,13 +29,13 @@ internal static class ChapterCards
         ], 1003),
         new(SkyKind.Storm, GroundKind.Hill,
         [
-            new("cloud", 0.2f, 0.1f, 1f), new("rain", 0.5f, 0.2f, 1.5f), new("lightning", 0.88f, 0.12f, 0.8f), new("oldhouse", 0.7f, 0.6f, 1f),
-            new("mia", 0.32f, 0.88f, 1f), new("bo", 0.2f, 0.9f, 0.9f), new("lantern", 0.38f, 0.74f, 0.6f),
+            new("cloud", 0.2f, 0.1f, 1f), new("rain", 0.5f, 0.2f, 1.5f), new("lightning", 0.88f, 0.3f, 0.8f), new("oldhouse", 0.7f, 0.6f, 1f),
+            new("mia", 0.32f, 0.88f, 1f) { Looks = Raincoat }, new("bo", 0.2f, 0.9f, 0.9f), new("lantern", 0.38f, 0.74f, 0.6f),
         ], 1004),
         new(SkyKind.Dawn, GroundKind.Kitchen,
         [
             new("window", 0.5f, 0.42f, 1.1f), new("sun", 0.5f, 0.34f, 0.6f), new("table", 0.5f, 0.86f, 1.3f), new("cake", 0.5f, 0.74f, 0.8f),
-            new("cup", 0.62f, 0.74f, 0.5f), new("grandma", 0.78f, 0.88f, 1f), new("mia", 0.24f, 0.88f, 1f), new("bo", 0.36f, 0.9f, 0.9f),
+            new("cup", 0.62f, 0.74f, 0.5f) { Looks = Warm }, new("grandma", 0.78f, 0.88f, 1f), new("mia", 0.24f, 0.88f, 1f), new("bo", 0.36f, 0.9f, 0.9f),
         ], 1005),
     ];
 
