@@ -19,6 +19,24 @@ public sealed class MainBackgroundSound : Behaviour
 
     public static MainBackgroundSound? Instance => instanceHome;
 
+    /// <summary>The track of a reader who has not heard the music change yet.</summary>
+    public const string FirstTrack = "Happy";
+
+    /// <summary>
+    /// After a change of reader: the music goes on with that reader's own track ("Horror" only once they reached page
+    /// 18), staying silent if the home switch stopped it.
+    /// </summary>
+    public static void FollowReader()
+    {
+        if (instanceHome is not { IsAlive: true } player || audioSrc is not { IsAlive: true } source) return;
+        var track = PlayerPrefs.GetString(PreferenceKeys.BgMusic) is { Length: > 0 } stored ? stored : FirstTrack;
+        if (track == player.musicName) return;
+        player.musicName = track;
+        player.reached17 = track != FirstTrack;
+        source.Clip = Resources.Load<AudioClip>("Sounds/" + track);
+        if (PlayerPrefs.GetString(PreferenceKeys.MainBackgroundSound) != "Off") source.Play();
+    }
+
     /// <summary>
     /// The surviving player's audio source, else that of the scene's music object: on later visits a scene's own
     /// copy is about to remove itself.

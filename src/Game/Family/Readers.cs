@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plumtale.Engine;
+using Plumtale.Game.Audio;
 using Plumtale.Game.State;
 using Plumtale.Game.WordConnect;
 
@@ -64,6 +65,7 @@ public static class Readers
         ReadingDiary.Close();
         PlayerPrefs.ReaderStore?.Flush();
         Use(reader);
+        MainBackgroundSound.FollowReader();
         Debug.Log($"Readers: reader {reader.Number} ({reader.Animal}) is reading");
         return true;
     }

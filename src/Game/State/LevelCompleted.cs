@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Audio;
 
 namespace Plumtale.Game.State;
 
@@ -25,7 +26,7 @@ public sealed class LevelCompleted : Behaviour
         if (!PlayerPrefs.HasKey(PreferenceKeys.TutorialPaperHint)) PlayerPrefs.SetInt(PreferenceKeys.TutorialPaperHint, 1);
         if (!PlayerPrefs.HasKey(PreferenceKeys.TutorialPageTurn)) PlayerPrefs.SetInt(PreferenceKeys.TutorialPageTurn, 1);
         if (!PlayerPrefs.HasKey(PreferenceKeys.AdAfter5Levels)) PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, 5);
-        if (!PlayerPrefs.HasKey(PreferenceKeys.BgMusic)) PlayerPrefs.SetString(PreferenceKeys.BgMusic, "Happy");
+        if (!PlayerPrefs.HasKey(PreferenceKeys.BgMusic)) PlayerPrefs.SetString(PreferenceKeys.BgMusic, MainBackgroundSound.FirstTrack);
         RepairProgress();
     }
 

@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Audio;
 using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
@@ -217,6 +218,22 @@ public sealed class ReadersTests
         Assert.Equal(ProgressStrings.FirstRunWords, PlayerPrefs.GetString(PreferenceKeys.WordsCompleted));
         // The privacy agreement is asked for again: home stays locked until a grown-up agrees.
         Assert.False(GameTestKit.Find(HomeButtons.Play).GetComponent<Button>()!.Enabled);
+    }
+
+    [Fact]
+    public void TheMusic_FollowsTheReader_WhoseTrackItIs()
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.Register();
+        GameTestKit.ChoiceMade();
+        PlayerPrefs.SetString(PreferenceKeys.BgMusic, "Horror");
+        StartHome(host);
+        Assert.Equal("Horror", MainBackgroundSound.audioSrc!.Clip!.Name);
+
+        Readers.Switch(Readers.Add()!.Number);
+        Assert.Equal(MainBackgroundSound.FirstTrack, MainBackgroundSound.audioSrc!.Clip!.Name);
+        Readers.Switch(1);
+        Assert.Equal("Horror", MainBackgroundSound.audioSrc!.Clip!.Name);
     }
 
     [Theory]
