@@ -33,6 +33,9 @@ public static class Input
     /// </summary>
     public static IReadOnlyList<KeyCode> KeysDown => keysDown;
 
+    /// <summary>The characters typed this frame, in order; empty when none.</summary>
+    public static string TypedText { get; private set; } = "";
+
     internal static void BeginFrame(InputState state)
     {
         current = state;
@@ -46,6 +49,7 @@ public static class Input
         foreach (var key in state.KeysPressed)
             if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
+        TypedText = state.Typed.ToString();
     }
 
     static int Presses(List<KeyCode> pressed, KeyCode key)
@@ -69,5 +73,6 @@ public static class Input
         keys.Clear();
         keysDown.Clear();
         MousePosition = Vector3.Zero;
+        TypedText = "";
     }
 }

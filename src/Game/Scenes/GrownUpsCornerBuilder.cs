@@ -12,7 +12,8 @@ using Plumtale.Game.Story.ReadAloud;
 namespace Plumtale.Game.Scenes;
 
 /// <summary>
-/// The grown-ups' corner, reached through their question: the readers (add one, pick whose report shows), that
+/// The grown-ups' corner, reached through their question: the readers (add one, pick whose report shows, give a
+/// first name), that
 /// reader's report with its chart (saved as a picture or a PDF, or the reader forgotten), every setting, the privacy
 /// policy and terms, and forgetting everything on this computer. Forgetting asks to be sure first. Every change
 /// builds the corner again, so what shows is what is stored.
@@ -27,6 +28,8 @@ public static class GrownUpsCornerBuilder
     public const string KeepButton = "KeepEverything";
     public const string SavePictureButton = "SaveReportPicture";
     public const string SavePdfButton = "SaveReportPdf";
+    public const string NameButton = "FirstName";
+    public const string KeepNameButton = "KeepName";
     /// <summary>A reader's tab is "ShowReader" and the reader's number.</summary>
     public const string TabPrefix = "ShowReader";
 
@@ -53,6 +56,7 @@ public static class GrownUpsCornerBuilder
         public Vector2 NoticeSize { get; } = new(1100, 28);
         public float NoticeY { get; } = -144;
         public Vector2 ConfirmSize { get; } = new(820, 380);
+        public Vector2 NameButtonAt { get; } = new(330, 150);
     }
 
     static readonly Layout layout = new();
@@ -84,6 +88,8 @@ public static class GrownUpsCornerBuilder
 
         var report = ReadingReport.For(shown, Clock.Now);
         ReportPanel.Build(canvas, report, new Vector2(0, layout.ReportY));
+        Pill(NameButton, canvas, shown.Name.Length > 0 ? "First name: " + shown.Name : "Add a first name", layout.PillSize, layout.NameButtonAt,
+            () => AskName(shown), SettingFont);
         SceneKit.Text("Saved", canvas, savedNotice, 19, Art.Ink, layout.NoticeSize, new Vector2(0, layout.NoticeY));
         Pill(SavePictureButton, canvas, "Save as a picture", layout.PillSize, new Vector2(-300, layout.ReportButtonsY), () => Saved(ReportFiles.SavePicture(report)));
         Pill(SavePdfButton, canvas, "Save as a PDF", layout.PillSize, new Vector2(0, layout.ReportButtonsY), () => Saved(ReportFiles.SavePdf(report)));
@@ -153,22 +159,48 @@ public static class GrownUpsCornerBuilder
         SceneManager.LoadScene(Name);
     }
 
+    /// <summary>A popup for typing the reader's first name: Enter or "Keep" keeps it, the back key or "Cancel" leaves it as it was.</summary>
+    static void AskName(Reader reader)
+    {
+        var (popupCanvas, panel) = Popup("NameCanvas");
+        SceneKit.Text("Question", panel, "A first name for " + reader.Label.ToLowerInvariant() + " (it stays on this computer)", 26, Art.Ink, new Vector2(700, 80), new Vector2(0, 110));
+        var typed = SceneKit.Text("Typed", panel, "", 40, Art.Plum, new Vector2(600, 70), new Vector2(0, 20));
+        var entry = popupCanvas.GameObject.AddComponent<NameEntry>();
+        entry.Shown = typed;
+        entry.Keep = name =>
+        {
+            Readers.Rename(reader.Number, name);
+            SceneManager.LoadScene(Name);
+        };
+        entry.Begin(reader.Name);
+        Pill(KeepNameButton, panel, "Keep", layout.PillSize, new Vector2(-150, -110), () => entry.Keep(entry.Typed));
+        var cancel = Pill("CancelName", panel, "Cancel", layout.PillSize, new Vector2(150, -110), () => GameObject.Destroy(popupCanvas.GameObject));
+        BackKeyButton.On(popupCanvas.GameObject, cancel, DrawLayer.Popups);
+    }
+
+    /// <summary>A popup's canvas over the corner, its shade stopping presses behind it, and its panel.</summary>
+    static (RectTransform canvas, Transform panel) Popup(string name)
+    {
+        var popupCanvas = SceneKit.OverlayCanvas(name, DrawLayer.Popups);
+        var shade = popupCanvas.GameObject.AddComponent<Image>();
+        shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.45f);
+        var panel = SceneKit.Image(name + "Panel", popupCanvas, Art.Ui("panel_popup"), layout.ConfirmSize, Vector2.Zero, fallback: Art.Cream);
+        panel.PreserveAspect = false;
+        return (popupCanvas, panel.Transform);
+    }
+
     /// <summary>A popup over the corner: the grown-up confirms (the forgetting runs) or keeps everything (and the back key keeps too).</summary>
     static void Confirm(string question, Action forget, string then = Name)
     {
-        var popupCanvas = SceneKit.OverlayCanvas("ConfirmCanvas", DrawLayer.Popups);
-        var shade = popupCanvas.GameObject.AddComponent<Image>();
-        shade.Color = new Color(0.1f, 0.06f, 0.15f, 0.45f);
-        var panel = SceneKit.Image("ConfirmPanel", popupCanvas, Art.Ui("panel_popup"), layout.ConfirmSize, Vector2.Zero, fallback: Art.Cream);
-        panel.PreserveAspect = false;
-        SceneKit.Text("Question", panel.Transform, question, 28, Art.Ink, new Vector2(700, 180), new Vector2(0, 60));
-        Pill(ConfirmButton, panel.Transform, "Forget", layout.PillSize, new Vector2(-150, -110), () =>
+        var (popupCanvas, panel) = Popup("ConfirmCanvas");
+        SceneKit.Text("Question", panel, question, 28, Art.Ink, new Vector2(700, 180), new Vector2(0, 60));
+        Pill(ConfirmButton, panel, "Forget", layout.PillSize, new Vector2(-150, -110), () =>
         {
             forget();
             savedNotice = "";
             SceneManager.LoadScene(then);
         });
-        var keep = Pill(KeepButton, panel.Transform, "Keep", layout.PillSize, new Vector2(150, -110), () => GameObject.Destroy(popupCanvas.GameObject));
+        var keep = Pill(KeepButton, panel, "Keep", layout.PillSize, new Vector2(150, -110), () => GameObject.Destroy(popupCanvas.GameObject));
         BackKeyButton.On(popupCanvas.GameObject, keep, DrawLayer.Popups);
     }
 

@@ -60,6 +60,31 @@ public sealed class GrownUpsCornerTests
         Assert.False(PlayerPrefs.HasKey(PreferenceKeys.AdvetisementStatus));
     }
 
+    [Fact]
+    public void AFirstName_IsTypedKeptAndShown_OrLeftAsItWas()
+    {
+        using var host = Corner();
+        Press(host, GrownUpsCornerBuilder.NameButton);
+        host.Type("Anx");
+        host.PressKey(KeyCode.Backspace);
+        host.Type("a!");
+        Assert.Equal("Ana|", GameTestKit.Find("Typed").GetComponent<Text>()!.Content);
+        host.PressKey(KeyCode.Return);
+        host.Step(2);
+
+        Assert.Equal("Ana", Readers.Current.Name);
+        Assert.Equal("First name: Ana", GameTestKit.Find(GrownUpsCornerBuilder.NameButton).Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("Ana", Readers.All[0].Name);
+
+        Press(host, GrownUpsCornerBuilder.NameButton);
+        host.Type("bel");
+        host.PressKey(KeyCode.Escape);
+        host.Step(2);
+        Assert.Null(GameObject.Find("Typed"));
+        Assert.Equal("Ana", Readers.Current.Name);
+        Assert.Equal(GrownUpsCornerBuilder.Name, SceneManager.GetActiveScene().Name);
+    }
+
     [Theory]
     [InlineData("CornerGate")]
     [InlineData("CornerSounds")]
