@@ -56,7 +56,7 @@ public static class GrownUpsCornerBuilder
         public Vector2 NoticeSize { get; } = new(1100, 28);
         public float NoticeY { get; } = -144;
         public Vector2 ConfirmSize { get; } = new(820, 380);
-        public Vector2 NameButtonAt { get; } = new(330, 150);
+        public Vector2 NameButtonAt { get; } = new(105, 150);
     }
 
     static readonly Layout layout = new();
@@ -88,7 +88,7 @@ public static class GrownUpsCornerBuilder
 
         var report = ReadingReport.For(shown, Clock.Now);
         ReportPanel.Build(canvas, report, new Vector2(0, layout.ReportY));
-        Pill(NameButton, canvas, shown.Name.Length > 0 ? "First name: " + shown.Name : "Add a first name", layout.PillSize, layout.NameButtonAt,
+        Pill(NameButton, canvas, shown.Name.Length > 0 ? "First name: " + shown.Name : "Add a first name", layout.PillSize with { Y = 48 }, layout.NameButtonAt,
             () => AskName(shown), SettingFont);
         SceneKit.Text("Saved", canvas, savedNotice, 19, Art.Ink, layout.NoticeSize, new Vector2(0, layout.NoticeY));
         Pill(SavePictureButton, canvas, "Save as a picture", layout.PillSize, new Vector2(-300, layout.ReportButtonsY), () => Saved(ReportFiles.SavePicture(report)));

@@ -15,7 +15,7 @@ public static class ReportPanel
     static readonly Vector2 PlateMargin = new(60, 40);
     const float LineHeight = 30;
     static readonly Vector2 LinesSize = new(640, 28);
-    static readonly Vector2 ChartSize = new(360, 170);
+    static readonly Vector2 ChartSize = new(360, 150);
     static readonly Vector2 ChartAt = new(330, 10);
     const float BarGap = 6;
 
