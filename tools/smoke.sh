@@ -56,6 +56,11 @@ shoot privacy_first_run --frames 90
 shoot page1_hint --scene MainGamePlay --page 1 --frames 150
 seed_finished_pages
 shoot page5_papers --scene MainGamePlay --page 5 --frames 120
+# One of page 5's cards picked up and carried up the page, the finger still down: it has grown and casts a shadow.
+frames=$(record lift 5 1 "$data/lift.replay")
+shoot page5_card_lifted --seed 1 --replay "$data/lift.replay" --scene MainGamePlay --page 5 --frames "$frames"
+# The focus ring on a page's buttons: Tab puts it on the first, the right arrow moves it along the top bar.
+shoot page5_focus_ring --scene MainGamePlay --page 5 --key Tab --key RightArrow --frames 120
 shoot page1_fan_open --scene MainGamePlay --page 1 --press SettingsFan --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
 # The last page, opened for the first time: the survey has grown in.

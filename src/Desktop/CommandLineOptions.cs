@@ -1,3 +1,5 @@
+using Plumtale.Engine;
+
 namespace Plumtale.Desktop;
 
 /// <summary>The flags a player or tester can pass on the command line.</summary>
@@ -16,6 +18,7 @@ internal sealed record CommandLineOptions
     public int? Seed { get; init; }
     public string? Replay { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];
+    public IReadOnlyList<KeyCode> Keys { get; init; } = [];
 
     public const string Usage = """
         Plumtale - an illustrated story game for children.
@@ -38,11 +41,14 @@ internal sealed record CommandLineOptions
           --replay FILE       take the pointer from FILE ("frame x y held" lines) instead of the mouse
           --press NAME        press the button or toggle of that name, half a second after the
                               previous press (repeatable; for scripted runs and screenshots)
+          --key NAME          press a key (Tab, Return, Space, Escape, UpArrow, RightArrow, ...), half a
+                              second after the previous key (repeatable; for scripted runs and screenshots)
           --version           show the game's version
           --help              show this text
 
         Keys: F11 toggles fullscreen; Escape goes back one step: it closes what is on top (an ad, a popup,
-        the grown-ups' question), else goes home from a page and quits from home.
+        the grown-ups' question), else goes home from a page and quits from home. Tab and the arrow keys
+        move a ring over the buttons, Enter or Space presses; a gamepad's pad or stick, A and B do the same.
         """;
 
     /// <summary>Parses the arguments; the error names the first bad one.</summary>
@@ -107,6 +113,13 @@ internal sealed record CommandLineOptions
                 case "--press":
                     if (Value() is not { } name) return (null, "--press needs the name of a button");
                     o = o with { Presses = [.. o.Presses, name] };
+                    break;
+                case "--key":
+                    // By name only: a number would name a key by its place in the list.
+                    var keyName = Value();
+                    if (Enum.GetNames<KeyCode>().FirstOrDefault(n => n != nameof(KeyCode.None) && n.Equals(keyName, StringComparison.OrdinalIgnoreCase)) is not { } known)
+                        return (null, "--key needs the name of a key, such as Tab, Return or RightArrow");
+                    o = o with { Keys = [.. o.Keys, Enum.Parse<KeyCode>(known)] };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The game in a resizable window: reads the mouse and keys, runs the loop each frame, draws with Raylib,
+/// The game in a resizable window: reads the mouse, keys and gamepads, runs the loop each frame, draws with Raylib,
 /// toggles borderless fullscreen on F11, flushes the preferences when focus is lost or the window closes.
 /// </summary>
 internal sealed class DesktopWindow
@@ -33,8 +33,9 @@ internal sealed class DesktopWindow
     /// <param name="font">The reading font being rasterised on a worker.</param>
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
+    /// <param name="keys">Scripted key presses, on top of the keyboard's; null adds none.</param>
     public int Run(Func<StartRefusal?> finishSetup, Action startGame, Task<ReadingFont?> font, int? frames, string? screenshot,
-        StartupTimeline startup, PointerReplay? replay = null)
+        StartupTimeline startup, PointerReplay? replay = null, ScriptedKeys? keys = null)
     {
         startup.Mark("before window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -71,6 +72,7 @@ internal sealed class DesktopWindow
         startGame();
 
         using var buttons = X11ButtonPresses.Open();
+        var gamepads = new GamepadReader();
         var input = new InputState();
         bool wasFocused = true;
         int frame = 0;
@@ -82,6 +84,7 @@ internal sealed class DesktopWindow
                 Raylib.SetTargetFPS(appliedFrameRate);
             }
             ReadInput(input, buttons);
+            gamepads.Read(input, Raylib.GetFrameTime());
             if (input.KeysPressed.Contains(KeyCode.F11)) ToggleFullscreen();
             bool focused = Raylib.IsWindowFocused();
             if (wasFocused && !focused) PlayerPrefs.Save();
@@ -89,6 +92,7 @@ internal sealed class DesktopWindow
             Application.IsFocused = focused;
 
             replay?.Apply(frame, input);
+            keys?.Apply(frame, input);
             float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
             if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
             loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -161,6 +165,13 @@ internal sealed class DesktopWindow
             [KeyboardKey.Backspace] = KeyCode.Backspace,
             [KeyboardKey.Left] = KeyCode.LeftArrow,
             [KeyboardKey.Right] = KeyCode.RightArrow,
+            [KeyboardKey.Up] = KeyCode.UpArrow,
+            [KeyboardKey.Down] = KeyCode.DownArrow,
+            [KeyboardKey.PageUp] = KeyCode.PageUp,
+            [KeyboardKey.PageDown] = KeyCode.PageDown,
+            [KeyboardKey.Tab] = KeyCode.Tab,
+            [KeyboardKey.LeftShift] = KeyCode.LeftShift,
+            [KeyboardKey.RightShift] = KeyCode.RightShift,
         };
         for (int digit = 0; digit <= 9; digit++)
         {

@@ -38,7 +38,8 @@ internal sealed class HeadlessRun
 
     /// <summary>Runs until the game quits or <paramref name="frames"/> have run, then saves the preferences.</summary>
     /// <param name="replay">A scripted pointer; null leaves it up.</param>
-    public void Run(GameLoop loop, int? frames, PointerReplay? replay)
+    /// <param name="keys">Scripted key presses; null presses none.</param>
+    public void Run(GameLoop loop, int? frames, PointerReplay? replay, ScriptedKeys? keys = null)
     {
         var input = new InputState();
         var due = elapsed();
@@ -46,6 +47,8 @@ internal sealed class HeadlessRun
         {
             float step = 1f / Application.TargetFrameRate;
             replay?.Apply(frame, input);
+            input.KeysPressed.Clear();
+            keys?.Apply(frame, input);
             loop.Frame(step, input, Width, Height);
             SaySaveProblem();
             due += TimeSpan.FromSeconds(step);

@@ -36,6 +36,7 @@ if (options.Replay != null)
         return 2;
     }
 }
+var scriptedKeys = options.Keys.Count > 0 ? new ScriptedKeys(options.Keys) : null;
 if (options.Seed is { } seed) RandomSource.InitState(seed);
 
 string dataFolder = DataFolder.Resolve(options.DataDir);
@@ -102,10 +103,10 @@ void StartGame()
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay);
+if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay, scriptedKeys);
 
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());
 StartGame();
-HeadlessRun.OnRealClock().Run(loop, options.Frames, replay);
+HeadlessRun.OnRealClock().Run(loop, options.Frames, replay, scriptedKeys);
 return 0;

@@ -52,6 +52,7 @@ public static class GameSetup
     /// </summary>
     public static void Start(string scene, int? page = null)
     {
+        Motion.Load();
         if (scene == HomeSceneBuilder.Name && Readers.AskAtStart) scene = ReaderChoiceBuilder.Name;
         if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game;
@@ -9,41 +8,23 @@ namespace SmokeReplay;
 /// <summary>Opens a page's puzzle in a headless host of the window's size and records every frame's pointer.</summary>
 internal sealed class PuzzleRecorder : IDisposable
 {
-    readonly HeadlessHost host;
-    readonly List<string> lines = ["# frame x y held, recorded by tools/SmokeReplay"];
-    int frame;
+    readonly PointerRecording recording;
 
-    public IReadOnlyList<string> Lines => lines;
+    public IReadOnlyList<string> Lines => recording.Lines;
 
     public PuzzleRecorder(int page, int seed, int width, int height)
     {
-        host = new HeadlessHost(width, height, seed: seed);
+        recording = new PointerRecording(seed, width, height);
         GameSetup.Register(new GameSettings());
         GameSetup.Start(WordConnectPuzzle.SceneName, page);
-        Frames(30);
+        recording.Frames(30);
     }
 
-    void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var s = host.InputState;
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} {s.PointerPosition.X:0.##} {s.PointerPosition.Y:0.##} {(s.PointerHeld ? 1 : 0)}"));
-            host.Step();
-            frame++;
-        }
-    }
+    HeadlessHost Host => recording.Host;
 
-    void MoveTo(GameObject block, int frames)
-    {
-        var from = host.InputState.PointerPosition;
-        var to = host.WorldToScreen(block.Transform.Position);
-        for (int i = 1; i <= frames; i++)
-        {
-            host.InputState.PointerPosition = Vector2.Lerp(from, to, (float)i / frames);
-            Frames(1);
-        }
-    }
+    void Frames(int count) => recording.Frames(count);
+
+    void MoveTo(GameObject block, int frames) => recording.MoveTo(Host.WorldToScreen(block.Transform.Position), frames);
 
     /// <summary>The letters of the current word, one block each, in order.</summary>
     static List<GameObject> Blocks()
@@ -61,8 +42,8 @@ internal sealed class PuzzleRecorder : IDisposable
 
     void Stroke(List<GameObject> blocks)
     {
-        host.InputState.PointerPosition = host.WorldToScreen(blocks[0].Transform.Position);
-        host.InputState.PointerHeld = true;
+        Host.InputState.PointerPosition = Host.WorldToScreen(blocks[0].Transform.Position);
+        Host.InputState.PointerHeld = true;
         Frames(2);
         foreach (var block in blocks.Skip(1)) MoveTo(block, 10);
     }
@@ -72,11 +53,11 @@ internal sealed class PuzzleRecorder : IDisposable
     {
         var blocks = Blocks();
         Stroke(blocks.Take(blocks.Count - 1).ToList());
-        var last = host.WorldToScreen(blocks[^1].Transform.Position);
-        var from = host.InputState.PointerPosition;
-        host.InputState.PointerPosition = Vector2.Lerp(from, last, 0.5f) + new Vector2(0, 40);
+        var last = Host.WorldToScreen(blocks[^1].Transform.Position);
+        var from = Host.InputState.PointerPosition;
+        Host.InputState.PointerPosition = Vector2.Lerp(from, last, 0.5f) + new Vector2(0, 40);
         Frames(10);
-        return frame;
+        return recording.Frame;
     }
 
     /// <summary>Traces every word and waits well past the level-cleared card's arrival.</summary>
@@ -86,14 +67,14 @@ internal sealed class PuzzleRecorder : IDisposable
         {
             int word = script.Cur_word;
             Stroke(Blocks());
-            host.InputState.PointerHeld = false;
+            Host.InputState.PointerHeld = false;
             Frames(3);
             if (script.Cur_word == word) throw new InvalidOperationException($"the word \"{script.WordsArray[word]}\" did not count");
         }
         for (int i = 0; i < 600 && GameObject.Find("NextLoadPopUp") == null; i++) Frames(1);
         Frames(60);
-        return frame;
+        return recording.Frame;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => recording.Dispose();
 }

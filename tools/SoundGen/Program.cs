@@ -17,6 +17,9 @@ Directory.CreateDirectory(outputDirectory);
     ("PaperPickup.wav", EffectLibrary.PaperPickup),
     ("PaperDrop.wav", EffectLibrary.PaperDrop),
     ("chime.wav", EffectLibrary.BlankChime),
+    ("CardRight.wav", EffectLibrary.CardChime),
+    ("CardBack.wav", EffectLibrary.CardSettle),
+    ("PageCelebration.wav", EffectLibrary.PageCelebration),
 ];
 
 foreach (var (fileName, render) in sounds)
@@ -24,6 +27,6 @@ foreach (var (fileName, render) in sounds)
     var samples = render();
     WavWriter.WriteMono16(Path.Combine(outputDirectory, fileName), samples);
     Console.WriteLine(
-        $"{fileName,-16} {samples.Length / (double)AudioFormat.SampleRate,6:F2} s  " +
+        $"{fileName,-20} {samples.Length / (double)AudioFormat.SampleRate,6:F2} s  " +
         $"peak {Levels.PeakDecibels(samples),6:F1} dBFS  rms {Levels.RmsDecibels(samples),6:F1} dBFS");
 }

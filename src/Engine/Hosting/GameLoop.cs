@@ -5,7 +5,7 @@ namespace Plumtale.Engine;
 /// <list type="number">
 /// <item>screen size, input, time, log lines queued by other threads;</item>
 /// <item>finished downloads, then finished picture decodes (taken up and uploaded);</item>
-/// <item>starts of new components, layout, physics step (collider bounds, trigger contacts), pointer events;</item>
+/// <item>starts of new components, layout, physics step (collider bounds, trigger contacts), pointer events, the focus ring's keys;</item>
 /// <item>updates, routines and delayed calls, tweens, late updates;</item>
 /// <item>audio streaming, preferences write-behind, layout again;</item>
 /// <item>the backend begins the frame (clears the screen), the scene is drawn;</item>
@@ -41,6 +41,7 @@ public sealed class GameLoop
         LayOut();
         Physics2D.Step();
         PointerRouter.Process();
+        FocusRing.Process();
         Runtime.RunUpdates();
         Coroutines.Tick();
         Tweener.Tick(Time.DeltaTime);

@@ -12,6 +12,7 @@ public static class Input
     static ButtonTrack pointer = new();
     static readonly Dictionary<KeyCode, ButtonTrack> keys = new();
     static readonly List<KeyCode> keysDown = new();
+    static readonly HashSet<KeyCode> taken = new();
 
     /// <summary>Screen pixels from the lower-left corner.</summary>
     public static Vector3 MousePosition { get; private set; }
@@ -24,7 +25,8 @@ public static class Input
     public static int TouchCount => (pointer.Held ? 1 : 0) + current.ExtraTouches;
 
     public static bool GetKey(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held;
-    public static bool GetKeyDown(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held && !k.WasHeld;
+    /// <summary>True in the frame the key went down, unless the focus ring acted on it (see <see cref="FocusRing"/>).</summary>
+    public static bool GetKeyDown(KeyCode key) => keys.TryGetValue(key, out var k) && k.Held && !k.WasHeld && !taken.Contains(key);
     public static bool GetKeyUp(KeyCode key) => keys.TryGetValue(key, out var k) && !k.Held && k.WasHeld;
 
     /// <summary>
@@ -44,12 +46,23 @@ public static class Input
         foreach (var key in state.KeysPressed) Track(key);
         foreach (var (key, track) in keys) track.Feed(state.KeysHeld.Contains(key), Presses(state.KeysPressed, key));
         keysDown.Clear();
+        taken.Clear();
         foreach (var (key, _) in keys)
             if (GetKeyDown(key) && !state.KeysPressed.Contains(key)) keysDown.Add(key);
         foreach (var key in state.KeysPressed)
             if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
         TypedText = state.Typed.ToString();
+    }
+
+    /// <summary>
+    /// Keeps this frame's press of a key from the rest of the game: the focus ring took it (moved the focus, pressed
+    /// the focused control), so nothing else acts on the same press.
+    /// </summary>
+    internal static void Take(KeyCode key)
+    {
+        taken.Add(key);
+        keysDown.Remove(key);
     }
 
     static int Presses(List<KeyCode> pressed, KeyCode key)
@@ -72,6 +85,7 @@ public static class Input
         pointer = new ButtonTrack();
         keys.Clear();
         keysDown.Clear();
+        taken.Clear();
         MousePosition = Vector3.Zero;
         TypedText = "";
     }

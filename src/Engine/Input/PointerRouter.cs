@@ -85,6 +85,20 @@ internal static class PointerRouter
         dragging = false;
     }
 
+    /// <summary>The object a press at a screen point would go to among the user-interface elements, if any.</summary>
+    internal static GameObject? PressTargetAt(Vector2 screen) =>
+        UIRaycaster.Raycast(screen) is { } hit ? FindHandler<IPointerDownHandler, IPointerClickHandler>(hit.Graphic.GameObject) : null;
+
+    /// <summary>A key's press of a control: down, up and click, as a pointer's quick click at its centre sends them.</summary>
+    internal static void ClickByKey(GameObject target, Vector2 at)
+    {
+        var click = new PointerEventData { Position = at, PressPosition = at };
+        Send<IPointerDownHandler>(target, x => x.OnPointerDown(click));
+        if (!target.IsAlive) return;
+        Send<IPointerUpHandler>(target, x => x.OnPointerUp(click));
+        if (target.IsAlive) Send<IPointerClickHandler>(target, x => x.OnPointerClick(click));
+    }
+
     static Collider2D? TopMouseCollider(Vector2 screen)
     {
         var cam = Camera.Main;

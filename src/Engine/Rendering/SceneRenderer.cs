@@ -2,7 +2,7 @@ namespace Plumtale.Engine;
 
 /// <summary>
 /// Draws the scene into a begun frame: world renderers and world or camera canvases sorted by layer, order and depth (farther first),
-/// then overlay canvases by order. Inside a canvas, elements draw in hierarchy order; a nested canvas that
+/// then overlay canvases by order, and last the focus ring. Inside a canvas, elements draw in hierarchy order; a nested canvas that
 /// overrides sorting draws as a group of its own.
 /// </summary>
 internal static class SceneRenderer
@@ -73,6 +73,7 @@ internal static class SceneRenderer
         }
         context.UseOverlay();
         foreach (var item in overlay) DrawCanvas(item.Canvas!, context);
+        FocusRing.Draw(context);
     }
 
     static void DrawCanvas(Canvas canvas, DrawContext context) => DrawTree(canvas.Transform, context, isGroupRoot: true);

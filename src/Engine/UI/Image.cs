@@ -21,16 +21,27 @@ public sealed class Image : Graphic
         context.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);
     }
 
+    /// <summary>The part of the rectangle the picture covers, in local units: all of it, or its fitted middle.</summary>
+    internal Rect DrawnRect
+    {
+        get
+        {
+            var r = RectTransform.Rect;
+            if (!PreserveAspect || Sprite == null) return r;
+            float spriteAspect = Sprite.TextureRect.Width / Sprite.TextureRect.Height;
+            float w = r.Width, h = r.Height;
+            if (w / h > spriteAspect) w = h * spriteAspect;
+            else h = w / spriteAspect;
+            var c = r.Center;
+            return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
+        }
+    }
+
     Quad FittedQuad(DrawContext context)
     {
-        var r = RectTransform.Rect;
-        float spriteAspect = Sprite!.TextureRect.Width / Sprite.TextureRect.Height;
-        float w = r.Width, h = r.Height;
-        if (w / h > spriteAspect) w = h * spriteAspect;
-        else h = w / spriteAspect;
-        var c = r.Center;
+        var d = DrawnRect;
         var m = Transform.LocalToWorldMatrix;
         Vector2 P(float x, float y) => context.ToScreen(Vector3.Transform(new Vector3(x, y, 0), m));
-        return new Quad(P(c.X - w / 2, c.Y + h / 2), P(c.X + w / 2, c.Y + h / 2), P(c.X + w / 2, c.Y - h / 2), P(c.X - w / 2, c.Y - h / 2));
+        return new Quad(P(d.XMin, d.YMax), P(d.XMax, d.YMax), P(d.XMax, d.YMin), P(d.XMin, d.YMin));
     }
 }

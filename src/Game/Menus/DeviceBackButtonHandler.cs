@@ -10,15 +10,16 @@ namespace Plumtale.Game.Menus;
 /// The back key (Escape on the desktop): on a story page it leads home, on the home screen it quits.
 /// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
 /// it closes the ad and never reaches the scene behind it. Over a popup it is the popup's way back (see
-/// <see cref="BackKeyButton"/>). On a story page it leads home unless the last page's survey holds the page; on the
-/// reader choice and the grown-ups' corner it leads home, on the page overview back to page selection.
+/// <see cref="BackKeyButton"/>). On a story page it puts a word card in hand back, else leads home unless the
+/// last page's survey holds the page; on the reader choice and the grown-ups' corner it leads home, on the page
+/// overview back to page selection.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
     protected override void Update()
     {
         // While a promotion page is open the back key is its own: it closes the page, and must not also quit.
-        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost()) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || DesktopWebView.IsShowing || AdMobAdHandler.CloseFullScreenAd() || BackKeyButton.PressTopmost() || CardPicker.PutBackHeld()) return;
         var scene = SceneManager.GetActiveScene().Name;
         if (scene == "MainGamePlay" && NotHeldBySurvey)
         {

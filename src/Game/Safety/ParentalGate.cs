@@ -86,16 +86,24 @@ public sealed class ParentalGate : Behaviour
         else NewQuestion("Not quite. Try this one:");
     }
 
-    /// <summary>The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key, Enter.</summary>
+    /// <summary>
+    /// The keyboard answers as the pad does, in the order typed: digits (either row), Backspace for the clear key,
+    /// Enter. Typing takes the focus ring off the pad, so the Enter that follows takes the answer and presses no key.
+    /// </summary>
     protected override void Update()
     {
         foreach (var key in Input.KeysDown)
         {
             if (finished) return;
-            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) Press(key - KeyCode.Alpha0);
-            else if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) Press(key - KeyCode.Keypad0);
-            else if (key == KeyCode.Backspace) Clear();
-            else if (key is KeyCode.Return or KeyCode.KeypadEnter) Submit();
+            if (key is KeyCode.Return or KeyCode.KeypadEnter)
+            {
+                Submit();
+                continue;
+            }
+            if (key is not (>= KeyCode.Alpha0 and <= KeyCode.Alpha9 or >= KeyCode.Keypad0 and <= KeyCode.Keypad9 or KeyCode.Backspace)) continue;
+            FocusRing.Hide();
+            if (key == KeyCode.Backspace) Clear();
+            else Press(key >= KeyCode.Keypad0 ? key - KeyCode.Keypad0 : key - KeyCode.Alpha0);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class BackKeyButton : Behaviour
 
     protected override void OnDisable() => live.Remove(this);
 
+    /// <summary>Whether anything with a way back (a popup, the grown-ups' question, the survey) is up over the scene.</summary>
+    public static bool AnyShowing => live.Any(b => b.IsAlive && b.IsActiveAndEnabled);
+
     /// <summary>Hands the key to the topmost way back; false when there is none, so the scene's own rule applies.</summary>
     public static bool PressTopmost()
     {
@@ -33,9 +36,10 @@ public sealed class BackKeyButton : Behaviour
         return true;
     }
 
-    /// <summary>Adds a way back to a popup's root object.</summary>
+    /// <summary>Adds a way back to a popup's root object; the popup keeps the keyboard's focus inside it too.</summary>
     public static BackKeyButton On(GameObject popup, Button? target, int order)
     {
+        FocusScope.On(popup, order);
         var back = popup.AddComponent<BackKeyButton>();
         back.Target = target;
         back.Order = order;

@@ -18,6 +18,8 @@ public static class ConsentPopups
         var canvas = SceneKit.OverlayCanvas("PrivacyCanvas", DrawLayer.Popups);
         var popup = SceneKit.Image(PrivacyScript.PopupName, canvas, Art.Ui("panel_popup"), new Vector2(860, 600), new Vector2(PrivacyScript.OffScreenX, PrivacyScript.RaisedY), fallback: Art.Cream);
         popup.PreserveAspect = false;
+        // While it is on the screen the keys reach only the popup; resting off the screen it holds nothing.
+        FocusScope.On(popup.GameObject, DrawLayer.Popups);
         var panel = popup.Transform;
         SceneKit.Text("Title", panel, "Hello, grown-ups!", 40, Art.Plum, new Vector2(600, 60), new Vector2(0, 196));
         SceneKit.Text("Message", panel,

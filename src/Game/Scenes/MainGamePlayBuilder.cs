@@ -73,6 +73,8 @@ public static class MainGamePlayBuilder
         bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
         var nextLoad = bg.AddComponent<NextLoad>();
         bg.AddComponent<SwipePage>();
+        // The page's cards take the arrows, Enter and Space; Tab reaches its buttons.
+        bg.AddComponent<KeyboardPlayArea>();
 
         var (canvasRect, canvas) = SceneKit.WorldCanvas("Canvas");
         var controller = new GameObject("PageController").AddComponent<MainScript>();
@@ -86,6 +88,7 @@ public static class MainGamePlayBuilder
 
         // Before the text, so the highlights lie under its letters.
         var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
+        var blankMark = Mark("BlankMark", canvasRect, Art.Ui("word_glow"), Color.Hex("#FFD76A") with { A = 0.75f });
         var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
@@ -97,6 +100,8 @@ public static class MainGamePlayBuilder
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
             controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * layout.PaperScale, slot).GameObject);
+        Cards(canvasRect, nextLoad, blankMark);
+        Celebration(canvasRect, night);
 
         // In the corner beside the papers, clear of the banner.
         SettingsPanels.Fan(canvasRect, new Vector2(838, -356));
@@ -112,6 +117,46 @@ public static class MainGamePlayBuilder
         controller.PageAnim = animator;
         // The fan's privacy button needs the ad popup here too.
         ConsentPopups.AdsPopup(null, null);
+    }
+
+    /// <summary>
+    /// The hand that holds the word cards, with what it shows: the held card's shadow and glow, made before the cards
+    /// so they lie under every card, and the light on the blank the keys choose, made under the text.
+    /// </summary>
+    static void Cards(RectTransform canvas, NextLoad page, Image blankMark)
+    {
+        var picker = new GameObject("CardPicker").AddComponent<CardPicker>();
+        picker.Page = page;
+        picker.BlankMark = blankMark;
+        // A soft blot, darkened: the shadow of a card held a little above the page.
+        picker.Shadow = Mark("CardShadow", canvas, Art.Ui("word_glow"), Color.Black with { A = 0.6f });
+        ((RectTransform)picker.Shadow.Transform).SizeDelta = Templates.PaperSize;
+        picker.Glow = Mark("CardGlow", canvas, Art.Ui("word_glow"), Color.Hex("#FFE08A"));
+        ((RectTransform)picker.Glow.Transform).SizeDelta = Templates.PaperSize;
+        picker.SparkleSprite = Shapes.Star(Color.Hex("#FFD23F"));
+    }
+
+    static Image Mark(string name, RectTransform canvas, Sprite? sprite, Color color)
+    {
+        var mark = SceneKit.Image(name, canvas, sprite, Vector2.One, Vector2.Zero, fallback: color);
+        mark.Color = color;
+        mark.PreserveAspect = false;
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>The finished page's party, over everything on the page: plums and leaves by day, stars by night.</summary>
+    static void Celebration(RectTransform canvas, bool night)
+    {
+        var go = GameObject.CreateUI("Celebration", canvas);
+        var layer = go.AddComponent<Canvas>();
+        layer.RenderMode = RenderMode.WorldSpace;
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "UI";
+        go.AddComponent<PageCelebration>().Pieces = night
+            ? [Shapes.Star(Color.Hex("#FFE9A8")), Shapes.Star(Color.Hex("#FFFFFF")), Shapes.Star(Color.Hex("#C9B8FF"))]
+            : [Shapes.Plum(Art.Plum), Shapes.Leaf(Color.Hex("#6DBE45")), Shapes.Plum(Color.Hex("#9B5FC0")), Shapes.Leaf(Color.Hex("#F2A23A"))];
     }
 
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)

@@ -56,4 +56,79 @@ public static class Shapes
             }
         return pills[color] = new Sprite(new Texture2D(width, height, px) { Name = "pill" });
     }
+
+    [StatelessStatic]
+    static readonly Dictionary<(string, Color), Sprite> drawn = new();
+
+    /// <summary>A five-pointed star, a little rounded by its soft edge.</summary>
+    public static Sprite Star(Color color) => Drawn("star", color, (x, y) =>
+    {
+        // Polar test: the star's edge runs in and out five times round the centre.
+        float dx = x - 0.5f, dy = y - 0.5f;
+        float r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dx, dy);
+        float k = MathF.Abs(((a / MathF.Tau * 5) % 1 + 1) % 1 - 0.5f) * 2;
+        float edge = 0.2f + 0.28f * (1 - k) * (1 - k);
+        return r <= edge ? color : null;
+    });
+
+    /// <summary>A leaf lying corner to corner, with a paler middle vein.</summary>
+    public static Sprite Leaf(Color color) => Drawn("leaf", color, (x, y) =>
+    {
+        float along = (x + y) / 2, across = (x - y) / MathF.Sqrt(2);
+        float half = 0.2f * MathF.Sin(MathF.PI * Math.Clamp((along - 0.08f) / 0.84f, 0, 1));
+        if (MathF.Abs(across) > half) return null;
+        return MathF.Abs(across) < 0.012f ? Mix(color, Color.White, 0.45f) : color;
+    });
+
+    /// <summary>A round plum with a shine, a stalk and a small leaf.</summary>
+    public static Sprite Plum(Color color) => Drawn("plum", color, (x, y) =>
+    {
+        float dx = (x - 0.5f) / 0.92f, dy = y - 0.44f;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        if (r <= 0.36f)
+        {
+            float sx = x - 0.38f, sy = y - 0.3f;
+            if (sx * sx + sy * sy < 0.004f) return Mix(color, Color.White, 0.7f);
+            return r > 0.32f ? Mix(color, Color.Black, 0.2f) : color;
+        }
+        if (MathF.Abs(x - 0.5f) < 0.02f && y > 0.02f && y < 0.1f) return Color.Hex("#6B4A2B");
+        float lx = x - 0.63f, ly = y - 0.1f;
+        return lx * lx / 0.012f + ly * ly / 0.003f <= 1 ? Color.Hex("#5BAA4A") : null;
+    });
+
+    static Color Mix(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
+
+    /// <summary>
+    /// A picture painted from a rule that gives the colour at a point (0 to 1 across and down) or nothing, with
+    /// every pixel sampled nine times so edges come out soft.
+    /// </summary>
+    static Sprite Drawn(string name, Color key, Func<float, float, Color?> colourAt)
+    {
+        if (drawn.TryGetValue((name, key), out var known)) return known;
+        const int size = 64, samples = 3;
+        var px = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int sy = 0; sy < samples; sy++)
+                    for (int sx = 0; sx < samples; sx++)
+                    {
+                        if (colourAt((x + (sx + 0.5f) / samples) / size, (y + (sy + 0.5f) / samples) / size) is not { } c) continue;
+                        r += c.R * c.A;
+                        g += c.G * c.A;
+                        b += c.B * c.A;
+                        a += c.A;
+                    }
+                int i = (y * size + x) * 4;
+                if (a > 0)
+                {
+                    px[i] = (byte)(r / a * 255);
+                    px[i + 1] = (byte)(g / a * 255);
+                    px[i + 2] = (byte)(b / a * 255);
+                }
+                px[i + 3] = (byte)(a / (samples * samples) * 255);
+            }
+        return drawn[(name, key)] = new Sprite(new Texture2D(size, size, px) { Name = name });
+    }
 }

@@ -54,6 +54,7 @@ public static class Templates
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = PaperSize;
         go.AddComponent<DragDropScript>();
+        go.AddComponent<CardMotion>();
 
         var word = GameObject.CreateUI("Word", go.Transform);
         var wordRect = (RectTransform)word.Transform;

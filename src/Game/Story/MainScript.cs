@@ -245,11 +245,14 @@ public sealed class MainScript : Behaviour
 
     public void ConcatAndAssign(int i)
     {
+        bool wasComplete = page.IsComplete;
         page.Fill(i);
         SetPrefString();
         foreach (var marker in BlankObject) Destroy(marker);
         BlankObject.Clear();
         AddText();
+        // Finished now, not found finished when the page opened.
+        if (!wasComplete && page.IsComplete) PageCelebration.Instance?.Play();
     }
 
     public void SetPrefString()
@@ -293,6 +296,7 @@ public sealed class MainScript : Behaviour
             var paper = Instantiate(Resources.Load<GameObject>("paper" + j)!, Canvas);
             paper.SetActive(false);
             paper.Transform.LocalScale = new Vector3(35, 28, 1);
+            paper.GetComponent<CardMotion>()!.RestScale = paper.Transform.LocalScale;
             var first = paper.Transform.GetChild(0).GameObject;
             first.GetComponent<TextLabel>()!.Content = page.Words[j];
             first.GetComponent<EngineCanvas>()!.SortingLayerName = "Paper";
@@ -317,7 +321,8 @@ public sealed class MainScript : Behaviour
         foreach (var paper in Papers)
         {
             paper.SetActive(true);
-            paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
+            // With reduced motion the cards are simply there.
+            if (!Motion.Reduced) paper.Transform.DOPunchScale(new Vector3(1, 1, 1), 1f, 1, 1f);
         }
     }
 
@@ -422,7 +427,10 @@ public sealed class MainScript : Behaviour
 
     public void HandTweenLoopingFunction()
     {
-        GameObject.Find("Hand(Clone)")?.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
+        if (GameObject.Find("Hand(Clone)") is not { } hand) return;
+        // A child who has placed a card by tapping is shown the taps as well as the glide.
+        if (PlayerPrefs.GetInt(DragDropScript.TapUsedKey) == 1) hand.AddComponent<HintTaps>().Goal = tempHand;
+        else hand.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
     }
 
     public void ShowNoInternetPopup()

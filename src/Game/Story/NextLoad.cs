@@ -81,17 +81,34 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     }
 
     /// <summary>
-    /// The one check before any gesture turns the page: page turning is on (the survey turns it off), the gesture
-    /// was one finger's (the lifted finger no longer counts: any finger still down, or one that came and went, makes
-    /// it a pinch), and a tap is not the second of a double tap.
+    /// The one check before anything turns the page: page turning is on (the survey turns it off) and no word card is
+    /// in hand. A gesture also must not have begun with a card in hand (it was the card's), must have been one
+    /// finger's (the lifted finger no longer counts: any finger still down, or one that came and went, makes it a
+    /// pinch), and a tap must not be the second of a double tap. A key turns while no finger is down.
     /// </summary>
-    bool MayTurn(bool tap) =>
-        Enabled && singleTouch && Input.TouchCount == 0 && (!tap || pressedAt - openedAt >= SettleSeconds);
+    bool MayTurn(TurnWay way)
+    {
+        var cards = CardPicker.Instance;
+        if (!Enabled || cards?.Held != null) return false;
+        if (way == TurnWay.Key) return Input.TouchCount == 0;
+        return cards?.GestureIsCards != true && singleTouch && Input.TouchCount == 0
+            && (way != TurnWay.Tap || pressedAt - openedAt >= SettleSeconds);
+    }
+
+    enum TurnWay { Tap, Swipe, Key }
+
+    /// <summary>An arrow key or Page Up/Page Down: the next or the previous page, through the same check as a gesture.</summary>
+    public void TurnByKey(bool forward)
+    {
+        if (!MayTurn(TurnWay.Key)) return;
+        if (forward && Page != 42) LoadNextLevel();
+        else if (!forward && Page != 1) LoadPreviousLevel();
+    }
 
     public void Click()
     {
         var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
-        if (w.Y < 3.99f && MayTurn(tap: true))
+        if (w.Y < 3.99f && MayTurn(TurnWay.Tap))
         {
             if (w.X >= 0 && Page != 42) LoadNextLevel();
             else if (w.X < 0 && Page != 1) LoadPreviousLevel();
@@ -104,7 +121,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         currentSwipe = Vector2.Normalize(currentSwipe);
         bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
-        if (MayTurn(tap: false))
+        if (MayTurn(TurnWay.Swipe))
         {
             if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
             else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();

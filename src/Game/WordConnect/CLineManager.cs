@@ -7,7 +7,8 @@ namespace Plumtale.Game.WordConnect;
 /// <summary>
 /// The connecting line of a stroke: <see cref="FirstPoint"/> on the first letter, one pinned point on each further
 /// letter, and the newest point, which follows the finger and (tagged "ClineP") touches the letters it reaches.
-/// The line renderer on this object is drawn through all of them.
+/// The line renderer on this object is drawn through all of them. A stroke chosen by keys has no finger to follow:
+/// its newest point rests on the last letter chosen.
 /// </summary>
 public sealed class CLineManager : Behaviour
 {
@@ -21,13 +22,13 @@ public sealed class CLineManager : Behaviour
     public const float Depth = -1f;
 
     LineRenderer? line;
+    bool followsPointer;
 
     protected override void Start() => line = GetComponent<LineRenderer>();
 
-    void CreatePoint()
+    void CreatePoint(Vector3 at)
     {
-        var w = PointerWorld.Current;
-        LatestPoint = Instantiate(CLinePoint!, new Vector3(w.X, w.Y, Depth));
+        LatestPoint = Instantiate(CLinePoint!, new Vector3(at.X, at.Y, Depth));
         LatestPoint.Transform.SetParent(Transform, true);
         ClinePoints.Add(LatestPoint);
     }
@@ -35,20 +36,29 @@ public sealed class CLineManager : Behaviour
     public void SetCLineFPoint(Vector3 pos)
     {
         Debug.Log("in SetCLineFPoint");
+        StartAt(pos, followPointer: true);
+    }
+
+    /// <summary>The first point of a stroke chosen by keys, on its first letter.</summary>
+    public void SetCLineFPointByKey(Vector3 pos) => StartAt(pos, followPointer: false);
+
+    void StartAt(Vector3 pos, bool followPointer)
+    {
+        followsPointer = followPointer;
         if (FirstPoint != null) FirstPoint.Transform.Position = new Vector3(pos.X, pos.Y, Depth);
-        CreatePoint();
+        CreatePoint(followPointer ? PointerWorld.Current : pos);
         updateRun = true;
     }
 
     public void SetCLinePoint(Vector3 pos)
     {
         if (LatestPoint is { IsAlive: true }) LatestPoint.Transform.Position = new Vector3(pos.X, pos.Y, Depth);
-        CreatePoint();
+        CreatePoint(followsPointer ? PointerWorld.Current : pos);
     }
 
     protected override void Update()
     {
-        if (!updateRun || LatestPoint is not { IsAlive: true }) return;
+        if (!updateRun || !followsPointer || LatestPoint is not { IsAlive: true }) return;
         var w = PointerWorld.Current;
         LatestPoint.Transform.Position = new Vector3(w.X, w.Y, Depth);
     }

@@ -22,7 +22,8 @@ public sealed class PuzzleButton : Behaviour
 
     protected override void Update()
     {
-        bool ready = MainScript.Instance is { allComplete: true } && Sayings.For(LevelSelection.Selected_Level) != null;
+        // After the page's celebration, which is the page's own moment.
+        bool ready = MainScript.Instance is { allComplete: true } && !PageCelebration.Running && Sayings.For(LevelSelection.Selected_Level) != null;
         if (Button == null || Button.ActiveSelfState == ready) return;
         Button.SetActive(ready);
         if (ready) ComeOut(Button);

@@ -11,8 +11,9 @@ namespace Plumtale.Game.WordConnect;
 /// The word-connect puzzle. The component on "Controller" builds the first board; every letter block carries one
 /// too and handles the presses, releases and stroke contacts on itself. The puzzle's state is class-wide: whoever
 /// opens the puzzle fills <see cref="WordsArray"/>, <see cref="Quote_Words"/> and <see cref="AuthorName"/> first.
+/// A block is also a stop of the focus ring: Enter chooses its letter (see <see cref="PressByKey"/>).
 /// </summary>
-public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
+public sealed class script : Behaviour, IMouseHandler, ITriggerHandler, IFocusable
 {
     public static List<string> WordsArray = new();
     public static List<string> Quote_Words = new();
@@ -27,6 +28,8 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
     public static bool HideObj = true;
     public static bool startMove;
     public static CLineManager? CLManager;
+    // The running stroke was begun by keys, not by a finger.
+    static bool keyStroke;
     public static readonly IReadOnlyList<string> Apre_Words =
         ["Fantastic!", "Amazing!", "Splendid!", "Awesome!", "Terrific!", "Superb!", "Stellar!", "Wonderful!", "Outstanding!"];
     public static string QuoteBg = "";
@@ -229,6 +232,12 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
 
     public void OnMouseDown()
     {
+        // A press ends a stroke chosen by keys, as lifting the finger would; the next press begins anew.
+        if (keyStroke)
+        {
+            EndKeyStroke();
+            return;
+        }
         Debug.Log(BlockArray.Count + ",,,,,,," + string.Concat(BlockArray.Select(b => b.Name)));
         if (Input.TouchCount > 1) return;
         Debug.Log("OnDown");
@@ -291,6 +300,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
     void EndStroke()
     {
         releasePending = false;
+        keyStroke = false;
         Debug.Log(" up");
         first = false;
         startMove = false;
@@ -335,6 +345,54 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         SetDetails();
     }
 
+    // ---------------- choosing by keys ----------------
+
+    public bool CanFocus => Name.Contains("BLOCK_", StringComparison.Ordinal) && GetComponent<CircleCollider2D>() is { Enabled: true };
+
+    public Rect ScreenRect
+    {
+        get
+        {
+            if (GetComponent<CircleCollider2D>() is not { } circle || Camera.Main is not { } camera) return default;
+            var min = camera.WorldToScreenPoint(circle.Bounds.Min);
+            var max = camera.WorldToScreenPoint(circle.Bounds.Max);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
+    /// <summary>
+    /// Enter on a block: the first letter starts a stroke as a press does, each further one is added as a finger
+    /// reaching it would be. The word is checked once it has as many letters as the current blank, or at Enter on a
+    /// letter already chosen, as when the finger lifts. A finger's stroke in progress is left alone.
+    /// </summary>
+    public void PressByKey()
+    {
+        if (startMove && !keyStroke) return;
+        if (first || done)
+        {
+            EndKeyStroke();
+            return;
+        }
+        if (!keyStroke)
+        {
+            first = true;
+            startMove = true;
+            keyStroke = true;
+            CLManager?.SetCLineFPointByKey(Transform.Position);
+        }
+        else
+        {
+            done = true;
+            CLManager?.SetCLinePoint(Transform.Position);
+        }
+        AddLetter();
+        ChangeSprite(CircleOf(GameObject), "Selected_circle");
+        SetStr(MainText);
+        if (MainText.Length >= WordsArray[Cur_word].Length) EndKeyStroke();
+    }
+
+    static void EndKeyStroke() => BlockArray.Select(b => b.GetComponent<script>()).FirstOrDefault(s => s is { first: true })?.EndStroke();
+
     public static void ResetData()
     {
         Debug.Log(" in ResetData ");
@@ -362,6 +420,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         Quote_Words.Clear();
         WordsArrayTemp.Clear();
         Cur_word = 0;
+        keyStroke = false;
     }
 
     static void RemoveListener() => SetListeners(false);
@@ -436,6 +495,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler
         L1 = null;
         HideObj = true;
         startMove = false;
+        keyStroke = false;
         CLManager = null;
         QuoteBg = "";
     }

@@ -39,6 +39,7 @@ public abstract class FullScreenTestAd
         var (root, card) = AdCreative.FullScreen(name, title, loadedRequest!, UnitId, order);
         view = root;
         loadedRequest = null;
+        FocusScope.On(root, order);
         AdCreative.ButtonWith(card, "Close", "Close", new Vector2(220, 70), new Vector2(0, 50), new Vector2(0.5f, 0), Close);
         // A child who cannot read yet looks for the cross, always in the card's top right corner.
         AdCreative.CloseCross(card, Close);

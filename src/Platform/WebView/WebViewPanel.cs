@@ -59,6 +59,8 @@ internal sealed class WebViewPanel : Behaviour
         panel.view = view;
         panel.page = GameObject.CreateUI("Page", root.Transform);
         panel.page.SetActive(false);
+        // Only the shown page's links can be reached by keys.
+        FocusScope.On(panel.page, DrawLayer.WebPanel);
         return panel;
     }
 

@@ -22,7 +22,19 @@ public class CommandLineTests
         Assert.Equal(["AgreeToggle", "Privacy_Button"], o!.Presses);
     }
 
+    [Fact]
+    public void Keys_AreReadByName_InTheirOrder()
+    {
+        var (o, error) = CommandLineOptions.Parse(["--key", "tab", "--frames", "60", "--key", "RightArrow"]);
+
+        Assert.Null(error);
+        Assert.Equal([Plumtale.Engine.KeyCode.Tab, Plumtale.Engine.KeyCode.RightArrow], o!.Keys);
+    }
+
     [Theory]
+    [InlineData("--key needs the name of a key, such as Tab, Return or RightArrow", "--key", "3")]
+    [InlineData("--key needs the name of a key, such as Tab, Return or RightArrow", "--key", "None")]
+    [InlineData("--key needs the name of a key, such as Tab, Return or RightArrow", "--key")]
     [InlineData("--press needs the name of a button", "--press")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--data-dir needs a folder", "--data-dir")]

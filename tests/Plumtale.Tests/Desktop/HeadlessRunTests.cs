@@ -52,6 +52,24 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void ScriptedKeys_ArePressedHalfASecondApart_EachOnceInItsFrame()
+    {
+        using var host = new HeadlessHost();
+        var (run, _, _) = Run(TimeSpan.Zero);
+        var downs = new List<(int frame, KeyCode key)>();
+        int frame = 0;
+        new GameObject("Listener").AddComponent<FrameHook>().OnUpdate = () =>
+        {
+            foreach (var key in Plumtale.Engine.Input.KeysDown) downs.Add((frame, key));
+            frame++;
+        };
+
+        run.Run(new GameLoop(new HeadlessRenderBackend()), 100, null, new ScriptedKeys([KeyCode.Space, KeyCode.Return]));
+
+        Assert.Equal([(30, KeyCode.Space), (60, KeyCode.Return)], downs);
+    }
+
+    [Fact]
     public void RunWithoutFrameCount_StopsWhenTheGameQuits()
     {
         using var host = new HeadlessHost();

@@ -100,6 +100,28 @@ public sealed class HomeScreenMoreAppsTests
     }
 
     [Fact]
+    public async Task ByKeysAlone_TheCornerOpensItsPage_WhoseStoreLinkIsAButtonOfTheRing_BehindTheGate()
+    {
+        var (server, host) = await OpenHome(gate: true);
+        await using var _ = server;
+        using var __ = host;
+        var keys = KeyboardKit.Keyboard(host);
+
+        keys.Choose("MoreApps");
+        Assert.True(Until(host, () => StoreLink() != null));
+        var link = StoreLink()!;
+        host.Step();
+        for (int i = 0; i < 20 && FocusRing.Focused?.GameObject != link; i++) keys.Press(KeyCode.Tab);
+        Assert.Same(link, FocusRing.Focused?.GameObject);
+        keys.Press(KeyCode.Return);
+        Assert.True(Until(host, () => ParentalGate.Current != null));
+        keys.Type(ParentalGate.Current!.Answer);
+        host.Step(2);
+
+        Assert.StartsWith("https://play.google.com/store/apps/details?id=com.plumtale.", Assert.Single(host.Platform.OpenedUrls), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task AfterOurOwnPageWasRead_TheThumbnailOpensItsPromotionPageAgain()
     {
         var (server, host) = await OpenHome(gate: false);

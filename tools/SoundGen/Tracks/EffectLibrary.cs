@@ -59,6 +59,52 @@ static class EffectLibrary
         return Mastering.ForEffect(chime, PeakDecibels);
     }
 
+    /// <summary>A right word landing in its blank: a quick bright sparkle of three high notes over a warm one.</summary>
+    public static float[] CardChime()
+    {
+        var chime = AudioBuffer.OneShot(0.7);
+        string[] notes = ["E6", "G6", "C7"];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            bool last = i == notes.Length - 1;
+            chime.MixSeconds(Instruments.MusicBox(Pitch.Parse(notes[i]), ringSeconds: last ? 0.4 : 0.12), i * 0.05, last ? 1 : 0.7);
+        }
+        chime.MixSeconds(Instruments.Marimba(Pitch.Parse("C5")), 0, 0.35);
+        return Mastering.ForEffect(chime);
+    }
+
+    /// <summary>
+    /// A card settling back into its place: a soft low wooden note and a paper pat, quieter than the other effects,
+    /// so that a try that missed never sounds like a mistake.
+    /// </summary>
+    public static float[] CardSettle()
+    {
+        const double PeakDecibels = -9;
+        var noise = new NoiseSource(41);
+        var settle = AudioBuffer.OneShot(0.35);
+        settle.MixSeconds(Instruments.Marimba(Pitch.Parse("G4")), 0, 0.8);
+        settle.MixSeconds(Instruments.Marimba(Pitch.Parse("C5")), 0.08, 0.5);
+        settle.Mix(PaperThud(noise, lowPassHz: 500, bodyHz: 130, decaySeconds: 0.03), 0, 0.4);
+        return Mastering.ForEffect(settle, PeakDecibels);
+    }
+
+    /// <summary>A finished page: a skipping climb up a major chord, a shimmer of high notes and a chord left to ring.</summary>
+    public static float[] PageCelebration()
+    {
+        var tune = AudioBuffer.OneShot(1.4);
+        string[] climb = ["C5", "E5", "G5", "C6", "E6"];
+        for (int i = 0; i < climb.Length; i++)
+            tune.MixSeconds(Instruments.MusicBox(Pitch.Parse(climb[i]), ringSeconds: 0.18), i * 0.08, 0.8);
+        double chordAt = climb.Length * 0.08;
+        foreach (var note in new[] { "C6", "E6", "G6" })
+            tune.MixSeconds(Instruments.MusicBox(Pitch.Parse(note), ringSeconds: 0.7), chordAt, 0.6);
+        tune.MixSeconds(Instruments.Marimba(Pitch.Parse("C4")), chordAt, 0.5);
+        string[] shimmer = ["G7", "E7", "C7", "G7"];
+        for (int i = 0; i < shimmer.Length; i++)
+            tune.MixSeconds(Instruments.MusicBox(Pitch.Parse(shimmer[i]), ringSeconds: 0.1), chordAt + 0.1 + i * 0.07, 0.25);
+        return Mastering.ForEffect(tune);
+    }
+
     /// <summary>A page turning: a rising, fluttering swish of paper, then the soft flap as it lands.</summary>
     public static float[] PageFlip()
     {

@@ -13,7 +13,12 @@ public sealed class WordTap : Behaviour, IPointerClickHandler, IBeginDragHandler
     public NextLoad? Page { get; set; }
     public PageWordGlows Glows { get; set; } = null!;
 
-    public void OnPointerClick(PointerEventData e) => Narrator.SpeakWordOfPage(Glows.WordAt(e.Position));
+    public void OnPointerClick(PointerEventData e)
+    {
+        // With a card in hand the tap places the card (or puts it back): it is not a word asked for.
+        if (CardPicker.Instance is { GestureIsCards: true }) return;
+        Narrator.SpeakWordOfPage(Glows.WordAt(e.Position));
+    }
 
     // Taking the drag is what matters: a drag is no tap, and its end is the swipe.
     public void OnBeginDrag(PointerEventData e) { }

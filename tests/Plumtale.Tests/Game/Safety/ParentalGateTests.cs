@@ -145,6 +145,8 @@ public sealed class ParentalGateTests
     [InlineData("answer", true, 0)]
     [InlineData("Keypad1 Backspace answer", true, 0)]
     [InlineData("Alpha1 Return", false, 1)]
+    // The focus ring on the pad's back arrow: typing takes it off, so Enter takes the answer instead of going back.
+    [InlineData("Tab Alpha1 Return", false, 1)]
     [InlineData("KeypadEnter Return", false, 0)]
     [InlineData("wrong answer", true, 1)]
     [InlineData("wrong wrong wrong", false, 3)]

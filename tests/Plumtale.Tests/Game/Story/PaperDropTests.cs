@@ -92,7 +92,8 @@ public sealed class PaperDropTests
         var pickedUpAt = paper.Transform.Position;
 
         GameTestKit.Drop(host, paper, where(page));
-        host.Step();
+        Assert.NotEqual(pickedUpAt, paper.Transform.Position);
+        host.Advance(CardMotion.ReturnSeconds);
 
         Assert.True(paper.IsAlive);
         Assert.Equal(pickedUpAt, paper.Transform.Position);
@@ -130,8 +131,11 @@ public sealed class PaperDropTests
 
         host.PressWorld(paper.Transform.Position);
         Assert.Equal(heard, host.Audio.Played.Any(p => p.clip == "PaperPickup"));
+        host.DragToWorld(OverThePicture);
         host.Release();
-
         Assert.Equal(heard, host.Audio.Played.Any(p => p.clip == "PaperDrop"));
+        host.Advance(CardMotion.ReturnSeconds);
+
+        Assert.Equal(heard, host.Audio.Played.Any(p => p.clip == CardMotion.SettleSound));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Menus;
@@ -42,8 +43,7 @@ public sealed class ReadAloudSettingsTests
         OpenPage(host);
         Assert.Null(GameObject.Find("Speaker"));
         var card = MainScript.Instance!.Papers[0];
-        host.PressWorld(card.Transform.Position);
-        host.Release();
+        GameTestKit.Drop(host, card, card.Transform.Position + new Vector3(0, 1, 0));
         Assert.DoesNotContain(host.Audio.Played, p => p.clip == Label(card));
 
         // "picked", on the right half of the page.

@@ -251,7 +251,9 @@ public sealed class ReadAloudTests
         Assert.Contains(host.Audio.Played, p => p.clip == "flower");
         Assert.Equal("00000", GameTestKit.Words(2));
         Assert.True(paper.IsAlive);
-        Assert.Equal(at, paper.Transform.Position);
+        // A tap picks the card up: it stays lifted over its place, unchecked.
+        Assert.Same(paper.GetComponent<DragDropScript>(), CardPicker.Instance!.Held);
+        Assert.Equal(at.X, paper.Transform.Position.X);
         Assert.Equal(2, LevelSelection.Selected_Level);
     }
 

@@ -97,7 +97,11 @@ public sealed class NavigationTests
             GameTestKit.Drop(host, paper, GameTestKit.MarkerCentre(page, GameTestKit.Label(paper)));
             host.Step();
         }
-        host.Step();
+        // The page's celebration comes first.
+        Assert.True(PageCelebration.Running);
+        Assert.Null(GameObject.Find("Puzzle"));
+        Assert.True(host.StepUntil(() => GameObject.Find("Puzzle") != null));
+        Assert.False(PageCelebration.Running);
         host.Click(GameTestKit.Find("Puzzle"));
         host.Step();
 

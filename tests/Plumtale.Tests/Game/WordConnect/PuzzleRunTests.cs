@@ -21,7 +21,7 @@ public sealed class PuzzleRunTests
         }
         Assert.Equal("1", GameTestKit.PageDone(7));
 
-        host.Step();
+        Assert.True(host.StepUntil(() => GameObject.Find("Puzzle") != null));
         host.Click(GameTestKit.Find("Puzzle"));
         host.Step();
         Assert.Equal("WordConnect", SceneManager.GetActiveScene().Name);

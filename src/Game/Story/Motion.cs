@@ -1,0 +1,31 @@
+using Plumtale.Engine;
+
+namespace Plumtale.Game.Story;
+
+/// <summary>
+/// The reduced-motion setting: with it on, cards lift, land and go back without travelling or wobbling, and a
+/// finished page is celebrated by its sound alone. Read once at start-up from the preferences; setting it stores it.
+/// </summary>
+public static class Motion
+{
+    /// <summary>The preference that keeps the setting, 1 (reduced) or 0.</summary>
+    public const string Key = "reducedMotion";
+
+    static bool reduced;
+
+    public static bool Reduced
+    {
+        get => reduced;
+        set
+        {
+            reduced = value;
+            PlayerPrefs.SetInt(Key, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>Takes the stored setting; called once the preferences are open.</summary>
+    public static void Load() => reduced = PlayerPrefs.GetInt(Key, 0) != 0;
+
+    [StaticReset]
+    static void ResetStatics() => reduced = false;
+}
