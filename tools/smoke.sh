@@ -63,10 +63,26 @@ shoot page5_card_lifted --seed 1 --replay "$data/lift.replay" --scene MainGamePl
 shoot page5_focus_ring --scene MainGamePlay --page 5 --key Tab --key RightArrow --frames 120
 shoot page1_fan_open --scene MainGamePlay --page 1 --press SettingsFan --frames 120
 shoot page20_night --scene MainGamePlay --page 20 --frames 120
+# Page 5 at the extra large text size, reflowed inside its frame.
+python3 - "$data/preferences.json" <<'PY'
+import json, sys
+prefs = json.load(open(sys.argv[1]))
+prefs.setdefault("int", {})["textSize"] = 2
+json.dump(prefs, open(sys.argv[1], "w"))
+PY
+shoot page5_large_text --scene MainGamePlay --page 5 --frames 120
+python3 - "$data/preferences.json" <<'PY'
+import json, sys
+prefs = json.load(open(sys.argv[1]))
+prefs["int"].pop("textSize")
+json.dump(prefs, open(sys.argv[1], "w"))
+PY
 # The last page, opened for the first time: the survey has grown in.
 shoot page42_survey --scene MainGamePlay --page 42 --frames 150
 # Accepted without the grown-up's question, then the settings box opened.
 PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
+# The grown-ups' settings for eyes, hands and ears, opened from the settings box.
+PLUMTALE_PARENTAL_GATE=off shoot settings_access --press SettingsIcon --press AccessRow --frames 150
 shoot home --frames 90
 shoot gate --press GDPR --frames 60
 shoot rate_us --press RateUsButton --frames 60

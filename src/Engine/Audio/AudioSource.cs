@@ -7,6 +7,7 @@ public sealed class AudioSource : Behaviour
     float volumeValue = 1f;
     bool muteValue;
     float gainValue = 1f;
+    float levelValue = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -34,13 +35,29 @@ public sealed class AudioSource : Behaviour
         set { gainValue = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
     }
 
+    /// <summary>
+    /// A third factor, the listener's own loudness for this kind of sound (a volume setting), kept apart from the
+    /// player's <see cref="Volume"/> and a mixer's <see cref="Gain"/>; one-shots take it when they start.
+    /// </summary>
+    public float Level
+    {
+        get => levelValue;
+        set
+        {
+            float level = Math.Clamp(value, 0f, 1f);
+            if (level == levelValue) return;
+            levelValue = level;
+            ApplyVolume();
+        }
+    }
+
     public bool IsPlaying => voice >= 0 && Audio.Backend.IsPlaying(voice);
 
     /// <summary>Seconds into the clip the player has played, as the sound device reports it; 0 when stopped.</summary>
     public float Time => voice >= 0 ? Audio.Backend.Position(voice) : 0f;
 
     /// <summary>The volume the sound device is given.</summary>
-    public float EffectiveVolume => muteValue ? 0f : volumeValue * gainValue;
+    public float EffectiveVolume => muteValue ? 0f : volumeValue * gainValue * levelValue;
 
     void ApplyVolume()
     {

@@ -58,12 +58,16 @@ public sealed class MainBackgroundSound : Behaviour
         if (audioSrc == null) return;
         audioSrc.Clip = Resources.Load<AudioClip>("Sounds/" + musicName);
         audioSrc.Volume = 0.8f;
+        audioSrc.Level = SoundVolumes.Factor(SoundChannel.Music);
         audioSrc.Play();
     }
 
     protected override void Update()
     {
-        if (instanceHome != this || LevelSelection.Selected_Level != 18) return;
+        if (instanceHome != this) return;
+        // The music volume set in the settings, on the fades' own volume.
+        if (audioSrc != null) audioSrc.Level = SoundVolumes.Factor(SoundChannel.Music);
+        if (LevelSelection.Selected_Level != 18) return;
         var page17 = PlayerPrefs.GetString(PreferenceKeys.WordsCompleted).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
         if (page17.Contains('0') || reached17) return;
         reached17 = true;

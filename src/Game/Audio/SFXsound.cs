@@ -3,7 +3,7 @@ using Plumtale.Game.State;
 
 namespace Plumtale.Game.Audio;
 
-/// <summary>The surviving sound-effect player; effects play by name only while "SfxPref" is "On".</summary>
+/// <summary>The surviving sound-effect player; effects play by name, at the effects volume, only while "SfxPref" is "On".</summary>
 public sealed class SFXsound : Behaviour
 {
     static SFXsound? instanceSFX;
@@ -28,7 +28,9 @@ public sealed class SFXsound : Behaviour
     {
         if (PlayerPrefs.GetString(PreferenceKeys.SfxPref) != "On") return;
         hitSound = Resources.Load<AudioClip>("Sounds/" + clip);
-        audioSrc?.PlayOneShot(hitSound);
+        if (audioSrc == null) return;
+        audioSrc.Level = SoundVolumes.Factor(SoundChannel.Effects);
+        audioSrc.PlayOneShot(hitSound);
     }
 
     [StaticReset]

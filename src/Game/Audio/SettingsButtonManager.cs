@@ -6,8 +6,8 @@ using Plumtale.Game.State;
 namespace Plumtale.Game.Audio;
 
 /// <summary>
-/// The animated settings menu: its icon opens and closes a fan of image buttons (effects, music, privacy, and the
-/// narrator's settings).
+/// The animated settings menu: its icon opens and closes a fan of image buttons (effects, music, privacy, the narrator's
+/// settings and those for eyes, hands and ears).
 /// A switch is decided by the sprite it shows, not by the stored value; the menu plays no effect and stores
 /// nothing when it is created. Its buttons are locked from a press of the icon until the fan's "Open" or "Close"
 /// animation ends and calls <see cref="AddClickListeners"/>.
@@ -20,6 +20,8 @@ public sealed class SettingsButtonManager : Behaviour
     public Image? GDPRImage;
     /// <summary>Opens the narrator's settings.</summary>
     public Image? ReadAloudImage { get; set; }
+    /// <summary>Opens the settings for eyes, hands and ears.</summary>
+    public Image? AccessImage { get; set; }
     public Sprite? SfxOn;
     public Sprite? SfxOff;
     public Sprite? MusicOn;
@@ -54,7 +56,7 @@ public sealed class SettingsButtonManager : Behaviour
 
     void SetButtons(bool interactable)
     {
-        foreach (var c in new Component?[] { SettingsIcon, SfxImage, MusicImage, GDPRImage, ReadAloudImage })
+        foreach (var c in new Component?[] { SettingsIcon, SfxImage, MusicImage, GDPRImage, ReadAloudImage, AccessImage })
             if (c?.GetComponent<Button>() is { } button) button.Interactable = interactable;
     }
 

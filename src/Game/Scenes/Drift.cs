@@ -1,9 +1,10 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Story;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>Floats an object slowly up and down (a title, a cloud).</summary>
+/// <summary>Floats an object slowly up and down (a title, a cloud); still with reduced motion.</summary>
 public sealed class Drift : Behaviour
 {
     const float Height = 8f;
@@ -13,5 +14,5 @@ public sealed class Drift : Behaviour
     protected override void Start() => rest = ((RectTransform)Transform).AnchoredPosition;
 
     protected override void Update() =>
-        ((RectTransform)Transform).AnchoredPosition = rest + new Vector2(0, Height * MathF.Sin(Time.Elapsed * MathF.Tau / Period));
+        ((RectTransform)Transform).AnchoredPosition = rest + new Vector2(0, Motion.Reduced ? 0 : Height * MathF.Sin(Time.Elapsed * MathF.Tau / Period));
 }

@@ -7,7 +7,6 @@ using Plumtale.Game.Feedback;
 using Plumtale.Game.Links;
 using Plumtale.Game.Safety;
 using Plumtale.Game.State;
-using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Scenes;
@@ -87,6 +86,8 @@ public static class GrownUpsCornerBuilder
             Pill(AddReaderButton, canvas, "Add a reader", layout.PillSize,
                 new Vector2(layout.FirstTabX + readers.Count * layout.TabSpacing + layout.PillSize.X / 2 - 20, layout.TabsY), AddReader);
 
+        // The settings for eyes, hands and ears (text size, easier drops, volumes, ...) in their own panel, as from the settings box.
+        Pill("CornerAccess", canvas, "Eyes, hands and ears", layout.PillSize, new Vector2(420, layout.TabsY), () => AccessPanel.Open());
         var report = ReadingReport.For(shown, Clock.Now);
         ReportPanel.Build(canvas, report, new Vector2(0, layout.ReportY));
         Pill(NameButton, canvas, shown.Name.Length > 0 ? "First name: " + shown.Name : "Add a first name", layout.PillSize with { Y = 48 }, layout.NameButtonAt,
@@ -101,8 +102,6 @@ public static class GrownUpsCornerBuilder
         // Our own pages open in the game's web panel; its link to a browser leaves through the one way out.
         Pill("PrivacyPolicy", canvas, "Privacy policy", layout.PillSize, new Vector2(-420, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.PrivacyPolicyUrl));
         Pill("Terms", canvas, "Terms of service", layout.PillSize, new Vector2(-150, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.TermsOfServiceUrl));
-        Pill("CornerMotion", canvas, Motion.Reduced ? "Calm motion: on" : "Calm motion: off", layout.PillSize with { X = 196 }, new Vector2(540, layout.LastRowY),
-            () => Change(() => Motion.Reduced = !Motion.Reduced), SettingFont);
         Pill(ForgetEverythingButton, canvas, "Forget everything on this computer", layout.WidePillSize, new Vector2(240, layout.LastRowY),
             () => Confirm("Forget everything? Every reader, their reading, the settings and the privacy agreement are deleted from this computer.", Readers.ForgetEverything, HomeSceneBuilder.Name));
     }

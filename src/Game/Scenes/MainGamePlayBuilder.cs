@@ -24,6 +24,7 @@ public static class MainGamePlayBuilder
         // Inside the right-hand page, half a unit clear of the fold, the dotted border and the corner vines.
         public Vector2 TextSize { get; } = new(740, 460);
         public Vector2 TextAt { get; } = new(400, 0);
+        // The normal size; a grown-up's larger sizes start from it and shrink where a page would not fit.
         public float TextFontSize { get; } = 60;
         public float PaperRowY { get; } = -300;
         public IReadOnlyList<float> PaperColumns { get; } = [-700, -350, 0, 350, 700];
@@ -53,6 +54,9 @@ public static class MainGamePlayBuilder
     }
 
     static readonly Layout layout = new();
+
+    /// <summary>The size the page text starts at for a text-size setting, before it shrinks to fit its frame.</summary>
+    public static float TextFontSizeFor(TextSize size) => layout.TextFontSize * PageTextSize.Scale(size);
 
     /// <summary>Where the papers lie at page start, on the canvas.</summary>
     public static readonly IReadOnlyList<Vector2> PaperSlots = [.. layout.PaperColumns.Select(x => new Vector2(x, layout.PaperRowY))];
@@ -89,7 +93,7 @@ public static class MainGamePlayBuilder
         // Before the text, so the highlights lie under its letters.
         var words = SceneKit.Rect("QuoteWords", canvasRect, layout.TextSize, layout.TextAt).GameObject.AddComponent<PageWordGlows>();
         var blankMark = Mark("BlankMark", canvasRect, Art.Ui("word_glow"), Color.Hex("#FFD76A") with { A = 0.75f });
-        var quote = SceneKit.Text("QuoteText", canvasRect, "", layout.TextFontSize, ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
+        var quote = SceneKit.Text("QuoteText", canvasRect, "", TextFontSizeFor(PageTextSize.Current), ink with { A = 0 }, layout.TextSize, layout.TextAt, TextAnchor.MiddleLeft);
         quote.LineSpacing = 1.0f;
         controller.textComp = quote;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Story;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>A gentle breathing of an object's scale, inviting a press.</summary>
+/// <summary>A gentle breathing of an object's scale, inviting a press; still with reduced motion.</summary>
 public sealed class Pulse : Behaviour
 {
     const float Amount = 0.05f;
@@ -14,7 +15,7 @@ public sealed class Pulse : Behaviour
 
     protected override void Update()
     {
-        float s = 1 + Amount * MathF.Sin(Time.Elapsed * MathF.Tau / Period);
+        float s = Motion.Reduced ? 1 : 1 + Amount * MathF.Sin(Time.Elapsed * MathF.Tau / Period);
         Transform.LocalScale = rest * new Vector3(s, s, 1);
     }
 }

@@ -11,6 +11,7 @@ public static class Shapes
     [StatelessStatic]
     static readonly Dictionary<Color, Sprite> pills = new();
 
+
     /// <summary>A smooth filled circle with a slightly darker rim.</summary>
     public static Sprite Disc(Color color)
     {
@@ -55,6 +56,40 @@ public static class Shapes
                 px[i + 3] = (byte)(alpha * color.A * 255);
             }
         return pills[color] = new Sprite(new Texture2D(width, height, px) { Name = "pill" });
+    }
+
+    /// <summary>An empty circle outline, clear inside: the place of a choice not taken, shown by its shape.</summary>
+    public static Sprite Ring(Color color) => Drawn("ring", color, (x, y) =>
+    {
+        float dx = x - 0.5f, dy = y - 0.5f;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        return r <= 0.48f && r >= 0.41f ? color : null;
+    });
+
+    /// <summary>
+    /// A tick box drawn in code, for when its pictures are missing: a dark frame round a pale, empty well, and the
+    /// same with a thick dark tick, so ticked and unticked differ by shape and not only by colour.
+    /// </summary>
+    public static Sprite CheckBox(bool ticked) => Drawn(ticked ? "checkbox drawn ticked" : "checkbox drawn empty", Color.White, (x, y) =>
+    {
+        // A rounded square: how far outside its straight-sided middle, less the corner radius.
+        const float half = 0.42f, radius = 0.15f;
+        float qx = MathF.Max(MathF.Abs(x - 0.5f) - (half - radius), 0), qy = MathF.Max(MathF.Abs(y - 0.5f) - (half - radius), 0);
+        float outside = MathF.Sqrt(qx * qx + qy * qy) - radius;
+        if (outside > 0) return null;
+        // Two strokes, y down: from the left middle down to the bottom, then up to the top right.
+        if (ticked && MathF.Min(Segment(x, y, 0.27f, 0.5f, 0.44f, 0.69f), Segment(x, y, 0.44f, 0.69f, 0.75f, 0.29f)) < 0.08f)
+            return Color.Hex("#2E7D32");
+        return outside > -0.075f ? Color.Hex("#6B4F2A") : Color.Hex("#FFF8E8");
+    });
+
+    /// <summary>How far a point lies from the segment between two points.</summary>
+    static float Segment(float x, float y, float ax, float ay, float bx, float by)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy), 0, 1);
+        float ex = x - (ax + t * dx), ey = y - (ay + t * dy);
+        return MathF.Sqrt(ex * ex + ey * ey);
     }
 
     [StatelessStatic]

@@ -1,3 +1,4 @@
+using Plumtale.Game.Audio;
 using Plumtale.Game.Story;
 using ZelkPlugin.MoreApps;
 
@@ -33,17 +34,25 @@ public static class PreferenceKeys
     public const string Readers = "Readers";
     public const string CurrentReader = "Reader";
 
-    /// <summary>The keys each reader has their own of: progress, hints, tutorial hands and the tap-to-place tip, the music's turn, reading settings.</summary>
+    /// <summary>
+    /// The keys each reader has their own of: progress, hints, tutorial hands and the tap-to-place tip, the music's
+    /// turn, reading settings, the page text's size and easier drops.
+    /// </summary>
     public static readonly IReadOnlySet<string> OfReader = new HashSet<string>(StringComparer.Ordinal)
     {
         WordsCompleted, IndivPageCompleted, PageCompleted, PreviousLevel, FeedbackGiven, FreeHints,
         TutorialPaperHint, TutorialPageTurn, BgMusic, ReadAloud, ReadOnOpen, DragDropScript.TapUsedKey,
+        PageTextSize.PreferenceKey, EasierDrops.PreferenceKey,
     };
 
-    /// <summary>The keys of the whole computer: ads, sound, consent, the grown-ups' question, calm motion, who the readers are, and the plug-in's.</summary>
+    /// <summary>
+    /// The keys of the whole computer: ads, sound and its volumes, consent, the grown-ups' question, reduced motion
+    /// (read once at start), who the readers are, and the plug-in's.
+    /// </summary>
     public static readonly IReadOnlySet<string> OfComputer = new HashSet<string>(StringComparer.Ordinal)
     {
         AdAfter5Levels, SfxPref, MusicPref, MainBackgroundSound, AdvetisementStatus, ParentalGate, Readers, CurrentReader,
-        Motion.Key, MoreAppsThumb.RotationKey, MoreAppsThumb.VersionKey,
+        Motion.Key, SoundVolumes.NarratorKey, SoundVolumes.MusicKey, SoundVolumes.EffectsKey,
+        MoreAppsThumb.RotationKey, MoreAppsThumb.VersionKey,
     };
 }

@@ -6,7 +6,8 @@ namespace Plumtale.Game.Story;
 /// <summary>
 /// The area of a blank marker that takes a dropped paper: the characters its blank shows, first to last and the
 /// height of their line, one box for each line the blank reaches. So a paper let go anywhere over the blank is
-/// taken, and one let go on another blank, on its line or the next, is not.
+/// taken, and one let go on another blank, on its line or the next, is not. With easier drops on, a margin round
+/// each area takes a paper too, as long as it lies over no blank's own area.
 /// </summary>
 public static class BlankDropArea
 {
@@ -38,6 +39,39 @@ public static class BlankDropArea
         }
     }
 
+    /// <summary>
+    /// With easier drops on, how far around a blank's area a paper is still taken, in world units: about a letter
+    /// and a half to each side and a third of a line above and below. A drop over another blank's own area always
+    /// goes to that blank, and one in the margins of two goes to the nearer.
+    /// </summary>
+    public static readonly Vector2 EasierMargin = new(0.5f, 0.25f);
+
     /// <summary>Whether a paper let go at a world point lies over the marker's blank, on any of its lines.</summary>
     public static bool Takes(GameObject marker, Vector2 point) => marker.GetComponents<Collider2D>().Any(c => c.Bounds.Contains2D(point));
+
+    /// <summary>
+    /// The index of the marker a paper let go at a world point lands on, or -1: the one whose blank it lies over,
+    /// else, with <see cref="EasierDrops"/> on, the nearest whose margin it lies in.
+    /// </summary>
+    public static int Receiver(IReadOnlyList<GameObject?> markers, Vector2 point)
+    {
+        for (int k = 0; k < markers.Count; k++)
+            if (markers[k] is { IsAlive: true } marker && Takes(marker, point)) return k;
+        if (!EasierDrops.On) return -1;
+        int nearest = -1;
+        float best = float.MaxValue;
+        for (int k = 0; k < markers.Count; k++)
+        {
+            if (markers[k] is not { IsAlive: true } marker) continue;
+            foreach (var area in marker.GetComponents<Collider2D>().Select(c => c.Bounds))
+            {
+                // How far outside the area the point lies, each way, in margins.
+                float dx = Math.Max(0, Math.Abs(point.X - area.Center.X) - area.Size.X / 2) / EasierMargin.X;
+                float dy = Math.Max(0, Math.Abs(point.Y - area.Center.Y) - area.Size.Y / 2) / EasierMargin.Y;
+                float distance = Math.Max(dx, dy);
+                if (distance <= 1 && distance < best) (best, nearest) = (distance, k);
+            }
+        }
+        return nearest;
+    }
 }

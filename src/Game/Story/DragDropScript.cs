@@ -115,23 +115,16 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
         if (page == null) return;
         var word = Word;
         Vector3? landing = null;
-        bool missed = false;
-        for (int k = 0; k < page.PosOfBlanks.Count; k++)
+        int k = BlankDropArea.Receiver(page.BlankObject, at);
+        if (k >= 0 && k < page.PosOfBlanks.Count && page.BlankObject[k].Name == word)
         {
-            var marker = k < page.BlankObject.Count ? page.BlankObject[k] : null;
-            if (marker == null || !BlankDropArea.Takes(marker, at)) continue;
-            if (word != marker.Name)
-            {
-                missed = true;
-                continue;
-            }
             // The blank's area as it was: the new markers' areas are laid out only at the next physics step.
-            landing ??= marker.GetComponent<Collider2D>()!.Bounds.Center with { Z = startPos.Z };
+            landing = page.BlankObject[k].GetComponent<Collider2D>()!.Bounds.Center with { Z = startPos.Z };
             page.ConcatAndAssign(k);
         }
         // For the grown-ups' report: a card let go over another word's blank is a miss.
         if (landing != null) ReadingDiary.WordPlaced(word);
-        else if (missed) ReadingDiary.WordMissed(word);
+        else if (k >= 0 && k < page.PosOfBlanks.Count) ReadingDiary.WordMissed(word);
         var picker = CardPicker.Instance;
         if (landing is { } blank)
         {

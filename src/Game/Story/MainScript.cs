@@ -187,6 +187,15 @@ public sealed class MainScript : Behaviour
         if (allComplete) CompletePage();
     }
 
+    /// <summary>Lays the page text out again from a new starting size (the grown-up's text size), its markers with it.</summary>
+    public void Relayout(float fontSize)
+    {
+        textComp.FontSize = fontSize;
+        foreach (var marker in BlankObject) Destroy(marker);
+        BlankObject.Clear();
+        AddText();
+    }
+
     /// <summary>
     /// Makes the text smaller, a step at a time, while its lines are taller than the text's rectangle: a wider font
     /// wraps into more lines, and lines below or above the rectangle would run into the page's frame.
@@ -430,7 +439,8 @@ public sealed class MainScript : Behaviour
         if (GameObject.Find("Hand(Clone)") is not { } hand) return;
         // A child who has placed a card by tapping is shown the taps as well as the glide.
         if (PlayerPrefs.GetInt(DragDropScript.TapUsedKey) == 1) hand.AddComponent<HintTaps>().Goal = tempHand;
-        else hand.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(-1);
+        // With reduced motion the hand glides once and stays pointing at the blank.
+        else hand.Transform.DOMove(tempHand, 3f).SetEase(Ease.InOutQuad).SetLoops(Motion.Reduced ? 1 : -1);
     }
 
     public void ShowNoInternetPopup()

@@ -4,7 +4,9 @@ namespace Plumtale.Game.Story;
 
 /// <summary>
 /// The reduced-motion setting: with it on, cards lift, land and go back without travelling or wobbling, and a
-/// finished page is celebrated by its sound alone. Read once at start-up from the preferences; setting it stores it.
+/// finished page is celebrated by its sound alone; the page turn fades where it lies, the fan and the puzzle button
+/// come out without a back-swing, nothing breathes or drifts, and a hint hand glides once and stays. Read once at
+/// start-up from the preferences; setting it stores it.
 /// </summary>
 public static class Motion
 {

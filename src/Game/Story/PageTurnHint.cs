@@ -19,7 +19,8 @@ public sealed class PageTurnHint : Behaviour
         hand.Transform.LocalScale = new Vector3(10, 10, 0);
         var size = ((RectTransform)canvas.Transform).SizeDelta;
         hand.Transform.LocalPosition = new Vector3(0.5f * size.X - 30, -0.25f * size.Y, 0);
-        hand.Transform.DOMoveX(0, 1.5f).SetLoops(-1);
+        // With reduced motion it sweeps once and rests where the swipe ends.
+        hand.Transform.DOMoveX(0, 1.5f).SetLoops(Motion.Reduced ? 1 : -1);
     }
 
     protected override void OnDestroy()

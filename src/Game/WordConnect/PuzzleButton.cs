@@ -34,7 +34,7 @@ public sealed class PuzzleButton : Behaviour
         // The breathing starts from the full size, so a new one follows each coming out.
         Destroy(button.GetComponent<Pulse>());
         button.Transform.LocalScale = new Vector3(ComeOutFrom, ComeOutFrom, 1);
-        button.Transform.DOScale(Vector3.One, ComeOutSeconds).SetEase(Ease.OutBack).OnComplete(() =>
+        button.Transform.DOScale(Vector3.One, ComeOutSeconds).SetEase(Motion.Reduced ? Ease.OutQuad : Ease.OutBack).OnComplete(() =>
         {
             if (button.IsAlive) button.AddComponent<Pulse>();
         });

@@ -446,7 +446,9 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler, IFocusab
         Apre_PopUp.Transform.Position = Vector3.Zero;
         var word = Apre_PopUp.Transform.GetChild(0);
         word.GameObject.GetComponent<TextLabel>()!.Content = Apre_Words[RandomSource.Range(0, Apre_Words.Count)];
-        word.DOPunchScale(new Vector3(0.05f, 0.05f, 0.05f), 0.6f, 1, 1f).OnComplete(LoadNextLoad);
+        // With reduced motion the word holds still for the punch's time.
+        var punch = Motion.Reduced ? Vector3.Zero : new Vector3(0.05f, 0.05f, 0.05f);
+        word.DOPunchScale(punch, 0.6f, 1, 1f).OnComplete(LoadNextLoad);
     }
 
     public void LoadNextLoad() => Invoke(nameof(LoadNextLoadPopUp), 0.6f);

@@ -28,6 +28,8 @@ internal static class RoundButtons
         ("btn_back_arrow.png", MenuIcons.BackArrow, Rgb(0x6F86A8), 140),
         ("btn_speaker.png", SoundIcons.ReadAloud, Rgb(0xB27BD6), 180),
         ("btn_speaker_stop.png", SoundIcons.ReadAloudStop, Rgb(0xB27BD6), 180),
+        ("btn_reading.png", GrownUpIcons.ReadingBook, Rgb(0xB27BD6), 160),
+        ("btn_access.png", GrownUpIcons.Eye, Rgb(0x4FA3C7), 160),
         ("btn_puzzle.png", PuzzleIcons.LetterCircle, Rgb(0xFF8A5B), 180),
         ("btn_gallery.png", PuzzleIcons.Gallery, Rgb(0x56B7C9), 180),
     ];

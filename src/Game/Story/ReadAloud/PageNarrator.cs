@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Audio;
 using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 
@@ -102,6 +103,8 @@ public sealed class PageNarrator : Behaviour
 
     void ApplySettings()
     {
+        // The narrator's volume setting carries the chime too: it belongs to her reading.
+        voice.Level = chime.Level = SoundVolumes.Factor(SoundChannel.Narrator);
         bool on = ReadAloudSettings.ReadAloud;
         bool speaker = on && timings != null && Fits(Glows, timings);
         if (SpeakerButton != null && SpeakerButton.ActiveSelfState != speaker) SpeakerButton.SetActive(speaker);

@@ -47,11 +47,7 @@ public sealed class ReadAloudSwitches : Behaviour
         ReadOnOpenBox.Color = ReadOnOpenBox.Color with { A = ReadAloudSettings.ReadAloud ? 1f : 0.45f };
     }
 
-    void Check(Image box, bool on)
-    {
-        if ((on ? CheckedSprite : UncheckedSprite) is { } sprite) box.Sprite = sprite;
-        else box.Color = on ? Color.Hex("#8FD18B") : Color.Hex("#C9C2CF");
-    }
+    void Check(Image box, bool on) => box.Sprite = on ? CheckedSprite : UncheckedSprite;
 
     /// <summary>The panel on screen now, if any.</summary>
     public static ReadAloudSwitches? Current =>

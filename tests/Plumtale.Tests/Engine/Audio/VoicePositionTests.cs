@@ -61,6 +61,25 @@ public sealed class VoicePositionTests
         Assert.Equal(0.4f, source.Volume);
     }
 
+    [Fact]
+    public void Level_MultipliesWithVolumeAndGain_OnThePlayingVoiceAndOnOneShots()
+    {
+        using var host = new HeadlessHost();
+        var source = new GameObject("Music").AddComponent<AudioSource>();
+        source.Clip = Sound("music", 10f);
+        source.Volume = 0.8f;
+        source.Gain = 0.5f;
+        source.Play();
+
+        source.Level = 0.25f;
+        Assert.Equal(0.1f, host.Audio.Playing.Single().volume, 4);
+        source.PlayOneShot(Sound("click", 0.2f), 0.5f);
+        Assert.Equal(0.05f, host.Audio.Played.Last().volume, 4);
+        source.Level = 0f;
+        Assert.Equal(0f, host.Audio.Playing.First().volume);
+        Assert.Equal((0.8f, 0.5f), (source.Volume, source.Gain));
+    }
+
     /// <summary>An OGG page: capture pattern, version, type, granule position, serial, sequence, checksum, segments.</summary>
     static byte[] OggPage(long granule, byte[] body)
     {

@@ -158,7 +158,7 @@ public sealed class SettingsPanelTests
     {
         using var host = new HeadlessHost();
         OpenPage(host);
-        var names = new[] { "SettingsFan", "SfxButton", "MusicButton", "GDPRButton", "ReadAloudButton" };
+        var names = new[] { "SettingsFan", "SfxButton", "MusicButton", "GDPRButton", "ReadAloudButton", "AccessButton" };
 
         foreach (var (trigger, shownAfter) in new[] { ("Open", true), ("Close", false) })
         {

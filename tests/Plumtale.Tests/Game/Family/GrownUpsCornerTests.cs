@@ -4,7 +4,6 @@ using Plumtale.Game.Family;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
-using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Tests.Game.Family;
@@ -93,7 +92,6 @@ public sealed class GrownUpsCornerTests
     [InlineData("CornerReadAloud")]
     [InlineData("CornerReadOnOpen")]
     [InlineData("CornerAds")]
-    [InlineData("CornerMotion")]
     public void EachSetting_FlipsWhatIsStored_AndSaysSo(string row)
     {
         using var host = Corner();
@@ -112,6 +110,5 @@ public sealed class GrownUpsCornerTests
     [
         ParentalGate.IsOn.ToString(), PlayerPrefs.GetString(PreferenceKeys.SfxPref), PlayerPrefs.GetString(PreferenceKeys.MusicPref),
         ReadAloudSettings.ReadAloud.ToString(), ReadAloudSettings.ReadOnOpen.ToString(), PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus),
-        Motion.Reduced.ToString(),
     ];
 }

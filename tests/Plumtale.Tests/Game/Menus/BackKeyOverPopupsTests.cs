@@ -106,6 +106,11 @@ public sealed class BackKeyOverPopupsTests
                 host.Step();
                 return ReadAloudSwitches.Current == null && HomeFree;
             }, true),
+        ["settings for eyes, hands and ears"] = new(host => { Page(host, HomeRun.Plain, 2); AccessPanel.Open(); host.Step(); }, host =>
+            {
+                host.Step();
+                return AccessSwitches.Current == null && HomeRun.Pressable("BackTOHome");
+            }, true),
     };
 
     public static TheoryData<string> Moments => new(moments.Keys);

@@ -52,6 +52,14 @@ public sealed class KeyboardPopupTests
                 Answer(host, keys);
             },
             () => ReadAloudSwitches.Current != null, "Close", _ => ReadAloudSwitches.Current == null),
+        ["eyes, hands and ears, behind the gate"] = new((host, keys) =>
+            {
+                Home(host, HomeRun.Gated);
+                keys.Choose(HomeButtons.Settings);
+                keys.Choose(SettingsPanels.AccessRowName);
+                Answer(host, keys);
+            },
+            () => AccessSwitches.Current != null, "Close", _ => AccessSwitches.Current == null),
         ["ad choice, behind the gate"] = new((host, keys) => { Home(host, HomeRun.Gated); keys.Choose(HomeButtons.Privacy); Answer(host, keys); },
             () => HomeRun.AdsPopupShown, "CloseAds", _ => !HomeRun.AdsPopupShown),
         ["rate-us"] = new((host, keys) => { Home(host, HomeRun.Gated); keys.Choose(HomeButtons.RateUs); },

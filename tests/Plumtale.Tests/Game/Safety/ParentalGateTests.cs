@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Story.ReadAloud;
 
@@ -23,6 +24,9 @@ public sealed class ParentalGateTests
         ["narrator settings from the box"] = new("ReadAloudRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
             _ => ReadAloudSwitches.Current != null),
         ["narrator settings from the fan"] = new("ReadAloudButton", OpenFan, _ => ReadAloudSwitches.Current != null),
+        ["eyes, hands and ears from the box"] = new("AccessRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
+            _ => AccessSwitches.Current != null),
+        ["eyes, hands and ears from the fan"] = new("AccessButton", OpenFan, _ => AccessSwitches.Current != null),
         ["grown-ups' corner"] = new("GrownUpsButton", host => HomeRun.Open(host, HomeRun.Gated, "personalized"),
             host => host.StepUntil(() => SceneManager.GetActiveScene().Name == "GrownUpsCorner", 2)),
     };
