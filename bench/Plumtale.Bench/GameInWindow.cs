@@ -36,10 +36,10 @@ internal sealed class GameInWindow : IDisposable
         Backend = new TimedRenderBackend(Recorder);
         loop = new GameLoop(Backend);
         GameSetup.Register(new GameSettings());
-        PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
-        PlayerPrefs.SetString(ProgressStrings.PagesKey, ProgressStrings.FirstRunPages);
+        PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
+        PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
-            ProgressStrings.SetElement(ProgressStrings.PagesKey, page, "1");
+            ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, page, "1");
     }
 
     public static void Open(string scene, int? page = null) => GameSetup.Start(scene, page);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Plumtale.Engine;
 using Raylib_cs;
 
@@ -148,6 +149,9 @@ internal sealed class DesktopWindow
         input.KeysPressed.Clear();
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
             if (keys.TryGetValue(raylib, out var key)) input.KeysPressed.Add(key);
+        input.Typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) input.Typed.Append(char.ConvertFromUtf32(c));
     }
 
     static Dictionary<KeyboardKey, KeyCode> KeyTable()

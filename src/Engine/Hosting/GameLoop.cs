@@ -47,7 +47,7 @@ public sealed class GameLoop
         Tweener.Tick(Time.DeltaTime);
         Runtime.RunLateUpdates();
         Audio.Backend.Update(deltaTime);
-        PlayerPrefsTick();
+        PlayerPrefs.Tick();
         LayOut();
         renderer.BeginFrame(Camera.Main?.BackgroundColor ?? Color.Black);
         SceneRenderer.Draw(context);
@@ -63,8 +63,4 @@ public sealed class GameLoop
         HorizontalLayoutGroup.ArrangeAll();
     }
 
-    static void PlayerPrefsTick()
-    {
-        if (PlayerPrefs.IsOpen) PlayerPrefs.Store.Tick();
-    }
 }

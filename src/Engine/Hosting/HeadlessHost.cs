@@ -193,6 +193,14 @@ public sealed class HeadlessHost : IDisposable
     public void ReleaseKey(KeyCode key) => InputState.KeysHeld.Remove(key);
 
     /// <summary>One press of a key: down for a frame, then up for a frame.</summary>
+    /// <summary>Types <paramref name="text"/> as one frame's characters; runs that frame.</summary>
+    public void Type(string text)
+    {
+        InputState.Typed.Append(text);
+        Step();
+        InputState.Typed.Clear();
+    }
+
     public void PressKey(KeyCode key)
     {
         HoldKey(key);

@@ -38,6 +38,9 @@ public static class Input
     /// </summary>
     public static IReadOnlyList<KeyCode> KeysDown => keysDown;
 
+    /// <summary>The characters typed this frame, in order; empty when none.</summary>
+    public static string TypedText { get; private set; } = "";
+
     internal static void BeginFrame(InputState state)
     {
         current = state;
@@ -52,6 +55,7 @@ public static class Input
         foreach (var key in state.KeysPressed)
             if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
+        TypedText = state.Typed.ToString();
     }
 
     /// <summary>
@@ -86,5 +90,6 @@ public static class Input
         keysDown.Clear();
         taken.Clear();
         MousePosition = Vector3.Zero;
+        TypedText = "";
     }
 }

@@ -21,4 +21,6 @@ public sealed class InputState
     public List<KeyCode> KeysPressed { get; } = new();
     /// <summary>Notches the mouse wheel turned since the previous frame, positive away from the user (to see what lies above).</summary>
     public float WheelSteps { get; set; }
+    /// <summary>The characters typed since the previous frame, in order (as the keyboard's layout makes them).</summary>
+    public System.Text.StringBuilder Typed { get; } = new();
 }

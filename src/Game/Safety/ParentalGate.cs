@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Safety;
 
@@ -35,6 +36,12 @@ public sealed class ParentalGate : Behaviour
     public int WrongAnswers { get; private set; }
     public string Question => questionText.Content;
 
+    /// <summary>
+    /// Whether the question is asked: the game's setting <c>ParentalGate</c>, which a grown-up may also turn off in
+    /// their corner (the computer's preference <see cref="PreferenceKeys.ParentalGate"/>, on unless stored as 0).
+    /// </summary>
+    public static bool IsOn => GameSettings.Current.ParentalGate && (!PlayerPrefs.IsOpen || PlayerPrefs.GetInt(PreferenceKeys.ParentalGate, 1) != 0);
+
     /// <summary>The gate on screen now, if any.</summary>
     public static ParentalGate? Current => open is { IsAlive: true } gate ? gate : null;
 
@@ -45,7 +52,7 @@ public sealed class ParentalGate : Behaviour
     public static bool Ask(Action onPassed, Action? onDismissed = null)
     {
         ArgumentNullException.ThrowIfNull(onPassed);
-        if (!GameSettings.Current.ParentalGate)
+        if (!IsOn)
         {
             onPassed();
             return true;

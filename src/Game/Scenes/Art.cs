@@ -7,6 +7,8 @@ public static class Art
 {
     public static Sprite? Ui(string name) => Resources.Load<Sprite>("Art/ui/" + name);
     public static Sprite? Page(int page) => Resources.Load<Sprite>($"Art/pages/page{page:00}");
+    /// <summary>A page's picture at tile size, for the page overview.</summary>
+    public static Sprite? Thumbnail(int page) => Resources.Load<Sprite>($"Art/thumbs/page{page:00}");
 
     public static readonly Color Ink = Color.Hex("#3B2A20");
     public static readonly Color NightInk = Color.Hex("#F4ECFF");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 
@@ -28,6 +29,10 @@ public static class HomeSceneBuilder
         public float PlayLabelFontSize { get; } = 44;
         public Vector2 SoundSize { get; } = new(96, 96);
         public Vector2 SoundFromTopRight { get; } = new(-70, -70);
+        // Beside the sound switch: the reader's own animal, which leads to the choice of reader.
+        public Vector2 ReaderFromTopRight { get; } = new(-190, -70);
+        // Beside the settings and privacy icons: everything for grown-ups, behind their question.
+        public Vector2 GrownUpsFromTopLeft { get; } = new(290, -70);
         // Above the banner along the bottom.
         public Vector2 RateButtonSize { get; } = new(180, 72);
         // The bottom right is the maker's other apps' corner.
@@ -75,6 +80,11 @@ public static class HomeSceneBuilder
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
+        if (Readers.All.Count > 1)
+            SceneKit.Button(HomeButtons.Reader, canvas, Art.Ui(Readers.Current.PictureName), layout.SoundSize, layout.ReaderFromTopRight,
+                () => SceneManager.LoadScene(ReaderChoiceBuilder.Name), topRight);
+        SceneKit.Button(HomeButtons.GrownUps, canvas, Art.Ui("btn_grownups"), layout.SoundSize, layout.GrownUpsFromTopLeft,
+            () => ParentalGate.Ask(() => SceneManager.LoadScene(GrownUpsCornerBuilder.Name)), new Vector2(0, 1));
         SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomLeft, home.showRateUs, Vector2.Zero);
 
         home.MoreAppCanvasGO = MoreAppsCanvasObject();

@@ -7,10 +7,14 @@ using Plumtale.Game.State;
 
 namespace Plumtale.Game.Scenes;
 
-/// <summary>The page-selection screen: one card per story chapter in a snapping pager, indicator dots, and Play.</summary>
+/// <summary>
+/// The page-selection screen: one card per story chapter in a snapping pager (a card's picture opens its chapter),
+/// indicator dots, Play, and the way to the page overview.
+/// </summary>
 public static class LevelSelectionBuilder
 {
     public const string Name = "LevelSelection";
+    public const string OverviewButton = "PageOverviewButton";
 
     /// <summary>Where everything goes, in canvas units of the 1280 by 720 reference; the canvas lies above the banner's strip.</summary>
     sealed record Layout
@@ -26,6 +30,7 @@ public static class LevelSelectionBuilder
         public float PlayHintY { get; } = -28;
         public Vector2 HomeSize { get; } = new(90, 90);
         public Vector2 HomeFromTopLeft { get; } = new(70, -70);
+        public Vector2 OverviewFromTopRight { get; } = new(-70, -70);
         public Vector2 ViewSize { get; } = new(800, 360);
         public float ViewY { get; } = 70;
         public Vector2 PictureSize { get; } = new(460, 288);
@@ -81,6 +86,7 @@ public static class LevelSelectionBuilder
 
         var view = SceneKit.Rect("Scroller", canvas, layout.ViewSize, new Vector2(0, layout.ViewY));
         view.GameObject.AddComponent<RectMask2D>();
+        view.GameObject.AddComponent<CardsInView>();
         var viewImage = view.GameObject.AddComponent<Image>();
         viewImage.Color = Color.Clear;
         var content = SceneKit.Rect("Content", view, new Vector2(layout.ViewSize.X, 0), Vector2.Zero);
@@ -91,7 +97,7 @@ public static class LevelSelectionBuilder
         scroll.Horizontal = true;
         scroll.Vertical = false;
         var chapters = StoryChapters.Read(StoryDocument.Of(keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.Text));
-        for (int i = 0; i < chapters.Count; i++) ChapterCard(content, i, chapters[i]);
+        for (int i = 0; i < chapters.Count; i++) ChapterCard(content, i, chapters[i], play);
 
         var dots = SceneKit.Rect("PageIcons", canvas, layout.DotsSize, new Vector2(0, layout.DotsY));
         dots.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = layout.DotSpacing;
@@ -105,15 +111,17 @@ public static class LevelSelectionBuilder
         pager.selectedPage = Art.Ui("dot_on");
         pager.pageSelectionIcons = dots;
 
+        SceneKit.Button(OverviewButton, canvas, Art.Ui("btn_overview"), layout.HomeSize, layout.OverviewFromTopRight,
+            () => selection.ChangeScene(PageOverviewBuilder.Name), new Vector2(1, 1));
         var playButton = SceneKit.Button("Play", canvas, Art.Ui("btn_play"), layout.PlaySize, new Vector2(0, layout.PlayY), play.onClick);
         playButton.GameObject.AddComponent<Pulse>();
     }
 
-    static void ChapterCard(RectTransform content, int index, StoryChapter chapter)
+    static void ChapterCard(RectTransform content, int index, StoryChapter chapter, LevelSelection play)
     {
         var card = SceneKit.Rect("Page" + (index + 1), content, layout.ViewSize, Vector2.Zero);
-        var picture = SceneKit.Image("Picture", card, Art.Ui($"chapter{index + 1}"), layout.PictureSize, new Vector2(0, layout.PictureY), fallback: Art.Cream);
-        picture.RaycastTarget = false;
+        // The picture is the card's button: it opens the chapter where the reader is in it.
+        SceneKit.Button("Picture", card, Art.Ui($"chapter{index + 1}"), layout.PictureSize, new Vector2(0, layout.PictureY), () => play.OpenChapter(chapter));
         var button = SceneKit.Image("lvl_" + (index + 1), card, Shapes.Disc(Art.Plum), layout.NumberDiscSize, layout.NumberDiscAt);
         button.RaycastTarget = false;
         SceneKit.Text("Number", button.Transform, "", layout.NumberFontSize, Art.Cream, layout.NumberDiscSize, Vector2.Zero);

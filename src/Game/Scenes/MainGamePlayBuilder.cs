@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
@@ -79,6 +80,7 @@ public static class MainGamePlayBuilder
         SceneKit.Camera(night ? Art.NightSky : Art.Cream);
         SceneKit.Background(PagePictures.Background(page), night ? Art.NightSky : Art.Cream);
         SceneKit.Services();
+        new GameObject("ReadingClock").AddComponent<ReadingClock>();
 
         var bg = new GameObject("bg3") { Tag = "bg" };
         bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);

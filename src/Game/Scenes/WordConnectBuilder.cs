@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
@@ -82,6 +83,7 @@ public static class WordConnectBuilder
         SceneKit.Camera(Art.Cream);
         SceneKit.Background(null, Art.Cream);
         SceneKit.Services();
+        new GameObject("ReadingClock").AddComponent<ReadingClock>();
         var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
 
         var (canvas, _) = SceneKit.WorldCanvas("Canvas");

@@ -8,8 +8,6 @@ namespace Plumtale.Game.State;
 /// </summary>
 public static class ProgressStrings
 {
-    public const string WordsKey = "WordsCompleted";
-    public const string PagesKey = "IndivPageCompleted";
     public const int PageCount = 42;
     public const char Separator = '_';
 

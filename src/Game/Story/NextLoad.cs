@@ -153,8 +153,8 @@ public sealed class NextLoad : Behaviour, IMouseHandler
 
     static void TurnTo(int page)
     {
-        PlayerPrefs.SetInt("PreviousLevel", Page);
-        PlayerPrefs.SetInt("PageCompleted", page);
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, Page);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, page);
         StoryPages.Open(page);
     }
 
@@ -165,7 +165,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         InitFlurry.LogFlurryWithoutParam("Home button");
         SFXsound.PlaySound("backbutton");
-        PlayerPrefs.SetInt("PageCompleted", Page);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, Page);
         StoryPages.Leave("HomeScene");
     }
 
@@ -173,9 +173,9 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString(CultureInfo.InvariantCulture));
         SFXsound.PlaySound("backbutton");
-        PlayerPrefs.SetInt("PreviousLevel", -1);
-        var element = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
-        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', element.Length));
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, -1);
+        var element = ProgressStrings.GetElement(PreferenceKeys.WordsCompleted, Page);
+        ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, Page, new string('0', element.Length));
         StoryPages.Open(Page);
     }
 }

@@ -1,6 +1,5 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
@@ -61,7 +60,7 @@ public sealed class BackKeyOverPopupsTests
                 Press(host, "AgreeToggle");
                 Press(host, "Privacy_Button");
             },
-            host => NoGate && !host.Prefs.HasKey(PrivacyScript.ChoiceKey) && HomeRun.Pressable("Privacy_Button"), false),
+            host => NoGate && !host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus) && HomeRun.Pressable("Privacy_Button"), false),
         ["settings box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "SettingsIcon"); },
             _ => !HomeRun.Showing("SettingsBox") && HomeFree, true),
         ["ad popup from the box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "GDPR"); },

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Links;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Story;
@@ -28,7 +29,7 @@ public sealed class WindowShapeTests
     public static TheoryData<string, int, int> ScenesAndShapes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay", "WordConnect", "QuoteGallery" })
+        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay", "WordConnect", "QuoteGallery", "ReaderChoice", "PageOverview", "GrownUpsCorner" })
             foreach (var (w, h) in Shapes.Select(row => ((int)row[0], (int)row[1])))
                 data.Add(scene, w, h);
         return data;
@@ -75,6 +76,11 @@ public sealed class WindowShapeTests
     static void OpenWithBanner(HeadlessHost host, string scene)
     {
         GameTestKit.SeedCompleteBefore(2);
+        // The most readers each screen lays out: six animals to choose from, five tabs beside "Add a reader".
+        int readers = scene switch { "ReaderChoice" => ReaderList.Most, "GrownUpsCorner" or "HomeScene" => ReaderList.Most - 1, _ => 1 };
+        for (int i = 1; i < readers; i++) Readers.Add();
+        // Chosen, as from the reader choice: the home screen comes first, as the game shows it.
+        Readers.Switch(1);
         OpenAsTheGameDoes(host, scene, scene == "MainGamePlay" ? 2 : null);
     }
 

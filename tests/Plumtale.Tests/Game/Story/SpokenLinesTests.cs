@@ -28,7 +28,7 @@ public sealed class SpokenLinesTests
     {
         using var host = new HeadlessHost();
         SeedCompleteBefore(8, (8, "1010"));
-        PlayerPrefs.SetInt(ReadAloudSettings.ReadOnOpenKey, 1);
+        PlayerPrefs.SetInt(PreferenceKeys.ReadOnOpen, 1);
         Register();
         OpenPageAndWaitForStart(host, 9);
 
@@ -78,7 +78,7 @@ public sealed class SpokenLinesTests
     {
         using var host = new HeadlessHost();
         SeedCompleteBefore(8, (8, "1010"));
-        PlayerPrefs.SetInt(ReadAloudSettings.ReadAloudKey, 0);
+        PlayerPrefs.SetInt(PreferenceKeys.ReadAloud, 0);
         Register();
         OpenPageAndWaitForStart(host, 9);
         host.Advance(2);
