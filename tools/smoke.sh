@@ -83,6 +83,8 @@ shoot page42_survey --scene MainGamePlay --page 42 --frames 150
 PLUMTALE_PARENTAL_GATE=off shoot settings_box --press AgreeToggle --press Privacy_Button --press SettingsIcon --frames 120
 # The grown-ups' settings for eyes, hands and ears, opened from the settings box.
 PLUMTALE_PARENTAL_GATE=off shoot settings_access --press SettingsIcon --press AccessRow --frames 150
+# The ad choice, its tick on the choice made when agreeing.
+PLUMTALE_PARENTAL_GATE=off shoot ads_choice --press GDPR --frames 60
 shoot home --frames 90
 shoot gate --press GDPR --frames 60
 shoot rate_us --press RateUsButton --frames 60
@@ -120,4 +122,26 @@ prefs.setdefault("int", {})["ReadOnOpen"] = 1
 json.dump(prefs, open(sys.argv[1], "w"))
 PY
 shoot page5_reading --scene MainGamePlay --page 5 --frames 200
+# Three readers on one computer, the first part way into the story with two weeks of reading in its diary: the
+# choice of reader at start, the page overview, and the grown-ups' corner with its chart.
+data="$(mktemp -d)"
+trap 'kill $xvfb_pid $server_pid 2>/dev/null || true; rm -rf "$data" "$menus_data"' EXIT
+game=(dotnet src/Desktop/bin/Release/net10.0/plumtale.dll --data-dir "$data")
+python3 - "$data" <<'PY'
+import datetime, json, sys
+folder = sys.argv[1]
+pages = ["1"] * 11 + ["0"] * 30 + ["1"]
+json.dump({"int": {"TutorialPaperHint": 0, "AdAfter5Levels": 5, "PageCompleted": 12},
+           "string": {"AdvetisementStatus": "nonpersonalized", "Readers": "1:Puppy;2:Owl:Ana;3:Frog",
+                      "IndivPageCompleted": "_".join(pages)}}, open(folder + "/preferences.json", "w"))
+today = datetime.date.today()
+minutes = [6, 0, 12, 9, 0, 15, 4, 0, 0, 11, 8, 14, 5, 10]
+diary = {f"Seconds {today - datetime.timedelta(days=13 - i)}": m * 60 for i, m in enumerate(minutes)}
+diary.update({"FirstTry apples": 3, "FirstTry tree": 2, "FirstTry basket": 4, "ManyTries scarf": 2, "ManyTries bee": 1,
+              "Heard grandma": 5, "Heard meadow": 3, "Heard whispered": 2, "Hints": 4, "Puzzle 1": 1, "Puzzle 2": 1})
+json.dump({"int": diary, "string": {"LastRead": str(today)}}, open(folder + "/reading-diary.json", "w"))
+PY
+shoot reader_choice --frames 60
+shoot overview --reader 1 --scene PageOverview --frames 60
+shoot corner --reader 1 --scene GrownUpsCorner --frames 60
 echo "smoke: screenshots in $out look like real frames"

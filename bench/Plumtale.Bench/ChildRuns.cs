@@ -46,7 +46,7 @@ internal static class ChildRuns
     /// </summary>
     static void ReadTheStory()
     {
-        var (font, ownsFont) = ReadingFont.LoadNow();
+        var font = ReadingFont.LoadNow();
         using (var game = new GameInWindow(font))
         {
             long longest = 0;
@@ -81,7 +81,7 @@ internal static class ChildRuns
             Print("page_start_later_visit_median_ms", Timing.Microseconds(Timing.Median(starts[1].ToArray())) / 1000);
             Print("page_start_later_visit_max_ms", Timing.Microseconds(starts[1].Max()) / 1000);
         }
-        if (ownsFont) Raylib.UnloadFont(font);
+        font.Unload();
     }
 
     /// <summary>Turns to the next page; the turn's own work and that of the frames up to the new page's first, in ticks.</summary>

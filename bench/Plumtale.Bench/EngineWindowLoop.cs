@@ -14,7 +14,7 @@ internal sealed class EngineWindowLoop : IDisposable
     readonly InputState input = new();
 
     /// <param name="picture">The sprites' picture already on the graphics card; the caller keeps it.</param>
-    public EngineWindowLoop(Font font, Raylib_cs.Texture2D picture)
+    public EngineWindowLoop(WindowFont font, Raylib_cs.Texture2D picture)
     {
         StaticState.ResetAll();
         Fonts.Metrics = RaylibFontMetrics.Of(font);

@@ -25,7 +25,7 @@ internal sealed class GameInWindow : IDisposable
     /// <summary>Writes down a frame's draw calls on request, for the same frame drawn bare.</summary>
     public RecordedFrame Recorder { get; }
 
-    public GameInWindow(Font font)
+    public GameInWindow(WindowFont font)
     {
         StaticState.ResetAll();
         Directory.CreateDirectory(dataFolder);
@@ -38,10 +38,10 @@ internal sealed class GameInWindow : IDisposable
         loop = new GameLoop(Backend);
         GameSetup.Register(new GameSettings());
         PageTimings.ReadAhead();
-        PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
-        PlayerPrefs.SetString(ProgressStrings.PagesKey, ProgressStrings.FirstRunPages);
+        PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
+        PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
-            ProgressStrings.SetElement(ProgressStrings.PagesKey, page, "1");
+            ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, page, "1");
     }
 
     public static void Open(string scene, int? page = null) => GameSetup.Start(scene, page);

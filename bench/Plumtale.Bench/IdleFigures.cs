@@ -3,6 +3,7 @@ using System.Globalization;
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.State;
 using static Plumtale.Bench.BenchSceneLayout;
 
 namespace Plumtale.Bench;
@@ -44,9 +45,9 @@ internal static class IdleFigures
         try
         {
             var store = new PreferencesStore(Path.Combine(data, PreferencesStore.FileName));
-            store.SetString(PrivacyScript.ChoiceKey, ChangeAdsStaus.NonPersonalized);
-            store.SetInt("TutorialPaperHint", 0);
-            store.SetInt("TutorialPageTurn", 0);
+            store.SetString(PreferenceKeys.AdvetisementStatus, ChangeAdsStaus.NonPersonalized);
+            store.SetInt(PreferenceKeys.TutorialPaperHint, 0);
+            store.SetInt(PreferenceKeys.TutorialPageTurn, 0);
             store.Flush();
             new WindowSettings(ScreenWidth, ScreenHeight).Save(data);
             var start = new ProcessStartInfo(game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };

@@ -24,7 +24,7 @@ internal sealed class PageFigures : IDisposable
         PageTimings.ReadAhead();
         GameSetup.Start(MainGamePlayBuilder.Name, Page);
         // The page before is done, so no reminder covers the page and the papers can be dragged.
-        ProgressStrings.SetElement(ProgressStrings.PagesKey, Page - 1, "1");
+        ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page - 1, "1");
         host.Step();
     }
 
@@ -43,9 +43,9 @@ internal sealed class PageFigures : IDisposable
     static void PrepareOpening()
     {
         MainScript.Instance?.ResetDataMainGamePlay();
-        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', Blanks));
-        PlayerPrefs.SetInt("PreviousLevel", Page - 1);
-        PlayerPrefs.SetInt("AdAfter5Levels", 5);
+        ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, Page, new string('0', Blanks));
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, Page - 1);
+        PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, 5);
         LevelSelection.Selected_Level = Page;
     }
 

@@ -1,7 +1,7 @@
+using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Story;
-using Raylib_cs;
 
 namespace Plumtale.Bench;
 
@@ -19,7 +19,7 @@ internal static class PageFrameFigures
     const int Rounds = 20;
     const int RoundFrames = 15;
 
-    public static void Run(Report report, Font font)
+    public static void Run(Report report, WindowFont font)
     {
         foreach (int page in pages)
         {

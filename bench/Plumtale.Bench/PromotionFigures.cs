@@ -1,9 +1,9 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Scenes;
 using Plumtale.Tools;
 using ZelkPlugin;
+using Plumtale.Game.State;
 
 namespace Plumtale.Bench;
 
@@ -23,7 +23,7 @@ internal static class PromotionFigures
             WebRequest.Transport = new HttpClientTransport();
             GameSetup.Register(new GameSettings { MoreAppsServer = server.BaseAddress.ToString() });
             // A later run: the first run's privacy popup would hide the thumbnail until accepted.
-            PlayerPrefs.SetString(PrivacyScript.ChoiceKey, "personalized");
+            PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, "personalized");
             GameSetup.Start(HomeSceneBuilder.Name);
             WaitFor(host, () => GameObject.Find("MoreApps")?.GetComponent<Image>() is { Enabled: true, Sprite: not null }, "the thumbnail");
 

@@ -43,7 +43,7 @@ internal static class PublishedReading
     static void EveryPageDone(string file)
     {
         var store = new PreferencesStore(file);
-        store.SetString(ProgressStrings.PagesKey, string.Join('_', Enumerable.Repeat("1", ProgressStrings.PageCount)));
+        store.SetString(PreferenceKeys.IndivPageCompleted, string.Join('_', Enumerable.Repeat("1", ProgressStrings.PageCount)));
         store.Flush();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumtale.Desktop;
 using Plumtale.Engine;
 using Raylib_cs;
 using EngineColor = Plumtale.Engine.Color;
@@ -14,7 +15,7 @@ namespace Plumtale.Bench;
 /// coordinates, colours and texture ids worked out; <see cref="Replay"/> then draws the same frame with no engine
 /// in between, as a hand-written loop would.
 /// </summary>
-internal sealed class RecordedFrame(IRenderBackend inner, Font font) : IRenderBackend
+internal sealed class RecordedFrame(IRenderBackend inner, WindowFont font) : IRenderBackend
 {
     readonly List<Action> calls = new();
     RlColor clear;
@@ -104,9 +105,10 @@ internal sealed class RecordedFrame(IRenderBackend inner, Font font) : IRenderBa
     {
         if (Recording)
         {
-            var at = Flip(topLeft);
+            var at = Flip(topLeft with { Y = topLeft.Y + font.Frame.RaiseAboveCell(sizePixels) });
+            var size = font.Frame.RaylibSize(sizePixels);
             var tint = ToRaylib(color);
-            Add(() => Raylib.DrawTextCodepoint(font, c, at, sizePixels, tint));
+            Add(() => Raylib.DrawTextCodepoint(font.Font, c, at, size, tint));
         }
         inner.DrawGlyph(c, topLeft, sizePixels, color);
     }

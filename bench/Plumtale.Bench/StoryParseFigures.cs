@@ -21,7 +21,7 @@ internal sealed class StoryParseFigures : IDisposable
     {
         GameSetup.Register(new GameSettings());
         GameSetup.Start(MainGamePlayBuilder.Name, Page);
-        ProgressStrings.SetElement(ProgressStrings.PagesKey, Page - 1, "1");
+        ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page - 1, "1");
         Xml_Loader.data = story;
         host.Step();
     }
@@ -50,9 +50,9 @@ internal sealed class StoryParseFigures : IDisposable
         (long start, long frame) Open()
         {
             MainScript.Instance?.ResetDataMainGamePlay();
-            ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, "00000");
-            PlayerPrefs.SetInt("PreviousLevel", Page - 1);
-            PlayerPrefs.SetInt("AdAfter5Levels", 5);
+            ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, Page, "00000");
+            PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, Page - 1);
+            PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, 5);
             LevelSelection.Selected_Level = Page;
             if (!parseOnce) StoryDocument.Forget();
             long parse = Timing.Ticks(Xml_Loader.parseXmlFile);

@@ -32,10 +32,10 @@ internal static class WindowFigures
         try
         {
             Raylib.SetTargetFPS(0);
-            var (font, ownsFont) = ReadingFont.LoadNow();
+            var font = ReadingFont.LoadNow();
             Compare(report, font);
             PageFrameFigures.Run(report, font);
-            if (ownsFont) Raylib.UnloadFont(font);
+            font.Unload();
         }
         finally
         {
@@ -71,11 +71,11 @@ internal static class WindowFigures
         report.Add("rss_game_share_mb", page42 - bare["rss_bare"], "MB", 1, atMost: 60);
     }
 
-    static void Compare(Report report, Font font)
+    static void Compare(Report report, WindowFont font)
     {
         // One font and one sprite texture for both: a software renderer's speed varies with where a texture
         // lands in memory, which would otherwise show up as a difference between the loops.
-        using var bare = new BareRaylibLoop(font);
+        using var bare = new BareRaylibLoop(font.Font);
         using var ours = new EngineWindowLoop(font, bare.Texture);
         Timing.WarmUp(WarmUpFrames, ours.Frame);
         Timing.WarmUp(WarmUpFrames, bare.Frame);

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 
 namespace Plumtale.Desktop;
 
@@ -13,6 +14,7 @@ internal sealed record CommandLineOptions
     public bool Help { get; init; }
     public bool ShowVersion { get; init; }
     public int? Page { get; init; }
+    public int? Reader { get; init; }
     public string? MoreAppsServer { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
@@ -29,6 +31,8 @@ internal sealed record CommandLineOptions
           --scene NAME        start at a scene: HomeScene, LevelSelection, MainGamePlay, WordConnect, QuoteGallery
           --page N            with --scene MainGamePlay: open story page N (1 to 42);
                               with --scene WordConnect: open the word puzzle of page N (1 to 41)
+          --reader N          start as reader N (1 to 6, one of this computer's readers), without
+                              asking who reads
           --frames N          run N frames, then exit with code 0
           --screenshot FILE   with --frames: save the last frame as a PNG picture
           --headless          no window: the same game loop, frame rate and data folder, for
@@ -100,8 +104,12 @@ internal sealed record CommandLineOptions
                     o = o with { Replay = replay };
                     break;
                 case "--page":
-                    if (!int.TryParse(Value(), out int page) || page < 1 || page > 42) return (null, "--page needs a page number from 1 to 42");
+                    if (!int.TryParse(Value(), out int page) || page < 1 || page > ProgressStrings.PageCount) return (null, $"--page needs a page number from 1 to {ProgressStrings.PageCount}");
                     o = o with { Page = page };
+                    break;
+                case "--reader":
+                    if (!int.TryParse(Value(), out int reader) || reader < 1 || reader > 6) return (null, "--reader needs a reader number from 1 to 6");
+                    o = o with { Reader = reader };
                     break;
                 case "--press":
                     if (Value() is not { } name) return (null, "--press needs the name of a button");

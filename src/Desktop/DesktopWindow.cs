@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Plumtale.Engine;
 using Raylib_cs;
 
@@ -61,9 +62,9 @@ internal sealed class DesktopWindow
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         ShowIcon();
 
-        var (readingFont, ownsFont) = ReadingFont.InWindow(font.Result);
+        var readingFont = ReadingFont.InWindow(font.Result);
         Fonts.Metrics = RaylibFontMetrics.Of(readingFont);
-        var renderer = new RaylibRenderBackend(readingFont, ownsFont);
+        var renderer = new RaylibRenderBackend(readingFont, ownsFont: true);
         startup.Mark("font");
         var audio = OpenAudio();
         startup.Mark("sound");
@@ -171,12 +172,16 @@ internal sealed class DesktopWindow
             input.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
             input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        input.WheelSteps = Raylib.GetMouseWheelMove();
         input.KeysHeld.Clear();
         foreach (var (raylib, key) in keys)
             if (Raylib.IsKeyDown(raylib)) input.KeysHeld.Add(key);
         input.KeysPressed.Clear();
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
             if (keys.TryGetValue(raylib, out var key)) input.KeysPressed.Add(key);
+        input.Typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) input.Typed.Append(char.ConvertFromUtf32(c));
     }
 
     static Dictionary<KeyboardKey, KeyCode> KeyTable()

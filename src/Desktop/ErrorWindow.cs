@@ -22,22 +22,25 @@ internal static class ErrorWindow
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - Width) / 2, (Raylib.GetMonitorHeight(monitor) - Height) / 2);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(30);
-        var (drawn, owned) = ReadingFont.InWindow(font);
+        var drawn = ReadingFont.InWindow(font);
+        // Sizes in ems, as the game's texts are.
+        void Line(string text, float y, float em, Color color) =>
+            Raylib.DrawTextEx(drawn.Font, text, new Vector2(40, y), drawn.Frame.RaylibSize(em), 0, color);
         var lines = message.Split('\n');
         while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(255, 246, 227, 255));
-            Raylib.DrawTextEx(drawn, title, new Vector2(40, 36), 40, 0, new Color(123, 79, 168, 255));
+            Line(title, 30, 30, new Color(91, 51, 133, 255));
             float y = 100;
             foreach (var line in lines)
             {
-                Raylib.DrawTextEx(drawn, line, new Vector2(40, y), 26, 0, new Color(59, 42, 32, 255));
-                y += 34;
+                Line(line, y, 20, new Color(59, 42, 32, 255));
+                y += 30;
             }
-            Raylib.DrawTextEx(drawn, "Press any key to close.", new Vector2(40, Raylib.GetScreenHeight() - 56), 22, 0, new Color(59, 42, 32, 180));
+            Line("Press any key to close.", Raylib.GetScreenHeight() - 56, 18, new Color(59, 42, 32, 255));
             Raylib.EndDrawing();
         }
-        if (owned) Raylib.UnloadFont(drawn);
+        drawn.Unload();
     }
 }

@@ -62,7 +62,7 @@ internal sealed class HeadlessRun
 
     void SaySaveProblem()
     {
-        if (saveProblemSaid || PlayerPrefs.Store.SaveProblem is not { } problem) return;
+        if (saveProblemSaid || PlayerPrefs.SaveProblem is not { } problem) return;
         saveProblemSaid = true;
         errors.WriteLine($"plumtale: {SaveProblemNotice.Lead}{problem}.");
     }

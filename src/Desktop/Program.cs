@@ -1,6 +1,8 @@
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Family;
+using Plumtale.Game.State;
 using Plumtale.Platform.Sharing;
 
 var startup = new StartupTimeline();
@@ -65,12 +67,13 @@ Application.Platform = platform;
 // A scripted run without a window opens no picture viewer; its shares stay saved only.
 if (!options.Headless) ShareBridge.Current = new DesktopShareBridge(platform);
 PlayerPrefs.Store = new PreferencesStore(Path.Combine(dataFolder, PreferencesStore.FileName), saveInBackground: true);
+if (!Readers.OpenAtStart(options.Reader)) Console.Error.WriteLine($"plumtale: there is no reader {options.Reader} on this computer; starting as the last one");
 // The first scene's pictures are decoded for the window's size, the settings and the story read and the reading
 // font rasterised on workers while the window opens; nothing else touches the engine until the game's setup is taken up.
 var windowSettings = options.Headless ? null : WindowSettings.Load(dataFolder);
 if (windowSettings != null) Screen.SetSize(windowSettings.Width, windowSettings.Height);
 var firstScene = options.Scene ?? Plumtale.Game.Scenes.HomeSceneBuilder.Name;
-int firstPage = options.Page ?? PlayerPrefs.GetInt("PageCompleted");
+int firstPage = options.Page ?? PlayerPrefs.GetInt(PreferenceKeys.PageCompleted);
 // Listed here: choosing the page's background reads a content file through the engine, which the setup also uses.
 var firstPictures = Plumtale.Game.Scenes.Art.StartupPictures(firstScene, firstPage).ToArray();
 var preload = Task.Run(() => startup.Alongside("decoding", () => Resources.Preload(firstPictures)));

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Plumtale.Desktop;
 
-/// <summary>Character widths of the window font, so layouts match what is drawn.</summary>
+/// <summary>Character widths of the window font in ems, so layouts match what is drawn.</summary>
 internal sealed class RaylibFontMetrics : IFontMetrics
 {
     readonly float[] ascii = new float[128];
@@ -17,11 +17,12 @@ internal sealed class RaylibFontMetrics : IFontMetrics
     }
 
     /// <summary>The widths of a font loaded in the window.</summary>
-    public static RaylibFontMetrics Of(Font font) => new(c =>
+    public static RaylibFontMetrics Of(WindowFont windowFont) => new(c =>
     {
+        var font = windowFont.Font;
         var glyph = Raylib.GetGlyphInfo(font, c);
         float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, c).Width;
-        return advance / font.BaseSize;
+        return advance / (font.BaseSize * windowFont.Frame.EmPerSize);
     });
 
     /// <summary>
@@ -31,6 +32,8 @@ internal sealed class RaylibFontMetrics : IFontMetrics
     public static unsafe RaylibFontMetrics? FromFile(string file, int baseSize, IReadOnlyList<int> codepoints)
     {
         byte[] data = File.ReadAllBytes(file);
+        if (FontFrame.Read(data) is not { } frame) return null;
+        float emPixels = baseSize * frame.EmPerSize;
         int[] wanted = [.. codepoints];
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
@@ -39,7 +42,7 @@ internal sealed class RaylibFontMetrics : IFontMetrics
         if (glyphs == null) return null;
         var widths = new Dictionary<int, float>();
         for (int i = 0; i < wanted.Length; i++)
-            widths[glyphs[i].Value] = (glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width) / (float)baseSize;
+            widths[glyphs[i].Value] = (glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width) / emPixels;
         Raylib.UnloadFontData(glyphs, wanted.Length);
         // The window draws a character it has no glyph for with the font's "?".
         float fallback = widths.GetValueOrDefault('?');

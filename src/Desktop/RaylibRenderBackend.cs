@@ -12,12 +12,14 @@ namespace Plumtale.Desktop;
 /// <summary>Draws the engine's primitives with Raylib. Screen y runs up in the engine and down in Raylib.</summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    readonly Font font;
+    readonly WindowFont font;
     readonly bool ownsFont;
     readonly Dictionary<uint, RlTexture> uploaded = new();
     readonly ProgressiveUploads progressive = new();
 
-    public RaylibRenderBackend(Font font, bool ownsFont)
+    /// <param name="font">The font texts are drawn in.</param>
+    /// <param name="ownsFont">Whether the backend unloads the font when it goes (the benchmark's loops share one).</param>
+    public RaylibRenderBackend(WindowFont font, bool ownsFont)
     {
         this.font = font;
         this.ownsFont = ownsFont;
@@ -130,8 +132,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Vertex2f(f.X, f.Y);
     }
 
-    public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, EngineColor color) =>
-        Raylib.DrawTextCodepoint(font, c, Flip(topLeft), sizePixels, ToRaylib(color));
+    public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, EngineColor color)
+    {
+        var frame = font.Frame;
+        var top = topLeft with { Y = topLeft.Y + frame.RaiseAboveCell(sizePixels) };
+        Raylib.DrawTextCodepoint(font.Font, c, Flip(top), frame.RaylibSize(sizePixels), ToRaylib(color));
+    }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, EngineColor color)
     {
@@ -235,6 +241,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
         uploaded.Clear();
-        if (ownsFont) Raylib.UnloadFont(font);
+        if (ownsFont) font.Unload();
     }
 }

@@ -28,10 +28,12 @@ internal sealed unsafe class ReadingFont
     readonly Rectangle* recs;
     readonly byte[] atlas;
     readonly int atlasWidth, atlasHeight, atlasLevels;
+    readonly FontFrame frame;
     bool handedOver;
 
-    ReadingFont(GlyphInfo* glyphs, Rectangle* recs, byte[] atlas, int atlasWidth, int atlasHeight, int atlasLevels)
+    ReadingFont(GlyphInfo* glyphs, Rectangle* recs, byte[] atlas, int atlasWidth, int atlasHeight, int atlasLevels, FontFrame frame)
     {
+        this.frame = frame;
         this.glyphs = glyphs;
         this.recs = recs;
         this.atlas = atlas;
@@ -54,6 +56,7 @@ internal sealed unsafe class ReadingFont
         {
             return null;
         }
+        if (FontFrame.Read(data) is not { } frame) return null;
         int[] wanted = [.. Codepoints];
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
@@ -74,29 +77,29 @@ internal sealed unsafe class ReadingFont
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
         var (chain, levels) = Mipmaps.Build(image.Width, image.Height, rgba);
-        var font = new ReadingFont(glyphs, recs, chain, image.Width, image.Height, levels);
+        var font = new ReadingFont(glyphs, recs, chain, image.Width, image.Height, levels, frame);
         Raylib.UnloadImage(image);
         return font;
     }
 
     /// <summary>
-    /// The prepared font in the open window, or Raylib's built-in font when there is none; owned tells whether to
-    /// unload it. Main thread; a prepared font goes to one window only.
+    /// The prepared font in the open window, or Raylib's built-in font when there is none. Main thread; a prepared
+    /// font goes to one window only.
     /// </summary>
-    public static (Font font, bool owned) InWindow(ReadingFont? prepared)
+    public static WindowFont InWindow(ReadingFont? prepared)
     {
         if (prepared != null)
         {
             var font = prepared.Upload();
-            if (font.Texture.Id != 0) return (font, true);
+            if (font.Texture.Id != 0) return new WindowFont(font, prepared.frame, Owned: true);
             Raylib.UnloadFont(font);
         }
         Debug.Log("No reading font found; using the built-in font.");
-        return (Raylib.GetFontDefault(), false);
+        return new WindowFont(Raylib.GetFontDefault(), FontFrame.BuiltIn, Owned: false);
     }
 
     /// <summary>The reading font made ready and put in the open window at once (for the benchmark), as <see cref="InWindow"/>.</summary>
-    public static (Font font, bool owned) LoadNow() => InWindow(Prepare());
+    public static WindowFont LoadNow() => InWindow(Prepare());
 
     Font Upload()
     {

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
@@ -38,23 +39,28 @@ public static class GameSetup
         SceneManager.Register(MainGamePlayBuilder.Name, MainGamePlayBuilder.Build);
         SceneManager.Register(WordConnectBuilder.Name, WordConnectBuilder.Build);
         SceneManager.Register(QuoteGalleryBuilder.Name, QuoteGalleryBuilder.Build);
+        SceneManager.Register(ReaderChoiceBuilder.Name, ReaderChoiceBuilder.Build);
+        SceneManager.Register(PageOverviewBuilder.Name, PageOverviewBuilder.Build);
+        SceneManager.Register(GrownUpsCornerBuilder.Name, GrownUpsCornerBuilder.Build);
         return HomeSceneBuilder.Name;
     }
 
     /// <summary>
     /// Builds the first scene. A story page or a page's puzzle opened directly gets the start-up the menus would
-    /// have given it; a puzzle asked for a page without a saying opens that page instead.
+    /// have given it; a puzzle asked for a page without a saying opens that page instead. The home screen is
+    /// preceded by the reader choice when the computer has several readers and none was named at start.
     /// </summary>
     public static void Start(string scene, int? page = null)
     {
         Motion.Load();
+        if (scene == HomeSceneBuilder.Name && Readers.AskAtStart) scene = ReaderChoiceBuilder.Name;
         if (scene == MainGamePlayBuilder.Name || scene == WordConnectBuilder.Name)
         {
             var keepers = AddStateKeepers();
             Xml_Loader.data = keepers.GetComponent<Xml_Loader>()!.xmlRawFile!.Text;
             keepers.GetComponent<LevelCompleted>()!.RunNow();
             GameObject.Destroy(keepers);
-            LevelSelection.Selected_Level = page ?? PlayerPrefs.GetInt("PageCompleted");
+            LevelSelection.Selected_Level = page ?? PlayerPrefs.GetInt(PreferenceKeys.PageCompleted);
             if (scene == WordConnectBuilder.Name && !WordConnectPuzzle.Prepare(LevelSelection.Selected_Level)) scene = MainGamePlayBuilder.Name;
             if (scene == MainGamePlayBuilder.Name) Xml_Loader.parseXmlFile();
         }

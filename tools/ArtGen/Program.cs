@@ -30,11 +30,12 @@ var clock = Stopwatch.StartNew();
 var interfacePictures = UiArt.Render(Path.Combine(output, "ui"), Warn);
 var puzzlePictures = WordConnectArt.Render(Path.Combine(output, "wordconnect"), Warn);
 var pages = PageIllustrations.Render(pictureList, Path.Combine(output, "pages"), Warn);
+var thumbnails = PageThumbnails.Render(Path.Combine(output, "pages"), Path.Combine(output, "thumbs"));
 var sitePictures = site is null ? 0 : PromoArt.Render(site);
 clock.Stop();
 
 var files = Directory.Exists(output) ? Directory.GetFiles(output, "*.png", SearchOption.AllDirectories) : [];
 var bytes = files.Sum(f => new FileInfo(f).Length);
-Console.WriteLine($"{interfacePictures} interface pictures, {puzzlePictures} puzzle pictures, {pages} page pictures; {files.Length} PNG files, {bytes / 1024.0 / 1024.0:F1} MB in {output} ({clock.Elapsed.TotalSeconds:F1} s)");
+Console.WriteLine($"{interfacePictures} interface pictures, {puzzlePictures} puzzle pictures, {pages} page pictures, {thumbnails} page thumbnails; {files.Length} PNG files, {bytes / 1024.0 / 1024.0:F1} MB in {output} ({clock.Elapsed.TotalSeconds:F1} s)");
 if (site is not null) Console.WriteLine($"{sitePictures} app pictures in {site}");
 return 0;

@@ -27,7 +27,7 @@ internal sealed class CardRecorder : IDisposable
     public CardRecorder(int page, int seed, int width, int height)
     {
         recording = new PointerRecording(seed, width, height);
-        PlayerPrefs.SetString(ProgressStrings.PagesKey, string.Join(ProgressStrings.Separator, Enumerable.Repeat("1", 42)));
+        PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, string.Join(ProgressStrings.Separator, Enumerable.Repeat("1", 42)));
         PlayerPrefs.SetInt("TutorialPaperHint", 0);
         PlayerPrefs.SetInt("AdAfter5Levels", 5);
         GameSetup.Register(new GameSettings());

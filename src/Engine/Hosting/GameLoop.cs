@@ -62,7 +62,7 @@ public sealed class GameLoop
         Tweener.Tick(Time.DeltaTime);
         Runtime.RunLateUpdates();
         Audio.Backend.Update(deltaTime);
-        PlayerPrefsTick();
+        PlayerPrefs.Tick();
         LayOut();
         bool drawn = Draw();
         Coroutines.EndOfFrame();
@@ -103,8 +103,4 @@ public sealed class GameLoop
         HorizontalLayoutGroup.ArrangeAll();
     }
 
-    static void PlayerPrefsTick()
-    {
-        if (PlayerPrefs.IsOpen) PlayerPrefs.Store.Tick();
-    }
 }

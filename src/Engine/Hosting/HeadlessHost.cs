@@ -124,6 +124,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel over a point by some notches (positive away from the user) and runs that frame.</summary>
+    public void Wheel(Vector2 screen, float steps)
+    {
+        InputState.PointerPosition = screen;
+        InputState.WheelSteps = steps;
+        Step();
+        InputState.WheelSteps = 0;
+    }
+
     public void Tap(Vector2 screen)
     {
         Press(screen);
@@ -187,6 +196,14 @@ public sealed class HeadlessHost : IDisposable
     public void ReleaseKey(KeyCode key) => InputState.KeysHeld.Remove(key);
 
     /// <summary>One press of a key: down for a frame, then up for a frame.</summary>
+    /// <summary>Types <paramref name="text"/> as one frame's characters; runs that frame.</summary>
+    public void Type(string text)
+    {
+        InputState.Typed.Append(text);
+        Step();
+        InputState.Typed.Clear();
+    }
+
     public void PressKey(KeyCode key)
     {
         HoldKey(key);

@@ -21,6 +21,9 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && pointer.Held && !pointer.WasHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && !pointer.Held && pointer.WasHeld;
 
+    /// <summary>Notches the mouse wheel turned this frame, positive away from the user.</summary>
+    public static float MouseScrollDelta => current.WheelSteps;
+
     /// <summary>Fingers on the screen: the held pointer counts as one.</summary>
     public static int TouchCount => (pointer.Held ? 1 : 0) + current.ExtraTouches;
 
@@ -34,6 +37,9 @@ public static class Input
     /// a second press of a key, come first), for typing where the order counts.
     /// </summary>
     public static IReadOnlyList<KeyCode> KeysDown => keysDown;
+
+    /// <summary>The characters typed this frame, in order; empty when none.</summary>
+    public static string TypedText { get; private set; } = "";
 
     internal static void BeginFrame(InputState state)
     {
@@ -49,6 +55,7 @@ public static class Input
         foreach (var key in state.KeysPressed)
             if (GetKeyDown(key) && !keysDown.Contains(key)) keysDown.Add(key);
         MousePosition = new Vector3(state.PointerPosition, 0);
+        TypedText = state.Typed.ToString();
     }
 
     /// <summary>
@@ -83,5 +90,6 @@ public static class Input
         keysDown.Clear();
         taken.Clear();
         MousePosition = Vector3.Zero;
+        TypedText = "";
     }
 }

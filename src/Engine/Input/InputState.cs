@@ -19,4 +19,8 @@ public sealed class InputState
     public HashSet<KeyCode> KeysHeld { get; } = new();
     /// <summary>Keys that went down since the previous frame, one entry a press, whether or not they are still held.</summary>
     public List<KeyCode> KeysPressed { get; } = new();
+    /// <summary>Notches the mouse wheel turned since the previous frame, positive away from the user (to see what lies above).</summary>
+    public float WheelSteps { get; set; }
+    /// <summary>The characters typed since the previous frame, in order (as the keyboard's layout makes them).</summary>
+    public System.Text.StringBuilder Typed { get; } = new();
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>Finds the topmost user-interface element under a screen point.</summary>
+/// <summary>Finds the topmost user-interface element under a screen point; what a mask hides cannot be hit.</summary>
 internal static class UIRaycaster
 {
     [StatelessStatic]
@@ -28,9 +28,17 @@ internal static class UIRaycaster
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
-            if (g.RaycastTarget && g.RectTransform.ContainsWorldPoint(world)) return g;
+            if (g.RaycastTarget && g.RectTransform.ContainsWorldPoint(world) && !MaskedAway(g, world)) return g;
         }
         return null;
+    }
+
+    /// <summary>Whether a mask round the element hides the point (a page of a scroll view scrolled out of sight).</summary>
+    static bool MaskedAway(Graphic g, Vector3 world)
+    {
+        for (Transform? t = g.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask2D>() != null && t is RectTransform rt && !rt.ContainsWorldPoint(world)) return true;
+        return false;
     }
 
     /// <summary>The point in the canvas's world: pixels for overlay canvases, the camera's world otherwise.</summary>

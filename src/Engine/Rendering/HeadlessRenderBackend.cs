@@ -3,10 +3,37 @@ using System.Text;
 
 namespace Plumtale.Engine;
 
-/// <summary>Draws nothing; counts frames begun and shown, the primitives of the last frame, the pictures uploaded and released, and those drawn off the screen (each comes back in its clear colour, and the last one's letters and pictures are written down).</summary>
+/// <summary>
+/// Draws nothing; counts frames begun and shown, the primitives of the last frame, the pictures uploaded and
+/// released, and those drawn off the screen (each comes back in its clear colour, and the last one's letters and
+/// pictures are written down). With <see cref="RecordsDrawings"/> it also writes down every draw call of the frame,
+/// so what a frame shows can be measured without a window.
+/// </summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
     Color clear = Color.Black;
+    readonly List<RecordedDraw> drawings = new();
+    readonly Dictionary<Texture2D, byte[]> uploadedPixels = new();
+    readonly Stack<Rect> clips = new();
+
+    /// <summary>
+    /// Whether the draw calls of each frame are written down (<see cref="Drawings"/>), with the pixels of the
+    /// pictures uploaded from then on. Off by default: it keeps every uploaded picture's pixels alive.
+    /// </summary>
+    public bool RecordsDrawings { get; set; }
+
+    /// <summary>The draw calls of the frame drawn last (or being drawn), in drawing order.</summary>
+    public IReadOnlyList<RecordedDraw> Drawings => drawings;
+
+    /// <summary>The colour the frame was cleared to.</summary>
+    public Color ClearColor => clear;
+
+    void Record(RecordedDraw draw)
+    {
+        if (RecordsDrawings && !inPicture) drawings.Add(draw);
+    }
+
+    Rect? Clip => clips.Count > 0 ? clips.Peek() : null;
 
     public int DrawCalls { get; private set; }
     /// <summary>Frames begun (drawn into).</summary>
@@ -22,6 +49,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         clear = clearColor;
         DrawCalls = 0;
+        drawings.Clear();
         Frames++;
     }
 
@@ -29,28 +57,77 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         if (texture.Pixels == null) throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");
         Uploads++;
+        if (RecordsDrawings) uploadedPixels[texture] = texture.Pixels;
         return texture.Name;
     }
 
-    public void Release(Texture2D texture) => Releases++;
+    public void Release(Texture2D texture)
+    {
+        Releases++;
+        uploadedPixels.Remove(texture);
+    }
 
     public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint)
     {
         DrawCalls++;
         if (inPicture) pictureTextures.Add(texture.Name);
+        Record(new RecordedDraw(DrawKind.Picture, destination, tint, Clip)
+        {
+            Picture = texture,
+            Pixels = uploadedPixels.GetValueOrDefault(texture),
+            Source = source,
+        });
     }
 
-    public void FillQuad(Quad destination, Color color) => DrawCalls++;
+    public void FillQuad(Quad destination, Color color)
+    {
+        DrawCalls++;
+        Record(new RecordedDraw(DrawKind.Fill, destination, color, Clip));
+    }
 
     public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color)
     {
         DrawCalls++;
         if (inPicture) pictureText.Append(c);
+        if (!RecordsDrawings) return;
+        // The glyph's cell: an em tall, as wide as the font's advance.
+        var across = new Vector2(Fonts.Metrics.Advance(c) * sizePixels, 0);
+        var down = new Vector2(0, -sizePixels);
+        Record(new RecordedDraw(DrawKind.Glyph, new Quad(topLeft, topLeft + across, topLeft + across + down, topLeft + down), color, Clip)
+        {
+            Glyph = c,
+            Size = sizePixels,
+        });
     }
 
-    public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color) => DrawCalls++;
-    public void PushClip(Rect screenRect) { }
-    public void PopClip() { }
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color)
+    {
+        DrawCalls++;
+        if (points.Length == 0) return;
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        // Written down by the box round it: enough to tell what the line lies over and under.
+        Record(new RecordedDraw(DrawKind.Line, new Quad(new(min.X, max.Y), max, new(max.X, min.Y), min), color, Clip) { Size = widthPixels });
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        if (clips.Count > 0)
+        {
+            var outer = clips.Peek();
+            float x0 = MathF.Max(outer.XMin, screenRect.XMin), y0 = MathF.Max(outer.YMin, screenRect.YMin);
+            float x1 = MathF.Min(outer.XMax, screenRect.XMax), y1 = MathF.Min(outer.YMax, screenRect.YMax);
+            screenRect = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        clips.Push(screenRect);
+    }
+
+    public void PopClip() => clips.Pop();
 
     public Texture2D CaptureFrame() => Texture2D.Solid(Screen.Width, Screen.Height, clear);
 

@@ -56,6 +56,9 @@ public sealed class PreferencesStore
 
     public string FilePath { get; }
 
+    /// <summary>Opens another store, at <paramref name="filePath"/>, that keeps time and saves as this one does.</summary>
+    public PreferencesStore OpenBeside(string filePath) => new(filePath, realTimeSeconds, saveInBackground);
+
     /// <summary>True while some change is not on disk yet.</summary>
     public bool IsDirty { get; private set; }
 
@@ -66,6 +69,9 @@ public sealed class PreferencesStore
     public string? SaveProblem { get; private set; }
 
     string Folder => Path.GetDirectoryName(FilePath)!;
+
+    /// <summary>The keys holding an integer, in ordinal order.</summary>
+    public IEnumerable<string> IntKeys => ints.Keys;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -111,6 +117,31 @@ public sealed class PreferencesStore
         ints.Clear();
         strings.Clear();
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Forgets every value and deletes the file, after any save still running: nothing of it stays on disk.
+    /// False, with a log line, when the file would not go; the values are gone from memory either way.
+    /// </summary>
+    public bool DeleteFile()
+    {
+        WaitForBackgroundSave();
+        ints.Clear();
+        strings.Clear();
+        otherSections.Clear();
+        IsDirty = false;
+        saveFailed = false;
+        SaveProblem = null;
+        try
+        {
+            File.Delete(FilePath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"{LogPrefix}could not delete {FilePath} ({e.Message}).");
+            return false;
+        }
     }
 
     /// <summary>Called once per frame; saves when a change has waited a quarter of a second.</summary>

@@ -2,10 +2,18 @@ using System.Numerics;
 
 namespace Plumtale.Engine;
 
-/// <summary>A sprite stretched over the rectangle (or a plain colour without a sprite).</summary>
+/// <summary>
+/// A sprite stretched over the rectangle, tinted by <see cref="Graphic.Color"/>; without a sprite, the rectangle
+/// filled with <see cref="PlainColor"/> under the same tint.
+/// </summary>
 public sealed class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
+    /// <summary>
+    /// The fill while there is no sprite. Kept apart from the tint, so a sprite set later (a picture that came
+    /// late, a switch that shows its state) is drawn in its own colours.
+    /// </summary>
+    public Color PlainColor { get; set; } = Color.White;
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -15,7 +23,7 @@ public sealed class Image : Graphic
         if (tint.A <= 0) return;
         if (Sprite == null)
         {
-            context.Calls.FillQuad(ScreenQuad(context), tint);
+            context.Calls.FillQuad(ScreenQuad(context), PlainColor * tint);
             return;
         }
         context.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);

@@ -5,7 +5,8 @@ namespace Plumtale.Engine;
 /// <summary>
 /// Drags its <see cref="Content"/> with the pointer along the allowed axes, then lets it glide on with
 /// <see cref="Velocity"/> (canvas units per second) that decays by <see cref="DecelerationRate"/> per second.
-/// The content is kept from leaving the view. Other components on the same object get the same drag events.
+/// The content is kept from leaving the view. Other components on the same object get the same drag events. The
+/// mouse wheel over the view scrolls it too, <see cref="WheelStep"/> a notch, along the vertical axis.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -20,6 +21,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool Inertia { get; set; } = true;
     public float DecelerationRate { get; set; } = 0.135f;
     public Vector2 Velocity { get; set; }
+    /// <summary>How far a notch of the mouse wheel moves the content, in the view's units.</summary>
+    public float WheelStep { get; set; } = 80;
 
     RectTransform Own => (RectTransform)Transform;
 
@@ -47,6 +50,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     protected internal override void LateUpdate()
     {
         if (Content == null) return;
+        if (Vertical && !dragging && Input.MouseScrollDelta != 0 && UnderPointer())
+        {
+            // Turned away from the user, the wheel shows what lies above: the content moves down.
+            Content.AnchoredPosition = Clamp(Content.AnchoredPosition - new Vector2(0, Input.MouseScrollDelta * WheelStep));
+            Velocity = Vector2.Zero;
+        }
         float dt = Time.UnscaledDeltaTime;
         if (dragging)
         {
@@ -59,6 +68,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (Velocity.LengthSquared() < 1) Velocity = Vector2.Zero;
         }
         previousPosition = Content.AnchoredPosition;
+    }
+
+    /// <summary>Whether the pointer is over this view or something in it.</summary>
+    bool UnderPointer()
+    {
+        var pointer = Input.MousePosition;
+        if (UIRaycaster.Raycast(new Vector2(pointer.X, pointer.Y)) is not { } hit) return false;
+        for (Transform? t = hit.Graphic.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 
     /// <summary>Keeps the content covering the view where it is larger, and inside it where it is smaller.</summary>

@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Story;
 using Plumtale.Platform.Ads;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Ads;
 
@@ -77,7 +78,7 @@ public sealed class AdMobAdHandler : Behaviour
     static AdRequest BuildRequest()
     {
         var request = new AdRequest();
-        if (PlayerPrefs.GetString("AdvetisementStatus") != "personalized") request.AddExtra("npa", "1");
+        if (PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus) != "personalized") request.AddExtra("npa", "1");
         return request;
     }
 

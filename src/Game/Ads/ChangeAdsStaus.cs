@@ -3,6 +3,7 @@ using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Ads;
 
@@ -35,7 +36,7 @@ public sealed class ChangeAdsStaus : Behaviour
         Debug.Log("showAdspopup");
         AdsPopup?.SetActive(true);
         MoreAppCanvas?.SetActive(false);
-        MarkChoice(PlayerPrefs.GetString(PrivacyScript.ChoiceKey) == Personalized);
+        MarkChoice(PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus) == Personalized);
     }
 
     public void personalizeAdButtonClick()
@@ -51,7 +52,7 @@ public sealed class ChangeAdsStaus : Behaviour
         InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", status);
         SFXsound.PlaySound("backbutton");
         MarkChoice(personalized);
-        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, stored);
+        PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, stored);
     }
 
     public void removeAdspopup()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Ads;
 
@@ -11,7 +12,6 @@ namespace Plumtale.Game.Ads;
 /// </summary>
 public sealed class PrivacyScript : Behaviour
 {
-    public const string ChoiceKey = "AdvetisementStatus";
     public const string PopupName = "privacyPopUp";
     /// <summary>Where the popup rests, off the screen to the left.</summary>
     public const float OffScreenX = -2000f;
@@ -20,7 +20,7 @@ public sealed class PrivacyScript : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefs.HasKey(ChoiceKey))
+        if (PlayerPrefs.HasKey(PreferenceKeys.AdvetisementStatus))
         {
             HomeButtons.Unlock();
             return;

@@ -19,6 +19,24 @@ public sealed class MainBackgroundSound : Behaviour
 
     public static MainBackgroundSound? Instance => instanceHome;
 
+    /// <summary>The track of a reader who has not heard the music change yet.</summary>
+    public const string FirstTrack = "Happy";
+
+    /// <summary>
+    /// After a change of reader: the music goes on with that reader's own track ("Horror" only once they reached page
+    /// 18), staying silent if the home switch stopped it.
+    /// </summary>
+    public static void FollowReader()
+    {
+        if (instanceHome is not { IsAlive: true } player || audioSrc is not { IsAlive: true } source) return;
+        var track = PlayerPrefs.GetString(PreferenceKeys.BgMusic) is { Length: > 0 } stored ? stored : FirstTrack;
+        if (track == player.musicName) return;
+        player.musicName = track;
+        player.reached17 = track != FirstTrack;
+        source.Clip = Resources.Load<AudioClip>("Sounds/" + track);
+        if (PlayerPrefs.GetString(PreferenceKeys.MainBackgroundSound) != "Off") source.Play();
+    }
+
     /// <summary>
     /// The surviving player's audio source, else that of the scene's music object: on later visits a scene's own
     /// copy is about to remove itself.
@@ -35,7 +53,7 @@ public sealed class MainBackgroundSound : Behaviour
         }
         instanceHome = this;
         DontDestroyOnLoad(GameObject);
-        musicName = PlayerPrefs.GetString("BgMusic");
+        musicName = PlayerPrefs.GetString(PreferenceKeys.BgMusic);
         audioSrc = GetComponent<AudioSource>();
         if (audioSrc == null) return;
         audioSrc.Clip = Resources.Load<AudioClip>("Sounds/" + musicName);
@@ -50,7 +68,7 @@ public sealed class MainBackgroundSound : Behaviour
         // The music volume set in the settings, on the fades' own volume.
         if (audioSrc != null) audioSrc.Level = SoundVolumes.Factor(SoundChannel.Music);
         if (LevelSelection.Selected_Level != 18) return;
-        var page17 = PlayerPrefs.GetString(ProgressStrings.WordsKey).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
+        var page17 = PlayerPrefs.GetString(PreferenceKeys.WordsCompleted).Split(ProgressStrings.Separator)[LevelSelection.Selected_Level - 2];
         if (page17.Contains('0') || reached17) return;
         reached17 = true;
         Debug.Log("BGChng");
@@ -68,11 +86,11 @@ public sealed class MainBackgroundSound : Behaviour
             StartCoroutine(nameof(fadeOut));
             yield break;
         }
-        PlayerPrefs.SetString("BgMusic", "Horror");
+        PlayerPrefs.SetString(PreferenceKeys.BgMusic, "Horror");
         musicName = "Horror";
         audioSrc.Clip = Resources.Load<AudioClip>("Sounds/Horror");
         // Music switched off at home stays off; the home switch starts the new track later.
-        if (PlayerPrefs.GetString("MainBackgroundSound") != "Off") audioSrc.Play();
+        if (PlayerPrefs.GetString(PreferenceKeys.MainBackgroundSound) != "Off") audioSrc.Play();
         StartCoroutine(nameof(fadeIn));
     }
 

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Audio;
 
@@ -25,7 +26,7 @@ public sealed class SFXsound : Behaviour
 
     public static void PlaySound(string clip)
     {
-        if (PlayerPrefs.GetString("SfxPref") != "On") return;
+        if (PlayerPrefs.GetString(PreferenceKeys.SfxPref) != "On") return;
         hitSound = Resources.Load<AudioClip>("Sounds/" + clip);
         if (audioSrc == null) return;
         audioSrc.Level = SoundVolumes.Factor(SoundChannel.Effects);

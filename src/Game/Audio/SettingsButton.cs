@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Audio;
 
@@ -20,19 +21,23 @@ public sealed class SettingsButton : Behaviour
     public GameObject? SettingsBox;
     public GameObject? AdsPopUpBox;
 
-    const float DimAlpha = 0.5f;
+    /// <summary>
+    /// The alpha of the option not chosen: dimmed, yet still reading at 4.5:1 on the box's paper (the chosen one
+    /// also has its highlight, so the choice never shows by colour alone).
+    /// </summary>
+    public const float DimAlpha = 0.75f;
 
     protected override void Awake()
     {
         mainSoundGO = GameObject.Find("MainBgSound");
-        string sfx = PlayerPrefs.GetString("SfxPref") == "Off" ? "Off" : "On";
+        string sfx = PlayerPrefs.GetString(PreferenceKeys.SfxPref) == "Off" ? "Off" : "On";
         Dim(Sfx, sfx == "Off" ? 0 : 1);
-        PlayerPrefs.SetString("SfxPref", sfx);
+        PlayerPrefs.SetString(PreferenceKeys.SfxPref, sfx);
 
-        bool musicOff = PlayerPrefs.GetString("MusicPref") == "Off";
+        bool musicOff = PlayerPrefs.GetString(PreferenceKeys.MusicPref) == "Off";
         Dim(Music, musicOff ? 0 : 1);
         if (MusicSource is { } source) source.Mute = musicOff;
-        PlayerPrefs.SetString("MusicPref", musicOff ? "Off" : "On");
+        PlayerPrefs.SetString(PreferenceKeys.MusicPref, musicOff ? "Off" : "On");
         PlayerPrefs.Save();
     }
 
@@ -41,14 +46,14 @@ public sealed class SettingsButton : Behaviour
     public void SfxClicked()
     {
         SFXsound.PlaySound("backbutton");
-        Flip(Sfx, "SfxPref", "Sfx turned off");
+        Flip(Sfx, PreferenceKeys.SfxPref, "Sfx turned off");
         PlayerPrefs.Save();
     }
 
     public void MusicClicked()
     {
         SFXsound.PlaySound("backbutton");
-        bool off = Flip(Music, "MusicPref", "Music turned off");
+        bool off = Flip(Music, PreferenceKeys.MusicPref, "Music turned off");
         if (MusicSource is { } source) source.Mute = off;
         PlayerPrefs.Save();
     }

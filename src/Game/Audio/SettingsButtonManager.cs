@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Feedback;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Audio;
 
@@ -31,8 +32,8 @@ public sealed class SettingsButtonManager : Behaviour
     protected override void Awake()
     {
         mainSoundGO = GameObject.Find("MainBgSound");
-        if (PlayerPrefs.GetString("SfxPref") == "Off" && SfxImage != null) SfxImage.Sprite = SfxOff;
-        if (PlayerPrefs.GetString("MusicPref") == "Off")
+        if (PlayerPrefs.GetString(PreferenceKeys.SfxPref) == "Off" && SfxImage != null) SfxImage.Sprite = SfxOff;
+        if (PlayerPrefs.GetString(PreferenceKeys.MusicPref) == "Off")
         {
             if (MusicImage != null) MusicImage.Sprite = MusicOff;
             if (MusicSource is { } source) source.Mute = true;
@@ -59,11 +60,11 @@ public sealed class SettingsButtonManager : Behaviour
             if (c?.GetComponent<Button>() is { } button) button.Interactable = interactable;
     }
 
-    public void SfxClicked() => Flip(SfxImage, SfxOn, SfxOff, "SfxPref", "Sfx turned off");
+    public void SfxClicked() => Flip(SfxImage, SfxOn, SfxOff, PreferenceKeys.SfxPref, "Sfx turned off");
 
     public void MusicClicked()
     {
-        if (Flip(MusicImage, MusicOn, MusicOff, "MusicPref", "Music turned off") is { } off && MusicSource is { } source) source.Mute = off;
+        if (Flip(MusicImage, MusicOn, MusicOff, PreferenceKeys.MusicPref, "Music turned off") is { } off && MusicSource is { } source) source.Mute = off;
     }
 
     /// <summary>Shows the other sprite and stores the other state; whether it is now off, or null without an image.</summary>

@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Feedback;
 
@@ -58,9 +59,9 @@ public sealed class FeedbackAnswer : Behaviour
     public void Remove()
     {
         int page = LevelSelection.Selected_Level;
-        PlayerPrefs.SetInt("PreviousLevel", page);
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, page);
         Feedback?.SetActive(false);
-        PlayerPrefs.SetInt("PageCompleted", page - 1);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, page - 1);
         StoryPages.Open(page - 1);
     }
 }

@@ -11,7 +11,8 @@ namespace Plumtale.Game.Menus;
 /// It acts once per press, in the frame the key goes down. While a full-screen ad shows, the key belongs to the ad:
 /// it closes the ad and never reaches the scene behind it. Over a popup it is the popup's way back (see
 /// <see cref="BackKeyButton"/>). On a story page it puts a word card in hand back, else leads home unless the
-/// last page's survey holds the page.
+/// last page's survey holds the page; on the reader choice and the grown-ups' corner it leads home, on the page
+/// overview back to page selection.
 /// </summary>
 public sealed class DeviceBackButtonHandler : Behaviour
 {
@@ -25,7 +26,16 @@ public sealed class DeviceBackButtonHandler : Behaviour
             NextLoad.GoHome();
         }
         if (scene == "HomeScene") Application.Quit();
+        else if (WayBack(scene) is { } back) SceneManager.LoadScene(back);
     }
+
+    /// <summary>The screens reached from a menu go back to it.</summary>
+    static string? WayBack(string scene) => scene switch
+    {
+        ReaderChoiceBuilder.Name or GrownUpsCornerBuilder.Name => HomeSceneBuilder.Name,
+        PageOverviewBuilder.Name => LevelSelectionBuilder.Name,
+        _ => null,
+    };
 
     // The page's home button is also locked under the "finish the page before" notice, which is no popup: there the
     // key goes home as on any page. Only the survey holds the page, and it stops the page turning while it does.

@@ -5,7 +5,8 @@ namespace Plumtale.Game.Menus;
 /// <summary>
 /// The home screen's buttons that popups lock, found by name: Play ("PlayButton", locked by disabling its button),
 /// the settings icon ("SettingsIcon") and the privacy icon ("GDPR", both locked by making them non-interactable).
-/// The first-run lock also takes the rate-us button ("RateUsButton"), so that nothing opens over the privacy popup.
+/// The first-run lock also takes the rate-us button ("RateUsButton"), the grown-ups' corner ("GrownUpsButton") and the
+/// reader's animal ("ReaderButton"), so that nothing opens over the privacy popup.
 /// </summary>
 public static class HomeButtons
 {
@@ -13,6 +14,8 @@ public static class HomeButtons
     public const string Settings = "SettingsIcon";
     public const string Privacy = "GDPR";
     public const string RateUs = "RateUsButton";
+    public const string GrownUps = "GrownUpsButton";
+    public const string Reader = "ReaderButton";
 
     public static void Lock() => SetAll(false);
 
@@ -24,6 +27,8 @@ public static class HomeButtons
         SetInteractable(Settings, on);
         SetInteractable(Privacy, on);
         SetInteractable(RateUs, on);
+        SetInteractable(GrownUps, on);
+        SetInteractable(Reader, on);
     }
 
     /// <summary>Turns the button component of an active object on or off.</summary>
@@ -46,5 +51,7 @@ public static class HomeButtons
         SetInteractable(Privacy, on);
         SetInteractable(Settings, on);
         SetInteractable(RateUs, on);
+        SetInteractable(GrownUps, on);
+        SetInteractable(Reader, on);
     }
 }

@@ -3,6 +3,7 @@ using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Links;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Menus;
 
@@ -26,7 +27,7 @@ public sealed class HomeScript : Behaviour
         var settings = GameSettings.Current;
         AdMobAdHandler.SetAndroidAdIds(settings.BannerAdUnitId, settings.InterstitialAdUnitId, settings.RewardedAdUnitId);
         AdMobAdHandler.LoadAds();
-        if (PlayerPrefs.GetString("MainBackgroundSound") == "Off")
+        if (PlayerPrefs.GetString(PreferenceKeys.MainBackgroundSound) == "Off")
         {
             soundOff?.SetActive(true);
             soundOn?.SetActive(false);
@@ -54,7 +55,7 @@ public sealed class HomeScript : Behaviour
         soundOn?.SetActive(true);
         soundOff?.SetActive(false);
         InitFlurry.LogFlurry("Sound Button Clicked", "State", "On");
-        PlayerPrefs.SetString("MainBackgroundSound", "On");
+        PlayerPrefs.SetString(PreferenceKeys.MainBackgroundSound, "On");
         MusicSource?.Play();
     }
 
@@ -64,7 +65,7 @@ public sealed class HomeScript : Behaviour
         soundOff?.SetActive(true);
         soundOn?.SetActive(false);
         InitFlurry.LogFlurry("Sound Button Clicked", "State", "Off");
-        PlayerPrefs.SetString("MainBackgroundSound", "Off");
+        PlayerPrefs.SetString(PreferenceKeys.MainBackgroundSound, "Off");
         MusicSource?.Stop();
     }
 
@@ -93,7 +94,7 @@ public sealed class HomeScript : Behaviour
         if (GameObject.Find(PrivacyScript.PopupName) is { } popup) PrivacyScript.MoveTo(popup, PrivacyScript.OffScreenX);
         HomeButtons.Unlock();
         MoreAppCanvasGO?.SetActive(true);
-        PlayerPrefs.SetString(PrivacyScript.ChoiceKey, ChangeAdsStaus.NonPersonalized);
+        PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, ChangeAdsStaus.NonPersonalized);
         PlayerPrefs.Save();
         ChangeAdsStaus.ChangeAdsStaus_instance?.removeAdspopup();
     }

@@ -6,7 +6,7 @@ namespace Plumtale.Game.Menus;
 /// <summary>The plug-in's grown-ups' check: the game's own gate, on or off by the game's setting.</summary>
 public sealed class ParentalGateSetting : IParentalGate
 {
-    public bool IsOn => GameSettings.Current.ParentalGate;
+    public bool IsOn => ParentalGate.IsOn;
 
     /// <summary>A gate already on screen is not stacked: that ask counts as dismissed.</summary>
     public void Ask(Action<bool> answer)

@@ -15,7 +15,7 @@ public sealed class SaveProblemNotice : Behaviour
 
     protected override void Update()
     {
-        string? problem = PlayerPrefs.IsOpen ? PlayerPrefs.Store.SaveProblem : null;
+        string? problem = PlayerPrefs.SaveProblem;
         Plate.Enabled = Label.Enabled = problem != null;
         if (problem != null) Label.Content = Lead + problem + ".";
     }

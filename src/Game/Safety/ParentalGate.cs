@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Safety;
 
@@ -35,6 +36,12 @@ public sealed class ParentalGate : Behaviour
     public int WrongAnswers { get; private set; }
     public string Question => questionText.Content;
 
+    /// <summary>
+    /// Whether the question is asked: the game's setting <c>ParentalGate</c>, which a grown-up may also turn off in
+    /// their corner (the computer's preference <see cref="PreferenceKeys.ParentalGate"/>, on unless stored as 0).
+    /// </summary>
+    public static bool IsOn => GameSettings.Current.ParentalGate && (!PlayerPrefs.IsOpen || PlayerPrefs.GetInt(PreferenceKeys.ParentalGate, 1) != 0);
+
     /// <summary>The gate on screen now, if any.</summary>
     public static ParentalGate? Current => open is { IsAlive: true } gate ? gate : null;
 
@@ -45,7 +52,7 @@ public sealed class ParentalGate : Behaviour
     public static bool Ask(Action onPassed, Action? onDismissed = null)
     {
         ArgumentNullException.ThrowIfNull(onPassed);
-        if (!GameSettings.Current.ParentalGate)
+        if (!IsOn)
         {
             onPassed();
             return true;
@@ -170,16 +177,16 @@ public sealed class ParentalGate : Behaviour
     static void Key(string name, Transform parent, Sprite? sprite, Vector2 at, Action onClick, string? label)
     {
         var key = SceneKit.Button(name, parent, sprite, keySize, at, onClick);
-        if (sprite == null) key.GetComponent<Image>()!.Color = Art.Sky;
+        if (sprite == null) key.GetComponent<Image>()!.PlainColor = Art.Sky;
         // The clear key's picture says what it does; without the picture it gets a letter.
         label ??= sprite == null ? "C" : null;
         if (label != null) SceneKit.Text("Label", key.Transform, label, 38, Art.Ink, keySize, Vector2.Zero).RaycastTarget = false;
     }
 
-    /// <summary>The field the typed answer shows in: a white bar with a rim of the panel's own blue-grey.</summary>
+    /// <summary>The field the typed answer shows in: a white bar with a rim of deep blue-grey, which stands out from the panel at 3:1.</summary>
     static Text AnswerField(Transform panel, Vector2 at)
     {
-        var rim = SceneKit.Image("AnswerBox", panel, Shapes.Pill(Color.Hex("#8C9DB5")), new Vector2(222, 74), at);
+        var rim = SceneKit.Image("AnswerBox", panel, Shapes.Pill(Color.Hex("#4A5A73")), new Vector2(222, 74), at);
         rim.RaycastTarget = false;
         var field = SceneKit.Image("AnswerField", rim.Transform, Shapes.Pill(Color.White), new Vector2(212, 64), Vector2.Zero);
         field.PreserveAspect = false;

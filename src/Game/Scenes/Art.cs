@@ -7,10 +7,14 @@ public static class Art
 {
     public static Sprite? Ui(string name) => Resources.Load<Sprite>("Art/ui/" + name);
     public static Sprite? Page(int page) => Resources.Load<Sprite>($"Art/pages/page{page:00}");
+    /// <summary>A page's picture at tile size, for the page overview.</summary>
+    public static Sprite? Thumbnail(int page) => Resources.Load<Sprite>($"Art/thumbs/page{page:00}");
 
     public static readonly Color Ink = Color.Hex("#3B2A20");
     public static readonly Color NightInk = Color.Hex("#F4ECFF");
     public static readonly Color Plum = Color.Hex("#7B4FA8");
+    /// <summary>Plum deep enough for small letters on any of the game's papers and cards (4.5:1 and more).</summary>
+    public static readonly Color PlumInk = Color.Hex("#5B3385");
     public static readonly Color Cream = Color.Hex("#FFF6E3");
     public static readonly Color Sky = Color.Hex("#BFE3F5");
     public static readonly Color NightSky = Color.Hex("#1E1A3A");

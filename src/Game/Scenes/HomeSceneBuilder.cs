@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 
@@ -25,17 +26,28 @@ public static class HomeSceneBuilder
         public Vector2 PlayLabelPlateSize { get; } = new(156, 52);
         public float PlayLabelBelowButton { get; } = -136;
         public Vector2 PlayLabelSize { get; } = new(220, 60);
+        public float PlayLabelFontSize { get; } = 44;
         public Vector2 SoundSize { get; } = new(96, 96);
         public Vector2 SoundFromTopRight { get; } = new(-70, -70);
+        // Beside the sound switch: the reader's own animal, which leads to the choice of reader.
+        public Vector2 ReaderFromTopRight { get; } = new(-190, -70);
+        // Beside the settings and privacy icons: everything for grown-ups, behind their question.
+        public Vector2 GrownUpsFromTopLeft { get; } = new(290, -70);
         // Above the banner along the bottom.
         public Vector2 RateButtonSize { get; } = new(180, 72);
         // The bottom right is the maker's other apps' corner.
         public Vector2 RateButtonFromBottomLeft { get; } = new(130, 130);
         public Vector2 RatePopupSize { get; } = new(760, 495);
         public Vector2 RateMessageSize { get; } = new(680, 180);
+        public float RateMessageFontSize { get; } = 34;
         public float RateMessageY { get; } = 40;
         public Vector2 RatePopupButtonSize { get; } = new(260, 104);
         public float RatePopupButtonY { get; } = -130;
+        public Vector2 CloseSize { get; } = new(84, 84);
+        public Vector2 RateCloseFromTopRight { get; } = new(-40, -60);
+        public Vector2 NoAdsPanelSize { get; } = new(700, 360);
+        public Vector2 NoAdsMessageSize { get; } = new(600, 200);
+        public float NoAdsMessageFontSize { get; } = 34;
     }
 
     static readonly Layout layout = new();
@@ -61,13 +73,18 @@ public static class HomeSceneBuilder
         var plate = SceneKit.Image("PlayLabelPlate", play.Transform, Shapes.Pill(Art.Cream with { A = 0.92f }), layout.PlayLabelPlateSize, new Vector2(0, layout.PlayLabelBelowButton));
         plate.PreserveAspect = false;
         plate.RaycastTarget = false;
-        SceneKit.Text("PlayLabel", plate.Transform, "Play", 44, Art.Plum, layout.PlayLabelSize, Vector2.Zero);
+        SceneKit.Text("PlayLabel", plate.Transform, "Play", layout.PlayLabelFontSize, Art.Plum, layout.PlayLabelSize, Vector2.Zero);
 
         var topRight = new Vector2(1, 1);
         var soundOn = SceneKit.Button("SoundOn", canvas, Art.Ui("btn_music_on"), layout.SoundSize, layout.SoundFromTopRight, home.switchSoundOn, topRight);
         var soundOff = SceneKit.Button("SoundOff", canvas, Art.Ui("btn_music_off"), layout.SoundSize, layout.SoundFromTopRight, home.switchSsoundOff, topRight);
         home.soundOn = soundOn.GameObject;
         home.soundOff = soundOff.GameObject;
+        if (Readers.All.Count > 1)
+            SceneKit.Button(HomeButtons.Reader, canvas, Art.Ui(Readers.Current.PictureName), layout.SoundSize, layout.ReaderFromTopRight,
+                () => SceneManager.LoadScene(ReaderChoiceBuilder.Name), topRight);
+        SceneKit.Button(HomeButtons.GrownUps, canvas, Art.Ui("btn_grownups"), layout.SoundSize, layout.GrownUpsFromTopLeft,
+            () => ParentalGate.Ask(() => SceneManager.LoadScene(GrownUpsCornerBuilder.Name)), new Vector2(0, 1));
         SceneKit.Button(HomeButtons.RateUs, canvas, Art.Ui("btn_rate"), layout.RateButtonSize, layout.RateButtonFromBottomLeft, home.showRateUs, Vector2.Zero);
 
         home.MoreAppCanvasGO = MoreAppsCanvasObject();
@@ -96,10 +113,10 @@ public static class HomeSceneBuilder
         var canvas = SceneKit.OverlayCanvas("RateUsCanvas", DrawLayer.Popups);
         var panel = SceneKit.Image("RateUsPopup", canvas, Art.Ui("panel_rate") ?? Art.Ui("panel"), layout.RatePopupSize, Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", 34, Art.Ink,
+        SceneKit.Text("Message", panel.Transform, "Enjoying Plumtale? A kind review helps other families find it.", layout.RateMessageFontSize, Art.Ink,
             layout.RateMessageSize, new Vector2(0, layout.RateMessageY));
         SceneKit.Button("RateButton", panel.Transform, Art.Ui("btn_rate"), layout.RatePopupButtonSize, new Vector2(0, layout.RatePopupButtonY), () => ParentalGate.Ask(home.RateUs));
-        var close = SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), new Vector2(84, 84), new Vector2(-40, -60), home.CloseRateUs, new Vector2(1, 1));
+        var close = SceneKit.Button("CloseRateUs", panel.Transform, Art.Ui("btn_close"), layout.CloseSize, layout.RateCloseFromTopRight, home.CloseRateUs, new Vector2(1, 1));
         BackKeyButton.On(canvas.GameObject, close, DrawLayer.Popups);
         return canvas.GameObject;
     }
@@ -112,9 +129,9 @@ public static class HomeSceneBuilder
         var cover = holder.AddComponent<NoAdsCover>();
         var popup = SceneKit.OverlayCanvas("NoAdsPopup", DrawLayer.Popups);
         popup.SetParent(holder.Transform, false);
-        var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), new Vector2(700, 360), Vector2.Zero, fallback: Art.Cream);
+        var panel = SceneKit.Image("Panel", popup, Art.Ui("panel"), layout.NoAdsPanelSize, Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        SceneKit.Text("Message", panel.Transform, "No ad is available right now.", 34, Art.Ink, new Vector2(600, 200), Vector2.Zero);
+        SceneKit.Text("Message", panel.Transform, "No ad is available right now.", layout.NoAdsMessageFontSize, Art.Ink, layout.NoAdsMessageSize, Vector2.Zero);
         var button = panel.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(cover.Pressed);
         BackKeyButton.On(popup.GameObject, button, DrawLayer.Popups);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
@@ -23,11 +24,11 @@ public static class MainGamePlayBuilder
         // Inside the right-hand page, half a unit clear of the fold, the dotted border and the corner vines.
         public Vector2 TextSize { get; } = new(740, 460);
         public Vector2 TextAt { get; } = new(400, 0);
-        // The normal size; a grown-up's larger sizes start from it and shrink where a page would not fit.
-        public float TextFontSize { get; } = 60;
+        // The normal size, an em: every page fits it with room to spare, so a grown-up's larger sizes (which start
+        // from it and shrink where a page would not fit) still read larger on almost every page.
+        public float TextFontSize { get; } = 48;
         public float PaperRowY { get; } = -300;
         public IReadOnlyList<float> PaperColumns { get; } = [-700, -350, 0, 350, 700];
-        public Vector2 PaperScale { get; } = new(35, 28);
         public Vector2 TopButtonSize { get; } = new(96, 96);
         public float TopRowY { get; } = 430;
         public float HomeX { get; } = -810;
@@ -35,11 +36,17 @@ public static class MainGamePlayBuilder
         public float HintX { get; } = 810;
         public float SpeakerX { get; } = 260;
         public Vector2 PageNumberSize { get; } = new(300, 70);
+        public float PageNumberFontSize { get; } = 40;
         public float PageNumberY { get; } = 436;
+        public float GalleryX { get; } = 570;
         public float HintIconScale { get; } = 48;
         // In icon units (a half of the button): wholly below the button's round face, never over its edge.
         public float HintCountBelowIcon { get; } = -1.5f;
         public Vector2 HintCountBox { get; } = new(80, 40);
+        public float HintCountFontSize { get; } = 34;
+        // A plate under the count, so the page's corner vines behind cannot swallow it.
+        public Vector2 HintCountPlateSize { get; } = new(84, 42);
+        public Vector2 HintCountPlateAt => new(HintX, TopRowY + HintCountBelowIcon * HintIconScale);
         public IReadOnlyList<Vector2> StickerCorners { get; } = [new(-820, 330), new(-80, 330), new(-820, -110), new(-80, -110)];
         public float StickerPiecesX { get; } = -600;
         public float StickerPiecesStep { get; } = 110;
@@ -50,6 +57,9 @@ public static class MainGamePlayBuilder
         // of the settings fan, and a size a child's finger finds.
         public Vector2 PuzzleSize { get; } = new(180, 180);
         public Vector2 PuzzleAt { get; } = new(400, -345);
+        // In the corner beside the papers, clear of the banner.
+        public Vector2 FanAt { get; } = new(838, -356);
+        public Vector2 CanvasSize { get; } = new(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100);
     }
 
     static readonly Layout layout = new();
@@ -70,6 +80,7 @@ public static class MainGamePlayBuilder
         SceneKit.Camera(night ? Art.NightSky : Art.Cream);
         SceneKit.Background(PagePictures.Background(page), night ? Art.NightSky : Art.Cream);
         SceneKit.Services();
+        new GameObject("ReadingClock").AddComponent<ReadingClock>();
 
         var bg = new GameObject("bg3") { Tag = "bg" };
         bg.AddComponent<BoxCollider2D>().Size = new Vector2(SceneKit.WorldWidth, SceneKit.WorldHeight);
@@ -101,13 +112,12 @@ public static class MainGamePlayBuilder
         controller.OriginalImg = StickerSlots(canvasRect);
         StickerPieces(canvasRect);
         foreach (var slot in PaperSlots)
-            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * layout.PaperScale, slot).GameObject);
+            controller.PaperPositions.Add(SceneKit.Rect("PaperSlot", canvasRect, Templates.PaperSize * Templates.PaperScale, slot).GameObject);
         Cards(canvasRect, nextLoad, blankMark);
         Celebration(canvasRect, night);
 
-        // In the corner beside the papers, clear of the banner.
-        SettingsPanels.Fan(canvasRect, new Vector2(838, -356));
-        var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), new Vector2(1778, 1000), Vector2.Zero, fallback: Art.Cream);
+        SettingsPanels.Fan(canvasRect, layout.FanAt);
+        var turn = SceneKit.Image("page transition", canvasRect, Art.Ui("page_turn"), layout.CanvasSize, Vector2.Zero, fallback: Art.Cream);
         turn.PreserveAspect = false;
         turn.RaycastTarget = false;
         var animator = turn.GameObject.AddComponent<Animator>();
@@ -164,9 +174,13 @@ public static class MainGamePlayBuilder
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)
     {
         SceneKit.Button("BackTOHome", canvas, Art.Ui("btn_home"), layout.TopButtonSize, new Vector2(layout.HomeX, layout.TopRowY), nextLoad.BackToHome);
-        SceneKit.Text("PageNo", canvas, "", 40, ink, layout.PageNumberSize, new Vector2(0, layout.PageNumberY));
+        SceneKit.Text("PageNo", canvas, "", layout.PageNumberFontSize, ink, layout.PageNumberSize, new Vector2(0, layout.PageNumberY));
         SceneKit.Button("Reset", canvas, Art.Ui("btn_reset"), layout.TopButtonSize, new Vector2(layout.ResetX, layout.TopRowY), nextLoad.ResetLevel);
 
+        var plate = SceneKit.Image("HintCountPlate", canvas, Shapes.Pill(Art.Cream with { A = 0.92f }, widthPerHeight: 2), layout.HintCountPlateSize,
+            layout.HintCountPlateAt);
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
         var hint = SceneKit.Button("Hint", canvas, Shapes.Disc(Color.Hex("#FFD76A")), layout.TopButtonSize, new Vector2(layout.HintX, layout.TopRowY), controller.Hint);
         var icon = new GameObject("Icon");
         icon.Transform.SetParent(hint.Transform, false);
@@ -178,9 +192,9 @@ public static class MainGamePlayBuilder
         count.Transform.LocalPosition = new Vector3(0, layout.HintCountBelowIcon, 0);
         count.Transform.LocalScale = new Vector3(1f / layout.HintIconScale, 1f / layout.HintIconScale, 1);
         var label = count.AddComponent<TextLabel>();
-        label.FontSize = 34;
+        label.FontSize = layout.HintCountFontSize;
         label.BoxSize = layout.HintCountBox;
-        label.Color = ink;
+        label.Color = Art.Ink;
     }
 
     /// <summary>The narrator with its speaker button in the top bar, and the word highlights in the page's colours.</summary>
@@ -204,7 +218,7 @@ public static class MainGamePlayBuilder
     static void PuzzleAndGallery(RectTransform canvas)
     {
         var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
-        SceneKit.Button("Gallery", canvas, Art.Ui("btn_gallery") ?? Shapes.Disc(Art.Plum), new Vector2(96, 96), new Vector2(570, 430), buttons.QuoteGallery);
+        SceneKit.Button("Gallery", canvas, Art.Ui("btn_gallery") ?? Shapes.Disc(Art.Plum), layout.TopButtonSize, new Vector2(layout.GalleryX, layout.TopRowY), buttons.QuoteGallery);
         var opener = new GameObject("PuzzleOpener").AddComponent<PuzzleButton>();
         var puzzle = SceneKit.Button("Puzzle", canvas, Art.Ui("btn_puzzle") ?? Shapes.Disc(Color.Hex("#FFB84D")), layout.PuzzleSize, layout.PuzzleAt, opener.OpenPuzzle);
         puzzle.GameObject.SetActive(false);

@@ -90,7 +90,7 @@ public static class SceneKit
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = sprite != null;
-        if (sprite == null) image.Color = fallback ?? Art.Plum;
+        image.PlainColor = fallback ?? Art.Plum;
         return image;
     }
 
@@ -106,7 +106,7 @@ public static class SceneKit
     public static Button Row(string name, Transform parent, Vector2 size, Vector2 anchoredPosition, Action onClick)
     {
         var row = Button(name, parent, null, size, anchoredPosition, onClick);
-        row.GetComponent<Image>()!.Color = Color.White with { A = 0.01f };
+        row.GetComponent<Image>()!.PlainColor = Color.White with { A = 0.01f };
         return row;
     }
 
@@ -143,15 +143,18 @@ public static class SceneKit
         return music;
     }
 
+    /// <summary>The save notice's strip, room for two lines of a grown-up's smallest letters (a long folder wraps).</summary>
+    static readonly Vector2 saveNoticeSize = new(1280, 50);
+
     /// <summary>A thin strip along the top edge, above everything, shown only while saves fail.</summary>
     static void SaveNotice()
     {
         var canvas = OverlayCanvas("SaveNoticeCanvas", DrawLayer.Notices);
-        var plate = Image("SaveNotice", canvas, null, new Vector2(1280, 26), new Vector2(0, -13), new Vector2(0.5f, 1), Art.Cream with { A = 0.85f });
+        var plate = Image("SaveNotice", canvas, null, saveNoticeSize, new Vector2(0, -saveNoticeSize.Y / 2), new Vector2(0.5f, 1), Art.Cream with { A = 0.92f });
         plate.RaycastTarget = false;
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
         notice.Plate = plate;
-        notice.Label = Text("Message", plate.Transform, "", 17, Art.Ink, new Vector2(1260, 26), Vector2.Zero);
+        notice.Label = Text("Message", plate.Transform, "", 18, Art.Ink, saveNoticeSize - new Vector2(20, 0), Vector2.Zero);
         plate.Enabled = notice.Label.Enabled = false;
     }
 

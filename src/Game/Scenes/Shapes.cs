@@ -9,7 +9,7 @@ public static class Shapes
     static readonly Dictionary<Color, Sprite> discs = new();
 
     [StatelessStatic]
-    static readonly Dictionary<Color, Sprite> pills = new();
+    static readonly Dictionary<(Color, int), Sprite> pills = new();
 
 
     /// <summary>A smooth filled circle with a slightly darker rim.</summary>
@@ -35,11 +35,15 @@ public static class Shapes
         return discs[color] = new Sprite(new Texture2D(size, size, px) { Name = "disc" });
     }
 
-    /// <summary>A filled rounded bar, three times as wide as tall, with half-circle ends.</summary>
-    public static Sprite Pill(Color color)
+    /// <summary>
+    /// A filled rounded bar, <paramref name="widthPerHeight"/> times as wide as tall, with half-circle ends: drawn at
+    /// its own proportions its ends stay round (a plate behind a line of text, a field).
+    /// </summary>
+    public static Sprite Pill(Color color, int widthPerHeight = 3)
     {
-        if (pills.TryGetValue(color, out var known)) return known;
-        const int height = 64, width = 3 * height;
+        if (pills.TryGetValue((color, widthPerHeight), out var known)) return known;
+        const int height = 64;
+        int width = widthPerHeight * height;
         var px = new byte[width * height * 4];
         float r = height / 2f - 1;
         for (int y = 0; y < height; y++)
@@ -55,7 +59,7 @@ public static class Shapes
                 px[i + 2] = (byte)(color.B * 255);
                 px[i + 3] = (byte)(alpha * color.A * 255);
             }
-        return pills[color] = new Sprite(new Texture2D(width, height, px) { Name = "pill" });
+        return pills[(color, widthPerHeight)] = new Sprite(new Texture2D(width, height, px) { Name = "pill" });
     }
 
     /// <summary>An empty circle outline, clear inside: the place of a choice not taken, shown by its shape.</summary>

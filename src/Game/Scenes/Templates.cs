@@ -9,8 +9,36 @@ namespace Plumtale.Game.Scenes;
 /// <summary>The templates the story page copies at run time.</summary>
 public static class Templates
 {
-    /// <summary>Size of a word paper in its own units; the page scales it by (35, 28).</summary>
+    /// <summary>Size of a word paper in its own units; the page scales it by <see cref="PaperScale"/>.</summary>
     public static readonly Vector2 PaperSize = new(5.2f, 3.3f);
+
+    /// <summary>How much the page grows a paper, unevenly: its word undoes it.</summary>
+    public static readonly Vector2 PaperScale = new(35, 28);
+
+    /// <summary>Where everything goes: a paper's word in page-canvas units, the notices in their canvases' units.</summary>
+    sealed record Layout
+    {
+        // The longest paper word ("windows", four ems) stays inside the card's face.
+        public Vector2 PaperWordBox { get; } = new(170, 90);
+        public float PaperWordSize { get; } = 38;
+        public Vector2 BlankAreaSize { get; } = new(1.3f, 0.62f);
+        public Vector2 BlankAreaOffset { get; } = new(0.5f, -0.5f);
+        public Vector2 HandSize { get; } = new(1, 1);
+        public Vector2 HandPictureSize { get; } = new(11, 13);
+        public Vector2 HandPivot { get; } = new(0.42f, 1f);
+        public Vector2 HandPictureAt { get; } = new(0, -3f);
+        public Vector2 NoticeSize { get; } = new(880, 500);
+        // Left, bottom, right and top margins of the message: the way back lies under it.
+        public (float left, float bottom, float right, float top) NoticeMessageMargins { get; } = (70, 170, 70, 70);
+        public float NoticeMessageSize { get; } = 44;
+        public Vector2 NoticeBackSize { get; } = new(120, 120);
+        public Vector2 NoticeBackFromBottom { get; } = new(0, 95);
+        public Vector2 NoAdPanelSize { get; } = new(700, 400);
+        public Vector2 NoAdMessageBox { get; } = new(560, 260);
+        public float NoAdMessageSize { get; } = 32;
+    }
+
+    static readonly Layout layout = new();
 
     public static void Register()
     {
@@ -36,8 +64,8 @@ public static class Templates
         var go = new GameObject("BlankSpace");
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(1.3f, 0.62f);
-        box.Offset = new Vector2(0.5f, -0.5f);
+        box.Size = layout.BlankAreaSize;
+        box.Offset = layout.BlankAreaOffset;
         return go;
     }
 
@@ -58,15 +86,15 @@ public static class Templates
 
         var word = GameObject.CreateUI("Word", go.Transform);
         var wordRect = (RectTransform)word.Transform;
-        wordRect.SizeDelta = new Vector2(170, 90);
+        wordRect.SizeDelta = layout.PaperWordBox;
         // Undo the page's uneven paper scale so the letters keep their shape.
-        wordRect.LocalScale = new Vector3(1f / 35, 1f / 28, 1);
+        wordRect.LocalScale = new Vector3(1f / PaperScale.X, 1f / PaperScale.Y, 1);
         var canvas = word.AddComponent<EngineCanvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.OverrideSorting = true;
         var label = word.AddComponent<TextLabel>();
-        label.FontSize = 46;
-        label.BoxSize = new Vector2(170, 90);
+        label.FontSize = layout.PaperWordSize;
+        label.BoxSize = layout.PaperWordBox;
         label.Color = paperInk[index];
         return go;
     }
@@ -75,12 +103,12 @@ public static class Templates
     static GameObject Hand()
     {
         var go = GameObject.CreateUI("Hand");
-        ((RectTransform)go.Transform).SizeDelta = new Vector2(1, 1);
+        ((RectTransform)go.Transform).SizeDelta = layout.HandSize;
         var image = GameObject.CreateUI("Picture", go.Transform);
         var rt = (RectTransform)image.Transform;
-        rt.SizeDelta = new Vector2(11, 13);
-        rt.Pivot = new Vector2(0.42f, 1f);
-        rt.AnchoredPosition = new Vector2(0, -3f);
+        rt.SizeDelta = layout.HandPictureSize;
+        rt.Pivot = layout.HandPivot;
+        rt.AnchoredPosition = layout.HandPictureAt;
         // Drawn upside down: the hand points down at what it shows.
         rt.LocalScale = new Vector3(1, -1, 1);
         var picture = image.AddComponent<Image>();
@@ -96,7 +124,7 @@ public static class Templates
     {
         var go = GameObject.CreateUI("PrevNotCompleted");
         var rt = (RectTransform)go.Transform;
-        rt.SizeDelta = new Vector2(880, 500);
+        rt.SizeDelta = layout.NoticeSize;
         var panel = go.AddComponent<Image>();
         panel.Sprite = Art.Ui("panel");
         if (panel.Sprite == null) panel.Color = Art.Cream;
@@ -108,14 +136,15 @@ public static class Templates
         go.AddComponent<SpokenOnShow>().Lines.Add(glows);
         var message = GameObject.CreateUI("Message", go.Transform);
         var messageRect = (RectTransform)message.Transform;
-        messageRect.Stretch(70, 170, 70, 70);
+        var (left, bottom, right, top) = layout.NoticeMessageMargins;
+        messageRect.Stretch(left, bottom, right, top);
         var text = message.AddComponent<Text>();
         glows.PageText = text;
         text.Content = PreviousPageNotice;
-        text.FontSize = 44;
+        text.FontSize = layout.NoticeMessageSize;
         text.Color = Art.Ink;
         text.Alignment = TextAnchor.MiddleCenter;
-        var back = SceneKit.Button("GoBack", go.Transform, Art.Ui("btn_prev"), new Vector2(120, 120), new Vector2(0, 95), () => { }, new Vector2(0.5f, 0));
+        var back = SceneKit.Button("GoBack", go.Transform, Art.Ui("btn_prev"), layout.NoticeBackSize, layout.NoticeBackFromBottom, () => { }, new Vector2(0.5f, 0));
         back.GameObject.AddComponent<GoBackButton>();
         return go;
     }
@@ -125,10 +154,10 @@ public static class Templates
     static GameObject NoAdPopup()
     {
         var root = SceneKit.OverlayCanvas("NoAdPopup", DrawLayer.Popups);
-        var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), new Vector2(700, 400), Vector2.Zero, fallback: Art.Cream);
+        var panel = SceneKit.Image("Panel", root, Art.Ui("panel"), layout.NoAdPanelSize, Vector2.Zero, fallback: Art.Cream);
         panel.PreserveAspect = false;
-        var message = SpokenText.Text("Message", panel.Transform, NoVideoNotice, 32, Art.Ink,
-            new Vector2(560, 260), Vector2.Zero);
+        var message = SpokenText.Text("Message", panel.Transform, NoVideoNotice, layout.NoAdMessageSize, Art.Ink,
+            layout.NoAdMessageBox, Vector2.Zero);
         // The child pressed for a hint, so the answer is read to them.
         root.GameObject.AddComponent<SpokenOnShow>().Lines.Add(message);
         return root.GameObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
@@ -31,6 +32,29 @@ public static class WordConnectBuilder
 
     public const int PointCount = 7;
 
+    /// <summary>Where the board's canvas pieces go, in canvas units (a hundredth of a world unit, the centre at 0, 0).</summary>
+    sealed record Layout
+    {
+        public Vector2 CanvasSize { get; } = new(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100);
+        public Vector2 QuotePanelSize { get; } = new(1500, 330);
+        public Vector2 QuotePanelAt { get; } = new(0, 285);
+        public Vector2 QuoteBox { get; } = new(1380, 230);
+        public Vector2 QuoteAt { get; } = new(0, 305);
+        public float QuoteSize { get; } = 58;
+        public Vector2 WriterBox { get; } = new(700, 70);
+        public Vector2 WriterAt { get; } = new(300, 195);
+        public float WriterSize { get; } = 50;
+        public Vector2 BubbleSize { get; } = new(460, 150);
+        public Vector2 TracedBox { get; } = new(440, 130);
+        public Vector2 BubbleAt { get; } = new(600, -225);
+        public float TracedSize { get; } = 84;
+        public Vector2 BackSize { get; } = new(110, 110);
+        public Vector2 BackAt { get; } = new(-800, 420);
+        public Vector2 SpeakerSize { get; } = new(90, 90);
+    }
+
+    static readonly Layout layout = new();
+
     /// <summary>Where the speaker button sits: in the saying's panel, at its lower left, clear of who says it.</summary>
     public static readonly Vector2 SpeakerAt = new(-640, 205);
 
@@ -47,7 +71,7 @@ public static class WordConnectBuilder
         narrator.ReadsOnOpen = () => true;
         // Only the blanks' words and the story's have clips of their own.
         narrator.WordsTappable = false;
-        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), new Vector2(90, 90), SpeakerAt, narrator.SpeakerPressed);
+        var speaker = SceneKit.Button("Speaker", canvas, Art.Ui("btn_speaker"), layout.SpeakerSize, SpeakerAt, narrator.SpeakerPressed);
         narrator.SpeakerButton = speaker.GameObject;
         narrator.SpeakerImage = speaker.GetComponent<Image>();
         narrator.SpeakerSprite = Art.Ui("btn_speaker");
@@ -59,25 +83,26 @@ public static class WordConnectBuilder
         SceneKit.Camera(Art.Cream);
         SceneKit.Background(null, Art.Cream);
         SceneKit.Services();
+        new GameObject("ReadingClock").AddComponent<ReadingClock>();
         var buttons = new GameObject("GamePlayButtons").AddComponent<MainGamePlayController>();
 
         var (canvas, _) = SceneKit.WorldCanvas("Canvas");
-        var bg = SceneKit.Image("BG", canvas, null, new Vector2(SceneKit.WorldWidth * 100, SceneKit.WorldHeight * 100), Vector2.Zero);
+        var bg = SceneKit.Image("BG", canvas, null, layout.CanvasSize, Vector2.Zero, fallback: Art.Cream);
         bg.PreserveAspect = false;
         bg.RaycastTarget = false;
 
-        var panel = SceneKit.Image("QuotePanel", canvas, Art.Ui("panel"), new Vector2(1500, 330), new Vector2(0, 285), fallback: Color.White with { A = 0.8f });
+        var panel = SceneKit.Image("QuotePanel", canvas, Art.Ui("panel"), layout.QuotePanelSize, layout.QuotePanelAt, fallback: Color.White with { A = 0.8f });
         panel.PreserveAspect = false;
         panel.RaycastTarget = false;
-        Narrator(canvas, SpokenText.Text("QuoteText", canvas, "", 58, Art.Ink, new Vector2(1380, 230), new Vector2(0, 305)));
-        SceneKit.Text("WriterNameText", canvas, "", 50, Art.Plum, new Vector2(700, 70), new Vector2(300, 195), TextAnchor.MiddleRight);
+        Narrator(canvas, SpokenText.Text("QuoteText", canvas, "", layout.QuoteSize, Art.Ink, layout.QuoteBox, layout.QuoteAt));
+        SceneKit.Text("WriterNameText", canvas, "", layout.WriterSize, Art.PlumInk, layout.WriterBox, layout.WriterAt, TextAnchor.MiddleRight);
 
-        var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), new Vector2(460, 150), new Vector2(600, -225), fallback: Color.White with { A = 0.8f });
+        var bubble = SceneKit.Image("MaintxtBubble", canvas, Art.Ui("panel"), layout.BubbleSize, layout.BubbleAt, fallback: Color.White with { A = 0.8f });
         bubble.PreserveAspect = false;
         bubble.RaycastTarget = false;
-        SceneKit.Text("Maintxt", canvas, "", 84, Art.Plum, new Vector2(440, 130), new Vector2(600, -225));
+        SceneKit.Text("Maintxt", canvas, "", layout.TracedSize, Art.Plum, layout.TracedBox, layout.BubbleAt);
 
-        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), new Vector2(110, 110), new Vector2(-800, 420), buttons.BackToLevel);
+        var back = SceneKit.Button("BackTOLevel", canvas, WordConnectArt.Picture("btn_back_level") ?? Art.Ui("btn_prev"), layout.BackSize, layout.BackAt, buttons.BackToLevel);
         buttons.GameObject.AddComponent<BackKeyButton>().Target = back;
 
         for (int k = 1; k <= PointCount; k++)

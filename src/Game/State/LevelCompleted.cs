@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Audio;
 
 namespace Plumtale.Game.State;
 
@@ -16,30 +17,30 @@ public sealed class LevelCompleted : Behaviour
     public void RunNow()
     {
         Instance = this;
-        if (!PlayerPrefs.HasKey(ProgressStrings.WordsKey)) PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
-        if (!PlayerPrefs.HasKey(ProgressStrings.PagesKey)) PlayerPrefs.SetString(ProgressStrings.PagesKey, ProgressStrings.FirstRunPages);
-        if (!PlayerPrefs.HasKey("PageCompleted")) PlayerPrefs.SetInt("PageCompleted", 1);
-        PlayerPrefs.SetInt("PreviousLevel", -1);
-        if (!PlayerPrefs.HasKey("FeedbackGiven")) PlayerPrefs.SetInt("FeedbackGiven", 0);
-        if (!PlayerPrefs.HasKey("FreeHints")) PlayerPrefs.SetInt("FreeHints", 50);
-        if (!PlayerPrefs.HasKey("TutorialPaperHint")) PlayerPrefs.SetInt("TutorialPaperHint", 1);
-        if (!PlayerPrefs.HasKey("TutorialPageTurn")) PlayerPrefs.SetInt("TutorialPageTurn", 1);
-        if (!PlayerPrefs.HasKey("AdAfter5Levels")) PlayerPrefs.SetInt("AdAfter5Levels", 5);
-        if (!PlayerPrefs.HasKey("BgMusic")) PlayerPrefs.SetString("BgMusic", "Happy");
+        if (!PlayerPrefs.HasKey(PreferenceKeys.WordsCompleted)) PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.IndivPageCompleted)) PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.PageCompleted)) PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, 1);
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, -1);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.FeedbackGiven)) PlayerPrefs.SetInt(PreferenceKeys.FeedbackGiven, 0);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.FreeHints)) PlayerPrefs.SetInt(PreferenceKeys.FreeHints, 50);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.TutorialPaperHint)) PlayerPrefs.SetInt(PreferenceKeys.TutorialPaperHint, 1);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.TutorialPageTurn)) PlayerPrefs.SetInt(PreferenceKeys.TutorialPageTurn, 1);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.AdAfter5Levels)) PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, 5);
+        if (!PlayerPrefs.HasKey(PreferenceKeys.BgMusic)) PlayerPrefs.SetString(PreferenceKeys.BgMusic, MainBackgroundSound.FirstTrack);
         RepairProgress();
     }
 
     /// <summary>Stored progress of the wrong shape (an older or damaged file) would break every page; mend it.</summary>
     static void RepairProgress()
     {
-        var page = PlayerPrefs.GetInt("PageCompleted");
+        var page = PlayerPrefs.GetInt(PreferenceKeys.PageCompleted);
         if (page < 1 || page > ProgressStrings.PageCount)
         {
-            Debug.Log($"Progress: stored page {page} is outside 1..42; resuming at page 1");
-            PlayerPrefs.SetInt("PageCompleted", 1);
+            Debug.Log($"Progress: stored page {page} is outside 1..{ProgressStrings.PageCount}; resuming at page 1");
+            PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, 1);
         }
-        Repair(ProgressStrings.WordsKey, ProgressStrings.RepairWords);
-        Repair(ProgressStrings.PagesKey, ProgressStrings.RepairPages);
+        Repair(PreferenceKeys.WordsCompleted, ProgressStrings.RepairWords);
+        Repair(PreferenceKeys.IndivPageCompleted, ProgressStrings.RepairPages);
     }
 
     static void Repair(string key, Func<string, string?> repair)

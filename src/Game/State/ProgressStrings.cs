@@ -8,12 +8,10 @@ namespace Plumtale.Game.State;
 /// </summary>
 public static class ProgressStrings
 {
-    public const string WordsKey = "WordsCompleted";
-    public const string PagesKey = "IndivPageCompleted";
     public const int PageCount = 42;
     public const char Separator = '_';
 
-    /// <summary>Blanks per page, pages 1 to 42.</summary>
+    /// <summary>Blanks per page, pages 1 to <see cref="PageCount"/>.</summary>
     public static readonly IReadOnlyList<int> DigitsPerPage = BuildDigitsTable();
 
     public const string FirstRunWords =
@@ -26,7 +24,7 @@ public static class ProgressStrings
     {
         var digits = new int[PageCount];
         for (int page = 1; page <= PageCount; page++)
-            digits[page - 1] = page switch { 3 or 4 or 5 or 6 or 8 or 16 => 4, 42 => 1, _ => 5 };
+            digits[page - 1] = page switch { 3 or 4 or 5 or 6 or 8 or 16 => 4, PageCount => 1, _ => 5 };
         return digits;
     }
 
@@ -41,8 +39,8 @@ public static class ProgressStrings
     public static string GetElement(string key, int page) => PlayerPrefs.GetString(key).Split(Separator)[page - 1];
 
     /// <summary>
-    /// Brings a stored "WordsCompleted" value to the shape the story needs: 42 elements with the right number
-    /// of digits each. Valid digits are kept, missing ones are open blanks (page 42's is filled), anything that
+    /// Brings a stored "WordsCompleted" value to the shape the story needs: <see cref="PageCount"/> elements with the right number
+    /// of digits each. Valid digits are kept, missing ones are open blanks (the last page's is filled), anything that
     /// is not a digit counts as open. Returns null when the value already has the right shape.
     /// </summary>
     public static string? RepairWords(string stored)
@@ -63,7 +61,7 @@ public static class ProgressStrings
         return result == stored ? null : result;
     }
 
-    /// <summary>The same for "IndivPageCompleted": 42 elements of "0" or "1"; page 42 counts as completed when missing.</summary>
+    /// <summary>The same for "IndivPageCompleted": <see cref="PageCount"/> elements of "0" or "1"; the last page counts as completed when missing.</summary>
     public static string? RepairPages(string stored)
     {
         var parts = stored.Split(Separator);

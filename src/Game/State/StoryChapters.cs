@@ -29,7 +29,7 @@ public static class StoryChapters
     static int Number(XmlElement element, string attribute) =>
         int.TryParse(element.GetAttribute(attribute), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
-    /// <summary>What is wrong with the chapters: they must be <see cref="Count"/>, titled, and cover pages 1 to 42 in order without gaps.</summary>
+    /// <summary>What is wrong with the chapters: they must be <see cref="Count"/>, titled, and cover pages 1 to <see cref="ProgressStrings.PageCount"/> in order without gaps.</summary>
     public static IEnumerable<string> Problems(XmlDocument story)
     {
         var chapters = Read(story);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
+using Plumtale.Game.Family;
 using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Game.Story;
@@ -121,6 +122,9 @@ public sealed class DragDropScript : Behaviour, IMouseHandler
             landing = page.BlankObject[k].GetComponent<Collider2D>()!.Bounds.Center with { Z = startPos.Z };
             page.ConcatAndAssign(k);
         }
+        // For the grown-ups' report: a card let go over another word's blank is a miss.
+        if (landing != null) ReadingDiary.WordPlaced(word);
+        else if (k >= 0 && k < page.PosOfBlanks.Count) ReadingDiary.WordMissed(word);
         var picker = CardPicker.Instance;
         if (landing is { } blank)
         {

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Audio;
 using Plumtale.Game.Feedback;
 using Plumtale.Game.Menus;
@@ -36,7 +37,7 @@ public sealed class MainScript : Behaviour
     public List<GameObject> PaperPositions = new();
     public List<GameObject> Papers = new();
     /// <summary>The stored "WordsCompleted" value.</summary>
-    public static string str => PlayerPrefs.GetString(ProgressStrings.WordsKey);
+    public static string str => PlayerPrefs.GetString(PreferenceKeys.WordsCompleted);
     public static string[] prefStr => str.Split(ProgressStrings.Separator);
     /// <summary>The digits of the page shown or about to open; <see cref="ConcatAndAssign"/> fills them.</summary>
     public static IReadOnlyList<char> wordsPref => StoryPages.Current.Digits;
@@ -61,24 +62,24 @@ public sealed class MainScript : Behaviour
     {
         Instance = this;
         AdAfter5Levels();
-        GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / 42";
+        GameObject.Find("PageNo")!.GetComponent<Text>()!.Content = Page + " / " + ProgressStrings.PageCount;
         SetHintAtStart();
         page = StoryPages.Current;
         if (page.Number != Page)
             throw new InvalidOperationException($"page {Page} opened without being read from the story; pages open through {nameof(StoryPages)}.{nameof(StoryPages.Open)}");
-        page.RestoreDigits(ProgressStrings.GetElement(ProgressStrings.WordsKey, Page));
+        page.RestoreDigits(ProgressStrings.GetElement(PreferenceKeys.WordsCompleted, Page));
         PageTurnAnimation();
         SetPrefString();
-        if (Page == 42)
+        if (Page == ProgressStrings.PageCount)
         {
             InitFlurry.LogFlurryWithoutParam("Story page completed");
             GameObject.Find("Reset")?.SetActive(false);
             GameObject.Find("Hint")?.SetActive(false);
             textComp.Alignment = TextAnchor.UpperCenter;
-            if (PlayerPrefs.GetInt("FeedbackGiven") == 0 && SurveyStarter != null)
+            if (PlayerPrefs.GetInt(PreferenceKeys.FeedbackGiven) == 0 && SurveyStarter != null)
             {
                 SetInteractable("BackTOHome", false);
-                PlayerPrefs.SetInt("FeedbackGiven", 1);
+                PlayerPrefs.SetInt(PreferenceKeys.FeedbackGiven, 1);
                 StartSurvey();
             }
         }
@@ -98,12 +99,12 @@ public sealed class MainScript : Behaviour
 
     public void PageTurnAnimation()
     {
-        int previous = PlayerPrefs.GetInt("PreviousLevel");
+        int previous = PlayerPrefs.GetInt(PreferenceKeys.PreviousLevel);
         int n = Page;
         if (previous == -1)
         {
             GameObject.Find("page transition")?.SetActive(false);
-            PlayerPrefs.SetInt("PreviousLevel", n);
+            PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, n);
             StartCoroutine(nameof(PreviousTextIn));
         }
         else if (previous < n)
@@ -134,11 +135,11 @@ public sealed class MainScript : Behaviour
 
     public void CheckPreviousPage()
     {
-        if (ProgressStrings.GetElement(ProgressStrings.PagesKey, Page - 1) != "0") return;
+        if (ProgressStrings.GetElement(PreferenceKeys.IndivPageCompleted, Page - 1) != "0") return;
         Debug.Log($"Page {Page} waits for page {Page - 1}: the reminder to finish it is shown.");
         var notice = Instantiate(Resources.Load<GameObject>("PrevNotCompleted")!, Canvas);
         notice.Transform.LocalScale = new Vector3(1, 1, 0);
-        if (Page != 42)
+        if (Page != ProgressStrings.PageCount)
         {
             SetInteractable("Reset", false);
             SetInteractable("Hint", false);
@@ -267,13 +268,13 @@ public sealed class MainScript : Behaviour
     {
         count = page.FilledCount;
         if (page.IsComplete) allComplete = true;
-        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, page.DigitsText);
+        ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, Page, page.DigitsText);
     }
 
     static void CompletePage()
     {
-        ProgressStrings.SetElement(ProgressStrings.PagesKey, Page, "1");
-        if (Page != 42 && GameObject.Find("Hint") is { } hint)
+        ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page, "1");
+        if (Page != ProgressStrings.PageCount && GameObject.Find("Hint") is { } hint)
         {
             hint.GetComponent<Button>()!.Interactable = false;
             var (icon, label) = HintParts(hint);
@@ -281,9 +282,9 @@ public sealed class MainScript : Behaviour
             label.Color = icon.Color with { A = 0.7f };
         }
         // The last page has no page to turn to; the tutorial waits for a page that has one.
-        if (Page != 42 && PlayerPrefs.GetInt("TutorialPageTurn") == 1)
+        if (Page != ProgressStrings.PageCount && PlayerPrefs.GetInt(PreferenceKeys.TutorialPageTurn) == 1)
         {
-            PlayerPrefs.SetInt("TutorialPageTurn", 0);
+            PlayerPrefs.SetInt(PreferenceKeys.TutorialPageTurn, 0);
             PageTurnHint.Instance?.PageTurn();
         }
     }
@@ -338,13 +339,13 @@ public sealed class MainScript : Behaviour
 
     public void AdAfter5Levels()
     {
-        int n = PlayerPrefs.GetInt("AdAfter5Levels");
+        int n = PlayerPrefs.GetInt(PreferenceKeys.AdAfter5Levels);
         if (n != 0)
         {
-            PlayerPrefs.SetInt("AdAfter5Levels", n - 1);
+            PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, n - 1);
             return;
         }
-        PlayerPrefs.SetInt("AdAfter5Levels", 5);
+        PlayerPrefs.SetInt(PreferenceKeys.AdAfter5Levels, 5);
         Debug.Log("Ad_Played");
         AdMobAdHandler.ShowInterstitialAd();
     }
@@ -352,7 +353,7 @@ public sealed class MainScript : Behaviour
     public void SetHintAtStart()
     {
         if (GameObject.Find("Hint") is not { } hint) return;
-        ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
+        ShowHintCount(hint, PlayerPrefs.GetInt(PreferenceKeys.FreeHints));
     }
 
     static void ShowHintCount(GameObject hint, int freeHints)
@@ -370,10 +371,10 @@ public sealed class MainScript : Behaviour
     {
         InitFlurry.LogFlurryWithoutParam("Hint tapped");
         SFXsound.PlaySound("backbutton");
-        int n = PlayerPrefs.GetInt("FreeHints");
+        int n = PlayerPrefs.GetInt(PreferenceKeys.FreeHints);
         if (n > 0)
         {
-            PlayerPrefs.SetInt("FreeHints", n - 1);
+            PlayerPrefs.SetInt(PreferenceKeys.FreeHints, n - 1);
             HintAdCompleted();
             return;
         }
@@ -386,6 +387,7 @@ public sealed class MainScript : Behaviour
     {
         // Hint stays off from the moment a hint is granted, so a second tap cannot stack another hand.
         SetInteractable("Hint", false);
+        ReadingDiary.HintUsed();
         StartCoroutine(nameof(Wait));
     }
 
@@ -403,7 +405,7 @@ public sealed class MainScript : Behaviour
             hint.GetComponent<Button>()!.Interactable = false;
             var (icon, _) = HintParts(hint);
             icon.Color = icon.Color with { A = 0.5f };
-            ShowHintCount(hint, PlayerPrefs.GetInt("FreeHints"));
+            ShowHintCount(hint, PlayerPrefs.GetInt(PreferenceKeys.FreeHints));
         }
         int i = page.FirstOpenBlank;
         // One hand at a time (the tutorial's may already show): a paper press removes only one.
@@ -427,8 +429,8 @@ public sealed class MainScript : Behaviour
 
     public void TutorialHintPaper()
     {
-        if (PlayerPrefs.GetInt("TutorialPaperHint") != 1) return;
-        PlayerPrefs.SetInt("TutorialPaperHint", 0);
+        if (PlayerPrefs.GetInt(PreferenceKeys.TutorialPaperHint) != 1) return;
+        PlayerPrefs.SetInt(PreferenceKeys.TutorialPaperHint, 0);
         HintAdCompleted2();
     }
 

@@ -101,7 +101,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public void TurnByKey(bool forward)
     {
         if (!MayTurn(TurnWay.Key)) return;
-        if (forward && Page != 42) LoadNextLevel();
+        if (forward && Page != ProgressStrings.PageCount) LoadNextLevel();
         else if (!forward && Page != 1) LoadPreviousLevel();
     }
 
@@ -110,7 +110,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         var w = PointerWorld.ScreenToWorld(new Vector3(firstPressPos, 0));
         if (w.Y < 3.99f && MayTurn(TurnWay.Tap))
         {
-            if (w.X >= 0 && Page != 42) LoadNextLevel();
+            if (w.X >= 0 && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (w.X < 0 && Page != 1) LoadPreviousLevel();
         }
         // A click that opened no page must not leave the gesture armed for the next press anywhere.
@@ -123,7 +123,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
         bool level = currentSwipe.Y > -0.5f && currentSwipe.Y < 0.5f;
         if (MayTurn(TurnWay.Swipe))
         {
-            if (currentSwipe.X < 0 && level && Page != 42) LoadNextLevel();
+            if (currentSwipe.X < 0 && level && Page != ProgressStrings.PageCount) LoadNextLevel();
             else if (currentSwipe.X > 0 && level && Page != 1) LoadPreviousLevel();
         }
         up = false;
@@ -144,7 +144,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     public static void TurnToNextPage()
     {
         // There is no page after the last: it stays as it is.
-        if (Page >= 42) return;
+        if (Page >= ProgressStrings.PageCount) return;
         Debug.Log(Page + 1);
         TurnTo(Page + 1);
     }
@@ -153,8 +153,8 @@ public sealed class NextLoad : Behaviour, IMouseHandler
 
     static void TurnTo(int page)
     {
-        PlayerPrefs.SetInt("PreviousLevel", Page);
-        PlayerPrefs.SetInt("PageCompleted", page);
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, Page);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, page);
         StoryPages.Open(page);
     }
 
@@ -165,7 +165,7 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         InitFlurry.LogFlurryWithoutParam("Home button");
         SFXsound.PlaySound("backbutton");
-        PlayerPrefs.SetInt("PageCompleted", Page);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, Page);
         StoryPages.Leave("HomeScene");
     }
 
@@ -173,9 +173,9 @@ public sealed class NextLoad : Behaviour, IMouseHandler
     {
         InitFlurry.LogFlurry("Reset tapped", "Page Number", Page.ToString(CultureInfo.InvariantCulture));
         SFXsound.PlaySound("backbutton");
-        PlayerPrefs.SetInt("PreviousLevel", -1);
-        var element = ProgressStrings.GetElement(ProgressStrings.WordsKey, Page);
-        ProgressStrings.SetElement(ProgressStrings.WordsKey, Page, new string('0', element.Length));
+        PlayerPrefs.SetInt(PreferenceKeys.PreviousLevel, -1);
+        var element = ProgressStrings.GetElement(PreferenceKeys.WordsCompleted, Page);
+        ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, Page, new string('0', element.Length));
         StoryPages.Open(Page);
     }
 }

@@ -21,8 +21,8 @@ public static class PageTextSize
     /// <summary>How much larger than the normal size the page text starts.</summary>
     public static float Scale(TextSize size) => size switch
     {
-        TextSize.Large => 1.2f,
-        TextSize.ExtraLarge => 1.4f,
+        TextSize.Large => 1.25f,
+        TextSize.ExtraLarge => 1.5f,
         _ => 1f,
     };
 }

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.State;
 
@@ -23,6 +24,7 @@ public static class StoryPages
     public static void Open(int page)
     {
         Drop();
+        ReadingDiary.PageOpened();
         LevelSelection.Selected_Level = page;
         Xml_Loader.parseXmlFile();
         SceneManager.LoadScene(SceneName);

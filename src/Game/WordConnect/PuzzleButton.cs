@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.WordConnect;
 
@@ -43,7 +44,7 @@ public sealed class PuzzleButton : Behaviour
     {
         int page = LevelSelection.Selected_Level;
         if (!WordConnectPuzzle.Prepare(page)) return;
-        PlayerPrefs.SetInt("PageCompleted", page);
+        PlayerPrefs.SetInt(PreferenceKeys.PageCompleted, page);
         StoryPages.Leave(WordConnectPuzzle.SceneName);
     }
 }

@@ -25,7 +25,7 @@ public static class QuoteCard
         ShowPagePicture(face.Picture);
         face.Saying.Content = script.MainQuoteText;
         face.Speaker.Content = script.AuthorName ?? "";
-        SceneKit.Text("GameName", root, GameName, 60, Art.Plum, new Vector2(760, 80), WordConnectTemplates.HeadingAt);
+        WordConnectTemplates.CardHeading("GameName", root, GameName, WordConnectTemplates.HeadingAt);
         return root;
     }
 
@@ -34,7 +34,6 @@ public static class QuoteCard
     {
         image.Sprite = PagePictures.Illustration(LevelSelection.Selected_Level);
         image.PreserveAspect = image.Sprite != null;
-        image.Color = image.Sprite != null ? Color.White : Art.Sky;
     }
 
     /// <summary>Holds the current page's picture for this scene, so a card composed later finds it decoded.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Platform.Sharing;
 
 namespace Plumtale.Game.WordConnect;
@@ -16,8 +17,12 @@ public static class QuotePictures
     [WrittenToDataFolder] const string ShareFile = "DiedScreenShot.png";
     [WrittenToDataFolder] const string PartSuffix = ".part";
 
-    public static string QuotePath => Path.Combine(Application.PersistentDataPath, QuoteFolder, QuoteFile);
-    public static string SharePath => Path.Combine(Application.PersistentDataPath, ShareFolder, ShareFile);
+    /// <summary>The reader's own pictures, in the reader's folder.</summary>
+    public static string QuotePath => Path.Combine(Readers.Folder, QuoteFolder, QuoteFile);
+    public static string SharePath => Path.Combine(Readers.Folder, ShareFolder, ShareFile);
+
+    /// <summary>The folders, in a reader's folder, that hold that reader's pictures.</summary>
+    public static IReadOnlyList<string> FolderNames { get; } = [QuoteFolder, ShareFolder];
 
     public const string SavedNotice = "Saved! You can find it in the quote gallery.";
     public const string OpenedNotice = "Your picture is open and ready to share.";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumtale.Engine;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
@@ -455,6 +456,7 @@ public sealed class script : Behaviour, IMouseHandler, ITriggerHandler, IFocusab
     public void LoadNextLoadPopUp()
     {
         if (Apre_PopUp is { IsAlive: true }) Destroy(Apre_PopUp);
+        ReadingDiary.PuzzleSolved(LevelSelection.Selected_Level);
         var card = Instantiate(NextLoadPopUpBlueprint!, NextLoadPopUpParentBlueprint, false);
         card.Name = "NextLoadPopUp";
         card.Transform.Position = Vector3.Zero;

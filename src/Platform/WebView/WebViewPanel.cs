@@ -22,6 +22,16 @@ internal sealed class WebViewPanel : Behaviour
     static readonly Color Paper = Color.Hex("#FFF6E3");
     static readonly Color ButtonColor = Color.Hex("#7B4FA8");
     static readonly Vector2 ContentTop = new(0.5f, 1);
+    /// <summary>The window size the page's sizes are given for.</summary>
+    static readonly Vector2 ReferenceWindow = new(1280, 720);
+    /// <summary>How far a long page is shrunk at most: its paragraphs' em stays at 18 of the 1280 by 720 window's pixels.</summary>
+    const float SmallestFit = 18f / ParagraphSize;
+    const float ParagraphSize = 22;
+    const float LinkSize = 24;
+    const float LinkWidth = 440;
+    const float LinkHeight = 56;
+    /// <summary>The space between two blocks, and between two links of a row.</summary>
+    const float LinkGap = 16;
 
     DesktopWebView view = null!;
     GameObject page = null!;
@@ -237,50 +247,75 @@ internal sealed class WebViewPanel : Behaviour
         var dim = shade.GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.55f);
 
-        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100), Screen.Height * 0.92f);
+        float scale = MathF.Min(Screen.Width / ReferenceWindow.X, Screen.Height / ReferenceWindow.Y);
+        var size = new Vector2(Math.Min(Screen.Width * 0.9f, 1100 * scale), Screen.Height * 0.92f);
         var panel = Element("Panel", rt, size, Vector2.Zero);
         var background = panel.GameObject.AddComponent<Image>();
         background.Sprite = Resources.Load<Sprite>("Art/ui/panel_webview");
         if (background.Sprite == null) background.Color = Paper;
         panel.GameObject.AddComponent<RectMask2D>();
 
-        // Inside the panel picture's frame; a long page is shrunk to fit rather than cut off.
+        // Inside the panel picture's frame. The page is laid out in units of a 1280 by 720 window and scaled to
+        // this one, so its letters grow and shrink with the window as the game's own do. A page a little too long
+        // is shrunk to fit, never below a size a grown-up reads easily; a longer one scrolls with a drag or the wheel.
         var inner = new Vector2(size.X * 0.86f, size.Y * 0.84f);
-        var content = Element("Content", panel, new Vector2(inner.X, inner.Y), new Vector2(0, inner.Y / 2));
+        var view = Element("View", panel, inner, Vector2.Zero);
+        view.GameObject.AddComponent<RectMask2D>();
+        // Clear, yet it takes the drags that miss the links.
+        view.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Element("Content", view, inner / scale, Vector2.Zero, ContentTop);
         content.Pivot = new Vector2(0.5f, 1);
-        float width = inner.X;
+        scroll.Content = content;
+        float width = inner.X / scale;
         float y = 0;
-        var close = LinkButton(content, "Close", new Vector2(150, 60), new Vector2(width / 2 - 75, -30), 28, () => Follow(BackAddress));
+        var close = LinkButton(content, "Close", new Vector2(150, 56), new Vector2(width / 2 - 75, -28), 24, () => Follow(BackAddress));
         close.Name = "CloseButton";
-        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 44, width - 180, y));
-        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, 30, width, y));
+        Advance(ref y, TextBlock(content, "Title", shownPage?.Title ?? "", 34, width - 180, y));
+        if (message.Length > 0) Advance(ref y, TextBlock(content, "Message", message, ParagraphSize, width, y));
         int pictureIndex = 0;
+        // Links in a run go two to a row where the page is wide enough, so a page of links stays short.
+        bool twoLinksARow = width >= 2 * LinkWidth + LinkGap;
+        bool rowOpen = false;
         foreach (var block in shownPage?.Blocks ?? [])
         {
+            if (block.Kind != WebPageBlockKind.Link) rowOpen = false;
             switch (block.Kind)
             {
                 case WebPageBlockKind.Heading:
-                    Advance(ref y, TextBlock(content, "Heading", block.Text, 36, width, y));
+                    Advance(ref y, TextBlock(content, "Heading", block.Text, 28, width, y));
                     break;
                 case WebPageBlockKind.Paragraph:
-                    Advance(ref y, TextBlock(content, "Text", block.Text, 28, width, y));
+                    Advance(ref y, TextBlock(content, "Text", block.Text, ParagraphSize, width, y));
                     break;
                 case WebPageBlockKind.Picture when IsWebAddress(block.Address):
                     Advance(ref y, Picture(content, pictureIndex++, width, y));
                     break;
                 case WebPageBlockKind.Link:
                     var address = block.Address;
-                    LinkButton(content, block.Text, new Vector2(Math.Min(width, 600), 76), new Vector2(0, y - 38), 34, () => Follow(address));
-                    Advance(ref y, 76);
+                    var linkSize = new Vector2(Math.Min(width, LinkWidth), LinkHeight);
+                    if (rowOpen)
+                    {
+                        // Beside the one before, on the row already made.
+                        LinkButton(content, block.Text, linkSize, new Vector2((LinkWidth + LinkGap) / 2, y + LinkGap + LinkHeight / 2), LinkSize, () => Follow(address));
+                        rowOpen = false;
+                        break;
+                    }
+                    float x = twoLinksARow ? -(LinkWidth + LinkGap) / 2 : 0;
+                    LinkButton(content, block.Text, linkSize, new Vector2(x, y - LinkHeight / 2), LinkSize, () => Follow(address));
+                    Advance(ref y, LinkHeight);
+                    rowOpen = twoLinksARow;
                     break;
             }
         }
         float used = Math.Max(1, -y);
-        float fit = Math.Min(1, inner.Y / used);
-        content.LocalScale = new Vector3(fit, fit, 1);
+        float fit = Math.Clamp(inner.Y / scale / used, SmallestFit, 1);
+        content.SizeDelta = content.SizeDelta with { Y = used };
+        content.LocalScale = new Vector3(scale * fit, scale * fit, 1);
     }
 
-    static void Advance(ref float y, float height) => y -= height + 16;
+    static void Advance(ref float y, float height) => y -= height + LinkGap;
 
     float Picture(RectTransform content, int index, float width, float top)
     {

@@ -149,7 +149,7 @@ public sealed partial class MoreAppsThumb
         thumbAdLabel?.SetActive(false);
         presses++;
         webView.displayWebView();
-        PlayerPrefs.SetInt("index", PlayerPrefs.GetInt("index", 0) + 1);
+        PlayerPrefs.SetInt(RotationKey, PlayerPrefs.GetInt(RotationKey, 0) + 1);
         PlayerPrefs.Save();
     }
 

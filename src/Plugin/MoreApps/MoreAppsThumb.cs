@@ -19,6 +19,10 @@ public sealed partial class MoreAppsThumb
     [WrittenToDataFolder] const string CatalogueFile = "moreApps.xml";
     /// <summary>A version text is one short line; anything longer is not one, and is neither logged nor stored.</summary>
     internal const int MaxVersionBytes = 64;
+    /// <summary>Preference key of the rotation position in the priority list.</summary>
+    public const string RotationKey = "index";
+    /// <summary>Preference key of the last catalogue's version text.</summary>
+    public const string VersionKey = "version";
 
     public string localMoreAppsPath;
     public XmlDocument? xmlDoc;
@@ -87,7 +91,7 @@ public sealed partial class MoreAppsThumb
         Debug.Log("versionInfo = " + Debug.Printable(fetched) + " currentVersion = " + Debug.Printable(current));
         if (fetched == current) yield break;
         Debug.Log("version not matched - download xml");
-        PlayerPrefs.SetString("version", fetched);
+        PlayerPrefs.SetString(VersionKey, fetched);
         PlayerPrefs.Save();
         versionIncreased = true;
     }
@@ -95,10 +99,10 @@ public sealed partial class MoreAppsThumb
     /// <summary>The version text seen last; one stored before long texts were refused is dropped, so it is neither logged nor kept.</summary>
     static string StoredVersion()
     {
-        var stored = PlayerPrefs.GetString("version", "0.0");
+        var stored = PlayerPrefs.GetString(VersionKey, "0.0");
         if (Encoding.UTF8.GetByteCount(stored) <= MaxVersionBytes) return stored;
         Debug.Log("Stored version text dropped: " + stored.Length + " characters, too long for a version");
-        PlayerPrefs.DeleteKey("version");
+        PlayerPrefs.DeleteKey(VersionKey);
         PlayerPrefs.Save();
         return "0.0";
     }
@@ -189,11 +193,11 @@ public sealed partial class MoreAppsThumb
     /// </summary>
     internal XmlContent? GetXmlContent()
     {
-        int index = PlayerPrefs.GetInt("index", 0);
+        int index = PlayerPrefs.GetInt(RotationKey, 0);
         if (index >= totalDisplay || index < 0)
         {
             index = 0;
-            PlayerPrefs.SetInt("index", 0);
+            PlayerPrefs.SetInt(RotationKey, 0);
             PlayerPrefs.Save();
         }
         if (xmlContents.Count == 0 || priorities.Length == 0) return null;

@@ -7,10 +7,10 @@ public class CommandLineTests
     [Fact]
     public void EveryFlag_IsRead()
     {
-        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--scene", "MainGamePlay", "--page", "7", "--frames", "30", "--screenshot", "a.png"]);
+        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--scene", "MainGamePlay", "--page", "7", "--reader", "2", "--frames", "30", "--screenshot", "a.png"]);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Frames = 30, Screenshot = "a.png" }, o);
+        Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Reader = 2, Frames = 30, Screenshot = "a.png" }, o);
     }
 
     [Fact]
@@ -42,6 +42,7 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1", "--frames", "many")]
     [InlineData("--page needs a page number from 1 to 42", "--page", "43")]
     [InlineData("--scene needs a scene name", "--scene", "--headless")]
+    [InlineData("--reader needs a reader number from 1 to 6", "--reader", "7")]
     [InlineData("--seed needs a whole number", "--seed", "x")]
     [InlineData("--replay needs a file name", "--replay")]
     [InlineData("--page with --scene WordConnect needs a page number from 1 to 41 (the last page has no puzzle)", "--scene", "WordConnect", "--page", "42")]

@@ -58,7 +58,7 @@ internal static class GameTestKit
     public static MainScript OpenPageWithTextAndWaitForStart(HeadlessHost host, string[] segments, string[] words, string digits)
     {
         GameSetup.Start("MainGamePlay", 1);
-        ProgressStrings.SetElement(ProgressStrings.WordsKey, 1, digits);
+        ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, 1, digits);
         StoryPages.Replace(new StoryPage(1, segments, words));
         host.Step();
         return MainScript.Instance!;
@@ -81,12 +81,12 @@ internal static class GameTestKit
     /// <summary>Stores first-run progress with some pages' digits replaced; a page without open blanks counts as completed.</summary>
     public static void SeedProgress(params (int page, string words)[] pages)
     {
-        PlayerPrefs.SetString(ProgressStrings.WordsKey, ProgressStrings.FirstRunWords);
-        PlayerPrefs.SetString(ProgressStrings.PagesKey, ProgressStrings.FirstRunPages);
+        PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
+        PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         foreach (var (page, words) in pages)
         {
-            ProgressStrings.SetElement(ProgressStrings.WordsKey, page, words);
-            ProgressStrings.SetElement(ProgressStrings.PagesKey, page, words.Contains('0') ? "0" : "1");
+            ProgressStrings.SetElement(PreferenceKeys.WordsCompleted, page, words);
+            ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, page, words.Contains('0') ? "0" : "1");
         }
     }
 
@@ -132,8 +132,8 @@ internal static class GameTestKit
         return found;
     }
 
-    public static string Words(int page) => ProgressStrings.GetElement(ProgressStrings.WordsKey, page);
-    public static string PageDone(int page) => ProgressStrings.GetElement(ProgressStrings.PagesKey, page);
+    public static string Words(int page) => ProgressStrings.GetElement(PreferenceKeys.WordsCompleted, page);
+    public static string PageDone(int page) => ProgressStrings.GetElement(PreferenceKeys.IndivPageCompleted, page);
 
     /// <summary>World-space boxes (min, max) of the characters shown in one blank: its underscores or its word.</summary>
     public static List<(Vector3 min, Vector3 max)> BlankCharacters(MainScript page, int blank)

@@ -1,5 +1,5 @@
 using Plumtale.Engine;
-using Plumtale.Game.Ads;
+using Plumtale.Game.State;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
 
@@ -27,7 +27,7 @@ public sealed class KeyboardRunTests
         host.Step();
 
         Assert.Null(ParentalGate.Current);
-        Assert.True(host.Prefs.HasKey(PrivacyScript.ChoiceKey), "the grown-up's agreement was not kept");
+        Assert.True(host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus), "the grown-up's agreement was not kept");
         keys.Choose(HomeButtons.Play);
         Assert.True(host.StepUntil(() => Scene == "LevelSelection"));
         keys.Choose("Play");
@@ -73,7 +73,7 @@ public sealed class KeyboardRunTests
         host.Step();
 
         Assert.Null(ParentalGate.Current);
-        Assert.True(host.Prefs.HasKey(PrivacyScript.ChoiceKey), "the grown-up's agreement was not kept");
+        Assert.True(host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus), "the grown-up's agreement was not kept");
         pad.Choose(HomeButtons.Play);
         Assert.True(host.StepUntil(() => Scene == "LevelSelection"));
         pad.Choose("Play");

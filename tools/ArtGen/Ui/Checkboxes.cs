@@ -4,7 +4,10 @@ using static ArtGen.Drawing.Palette;
 
 namespace ArtGen.Ui;
 
-/// <summary>The agreement tick box: an inset cream box, and the same box with a big green tick.</summary>
+/// <summary>
+/// The agreement tick box: an inset cream box in a dark brown rim, and the same box with a big green tick; rim and
+/// tick stand out at 3:1 from the panels the box lies on.
+/// </summary>
 internal static class Checkboxes
 {
     public static void Paint(Picture p, bool ticked)
@@ -14,7 +17,7 @@ internal static class Checkboxes
         var box = new SKRect(12 * s, 14 * s, 80 * s, 82 * s);
         using var shape = Shapes.RoundRect(box, 16 * s);
         Ink.Shadow(c, shape, Rgb(0x5A4030).Fade(0.25f), 3 * s, 0, 3 * s);
-        Ink.Flat(c, shape, Rgb(0xC9A36E));
+        Ink.Flat(c, shape, Rgb(0x7A5A30));
         var inner = SKRect.Inflate(box, -5 * s, -5 * s);
         using var well = Shapes.RoundRect(inner, 12 * s);
         Ink.FillGradient(c, well, Ink.Vertical(inner, Rgb(0xF3E4C6), Rgb(0xFFF8E8), Rgb(0xFFFCF4)));
@@ -27,7 +30,7 @@ internal static class Checkboxes
         }
         c.Restore();
         if (!ticked) return;
-        var green = Rgb(0x5CB83A);
+        var green = Rgb(0x2F8A22);
         using var tick = new SKPath();
         tick.MoveTo(26 * s, 46 * s);
         tick.LineTo(42 * s, 63 * s);

@@ -6,11 +6,12 @@ namespace ArtGen.Ui;
 
 /// <summary>
 /// The two ad-personalisation choices as paper tiles with a picture each (a heart holding a little person:
-/// chosen for you; a plain star: the same for everyone), and the green tick badge put on the chosen one.
+/// chosen for you; a plain star: the same for everyone), and the green tick badge put on the chosen one, dark
+/// enough to stand out at 3:1 from the tile it sits on.
 /// </summary>
 internal static class ChoiceTiles
 {
-    private static readonly SKColor TickGreen = Rgb(0x5CB83A);
+    private static readonly SKColor TickGreen = Rgb(0x2F7D22);
 
     public static void Personal(Picture p)
     {

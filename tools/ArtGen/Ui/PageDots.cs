@@ -3,7 +3,10 @@ using static ArtGen.Drawing.Palette;
 
 namespace ArtGen.Ui;
 
-/// <summary>Page indicator dots: a filled shiny plum dot for the current page, a pale ring for the others.</summary>
+/// <summary>
+/// Page indicator dots: a filled shiny plum dot for the current page, a pale disc in a deep plum ring for the others
+/// (the ring stands out at 3:1 from every background the dots lie on).
+/// </summary>
 internal static class PageDots
 {
     public static void Paint(Picture p, bool current)
@@ -21,7 +24,7 @@ internal static class PageDots
         else
         {
             using var ring = Shapes.Circle(cx, cy - 1, 13);
-            Ink.Fill(c, ring, Rgb(0xF6ECFA), 3f, 0.4f, Rgb(0xB58ACB));
+            Ink.Fill(c, ring, Rgb(0xF6ECFA), 3.5f, 0.4f, PlumDeep);
         }
     }
 }

@@ -10,7 +10,8 @@ internal static class PillButtons
     public static readonly (string File, int Width, int Height, IconPainter? Icon, SKColor Colour)[] All =
     [
         ("btn_accept_on.png", 360, 120, AnswerIcons.Tick, Rgb(0x5CC03E)),
-        ("btn_accept_off.png", 360, 120, AnswerIcons.Tick, Rgb(0xBDB6AD)),
+        // Greyed and without the tick: ready or not shows in the shape as well as the colour.
+        ("btn_accept_off.png", 360, 120, null, Rgb(0xBDB6AD)),
         ("btn_rate.png", 300, 120, AnswerIcons.Star, Rgb(0xFFB52E)),
         ("btn_link.png", 260, 84, null, Rgb(0x7CC0EC)),
     ];

@@ -51,6 +51,7 @@ internal static class UiArt
             jobs.Add((file, width, height, p => PillButtons.Paint(p, icon, colour)));
         foreach (var sticker in Stickers.Names)
             jobs.Add(($"sticker_{sticker}.png", 180, 180, p => Stickers.Paint(p, sticker)));
+        jobs.AddRange(ReaderPictures.Jobs());
         foreach (var size in AppIcon.Sizes)
             jobs.Add(($"icon/plumtale_{size}.png", size, size, AppIcon.Paint));
 

@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Audio;
+using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 
 namespace Plumtale.Game.Story.ReadAloud;
@@ -207,7 +208,7 @@ public sealed class PageNarrator : Behaviour
     public void SpeakWordOfPage(int index)
     {
         var words = Glows.Words;
-        if (index >= 0 && index < words.Count) SayWord(words[index].Text, Glows, index);
+        if (index >= 0 && index < words.Count && SayWord(words[index].Text, Glows, index)) ReadingDiary.WordHeard(words[index].Text);
     }
 
     /// <summary>A word card picked up: says its word.</summary>

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 
 namespace Plumtale.Game.Story.ReadAloud;
 
@@ -9,19 +10,16 @@ namespace Plumtale.Game.Story.ReadAloud;
 /// </summary>
 public static class ReadAloudSettings
 {
-    public const string ReadAloudKey = "ReadAloud";
-    public const string ReadOnOpenKey = "ReadOnOpen";
-
     public static bool ReadAloud
     {
-        get => PlayerPrefs.GetInt(ReadAloudKey, 1) != 0;
-        set => PlayerPrefs.SetInt(ReadAloudKey, value ? 1 : 0);
+        get => PlayerPrefs.GetInt(PreferenceKeys.ReadAloud, 1) != 0;
+        set => PlayerPrefs.SetInt(PreferenceKeys.ReadAloud, value ? 1 : 0);
     }
 
     /// <summary>Only with <see cref="ReadAloud"/> on does a page start reading by itself.</summary>
     public static bool ReadOnOpen
     {
-        get => PlayerPrefs.GetInt(ReadOnOpenKey, 0) != 0;
-        set => PlayerPrefs.SetInt(ReadOnOpenKey, value ? 1 : 0);
+        get => PlayerPrefs.GetInt(PreferenceKeys.ReadOnOpen, 0) != 0;
+        set => PlayerPrefs.SetInt(PreferenceKeys.ReadOnOpen, value ? 1 : 0);
     }
 }

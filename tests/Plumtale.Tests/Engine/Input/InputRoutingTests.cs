@@ -77,6 +77,25 @@ public sealed class InputRoutingTests
         Assert.Equal(expectedClicks, clicks);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(250, 0)]
+    public void AButtonInAMaskedView_IsPressedOnlyWhereTheMaskShowsIt(float below, int expectedClicks)
+    {
+        using var host = new HeadlessHost();
+        var view = TestObjects.Element("View", TestObjects.OverlayCanvas().Transform, new Vector2(400, 300));
+        view.GameObject.AddComponent<RectMask2D>();
+        var button = MakeButton(view);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0, -below);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.Tap(ScreenCentre - new Vector2(0, below));
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
     [Fact]
     public void RemovedListener_IsNotCalled_OthersStillAre()
     {

@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Ads;
 using Plumtale.Platform.Ads;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Ads;
 
@@ -66,7 +67,7 @@ public sealed class ConsentTests
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Accept.Colors.NormalColor);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), Accept.TargetGraphic.StateTint);
         host.Click(Accept.GameObject);
-        Assert.False(host.Prefs.HasKey(PrivacyScript.ChoiceKey));
+        Assert.False(host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus));
         Assert.Equal(["ToggleHandlingTrue", "ToggleHandlingFalse"], host.Log.Where(l => l.StartsWith("ToggleHandling")));
     }
 
@@ -82,7 +83,7 @@ public sealed class ConsentTests
 
         Assert.Equal(PrivacyScript.OffScreenX, PrivacyPopup.AnchoredPosition.X);
         // Agreeing to the policy is no choice of ads picked for the child: only the ad popup can choose those.
-        Assert.Equal("nonpersonalized", host.Prefs.GetString(PrivacyScript.ChoiceKey));
+        Assert.Equal("nonpersonalized", host.Prefs.GetString(PreferenceKeys.AdvetisementStatus));
         Assert.False(host.Prefs.IsDirty);
         Assert.Contains("\"nonpersonalized\"", File.ReadAllText(Path.Combine(host.DataFolder, "preferences.json")));
         Assert.True(HomeRun.Showing("MoreAppsCanvas"));
@@ -102,8 +103,8 @@ public sealed class ConsentTests
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host, choice: "personalized");
-        if (stored == null) host.Prefs.DeleteKey(PrivacyScript.ChoiceKey);
-        else host.Prefs.SetString(PrivacyScript.ChoiceKey, stored);
+        if (stored == null) host.Prefs.DeleteKey(PreferenceKeys.AdvetisementStatus);
+        else host.Prefs.SetString(PreferenceKeys.AdvetisementStatus, stored);
 
         HomeRun.AdsPopup.showAdspopup();
 
@@ -125,7 +126,7 @@ public sealed class ConsentTests
         host.Click(GameTestKit.Find("NonPersonalized"));
         host.Step(5);
 
-        Assert.Equal("nonpersonalized", host.Prefs.GetString(PrivacyScript.ChoiceKey));
+        Assert.Equal("nonpersonalized", host.Prefs.GetString(PreferenceKeys.AdvetisementStatus));
         Assert.True(HomeRun.Marked(HomeRun.AdsPopup.NonPersonalizeButton));
         Assert.False(HomeRun.Marked(HomeRun.AdsPopup.PersonalizeButton));
         Assert.Equal(before, TestAds.Requests.Count);

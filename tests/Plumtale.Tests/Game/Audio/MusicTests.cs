@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Audio;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Audio;
 
@@ -125,7 +126,7 @@ public sealed class MusicTests
         host.Click(GameTestKit.Find("Play"));
         host.Advance(4);
 
-        Assert.Equal("18 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal($"18 / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Single(host.Log, "BGChng");
         Assert.Equal("Horror", host.Prefs.GetString("BgMusic"));
         Assert.False(Music.IsPlaying);

@@ -52,7 +52,7 @@ public sealed class SettingsPanelTests
         {
             int chosen = state == "On" ? 0 : 1;
             Assert.Equal(1f, Option(row, chosen).Color.A);
-            Assert.Equal(0.5f, Option(row, 1 - chosen).Color.A);
+            Assert.Equal(SettingsButton.DimAlpha, Option(row, 1 - chosen).Color.A);
             Assert.True(Highlighted(row, chosen));
             Assert.False(Highlighted(row, 1 - chosen));
         }

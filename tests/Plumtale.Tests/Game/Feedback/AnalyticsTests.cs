@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Feedback;
 using Plumtale.Platform.Analytics;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Feedback;
 
@@ -58,16 +59,16 @@ public sealed class AnalyticsTests
     public void LastPage_LogsTheStoryCompleted_EachTimeItOpens()
     {
         using var host = new HeadlessHost();
-        GameTestKit.SeedCompleteBefore(42);
+        GameTestKit.SeedCompleteBefore(ProgressStrings.PageCount);
         GameTestKit.SurveyGiven();
         GameTestKit.Register();
-        GameTestKit.OpenPageAndWaitForStart(host, 42);
+        GameTestKit.OpenPageAndWaitForStart(host, ProgressStrings.PageCount);
         host.Advance(1);
         host.TapWorld(new System.Numerics.Vector3(-5, -1.5f, 0));
         host.Advance(1);
         GameTestKit.TurnForward(host);
 
-        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal($"{ProgressStrings.PageCount} / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Equal(2, GameTestKit.AnalyticsEvents(host.DataFolder).Count(e => e.name == "Story page completed"));
     }
 

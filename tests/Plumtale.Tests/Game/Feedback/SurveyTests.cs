@@ -24,10 +24,10 @@ public sealed class SurveyTests
     static void OpenLastPage(HeadlessHost host, GameSettings? settings = null)
     {
         GameTestKit.Register(settings ?? HomeRun.Plain with { SurveyUrl = SurveyUrl });
-        GameTestKit.SeedCompleteBefore(42);
+        GameTestKit.SeedCompleteBefore(ProgressStrings.PageCount);
         // Effects on, as a settings panel leaves them, so that the popup's sounds can be heard.
         PlayerPrefs.SetString("SfxPref", "On");
-        GameTestKit.OpenPageAndWaitForStart(host, 42);
+        GameTestKit.OpenPageAndWaitForStart(host, ProgressStrings.PageCount);
     }
 
     static int Events(HeadlessHost host, string name) => GameTestKit.AnalyticsEvents(host.DataFolder).Count(e => e.name == name);
@@ -55,7 +55,7 @@ public sealed class SurveyTests
 
         host.TapWorld(new Vector3(-5, -1.5f, 0));
         host.Step();
-        Assert.Equal(42, LevelSelection.Selected_Level);
+        Assert.Equal(ProgressStrings.PageCount, LevelSelection.Selected_Level);
         Assert.False(HomeButtonWorks);
     }
 
@@ -73,7 +73,7 @@ public sealed class SurveyTests
             }
             using var later = new HeadlessHost(dataFolder: folder);
             GameTestKit.Register(HomeRun.Plain);
-            GameTestKit.OpenPageAndWaitForStart(later, 42);
+            GameTestKit.OpenPageAndWaitForStart(later, ProgressStrings.PageCount);
             later.Advance(2);
 
             Assert.Null(Popup);
@@ -148,8 +148,8 @@ public sealed class SurveyTests
         host.Step(2);
 
         Assert.Equal(41, LevelSelection.Selected_Level);
-        Assert.Equal("41 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
-        Assert.Equal((41, 42), (host.Prefs.GetInt("PageCompleted"), host.Prefs.GetInt("PreviousLevel")));
+        Assert.Equal($"41 / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal((41, ProgressStrings.PageCount), (host.Prefs.GetInt("PageCompleted"), host.Prefs.GetInt("PreviousLevel")));
         Assert.Equal("PreviousPage", GameTestKit.Find("page transition").GetComponent<Animator>()!.CurrentClip);
         Assert.Equal(ProgressStrings.DigitsPerPage[40], MainScript.WordsArray.Count);
         Assert.Equal(1, host.Prefs.GetInt("FeedbackGiven"));

@@ -24,6 +24,18 @@ public sealed class PageReaderTests
     static GameObject? PanelLink(string label) =>
         GameObject.Find("NativeWebView")?.GetComponentsInChildren<Text>().FirstOrDefault(t => t.Content == label)?.Transform.Parent?.GameObject;
 
+    static GameObject View => GameTestKit.Find("NativeWebView").Transform.Find("Page/Panel/View")!.GameObject;
+
+    /// <summary>A link of the page, the page scrolled with the mouse wheel until the link is in view.</summary>
+    static GameObject ShownLink(HeadlessHost host, string label)
+    {
+        var link = PanelLink(label)!;
+        var view = (RectTransform)View.Transform;
+        for (int turns = 0; turns < 40 && !view.ContainsWorldPoint(link.Transform.Position); turns++) host.Wheel(host.ScreenCentreOf(View), -1);
+        Assert.True(view.ContainsWorldPoint(link.Transform.Position), $"\"{label}\" never came into view");
+        return link;
+    }
+
     static bool Until(HeadlessHost host, Func<bool> condition)
     {
         for (int i = 0; i < 2000 && !condition(); i++)
@@ -66,14 +78,37 @@ public sealed class PageReaderTests
     }
 
     [Fact]
+    public void ALongPage_KeepsItsLettersLarge_AndScrollsWithADragAndTheWheel()
+    {
+        using var host = new HeadlessHost(1280, 720);
+        OpenPage(host, "privacy popup's terms link");
+        host.Step(2);
+        var content = (RectTransform)GameObject.Find("NativeWebView")!.Transform.Find("Page/Panel/View/Content")!;
+        var paragraph = content.GameObject.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Text");
+        Assert.True(paragraph.FontSize * content.LocalScale.X >= 18 - 0.01f, $"paragraphs drawn at {paragraph.FontSize * content.LocalScale.X:F1} px");
+        float before = content.AnchoredPosition.Y;
+
+        var from = host.ScreenCentreOf(View);
+        host.Press(from);
+        host.DragTo(from + new System.Numerics.Vector2(0, 200), 8);
+        host.Release();
+        host.Step();
+
+        Assert.True(content.AnchoredPosition.Y > before + 50, "the page did not move up under the drag");
+        for (int turns = 0; turns < 20; turns++) host.Wheel(from, 1);
+        Assert.Equal(before, content.AnchoredPosition.Y, 1);
+        Assert.True(DesktopWebView.IsShowing);
+    }
+
+    [Fact]
     public void ALinkBetweenOurPages_StaysInThePanel()
     {
         using var host = new HeadlessHost();
         OpenPage(host, "privacy popup's policy link");
 
-        host.Click(PanelLink("Terms of service")!);
+        host.Click(ShownLink(host, "Terms of service"));
         Assert.True(Until(host, () => Panel.LastAddress.EndsWith("/pages/terms-of-service.html", StringComparison.Ordinal) && Panel.Page != null));
-        host.Click(PanelLink("Privacy policy")!);
+        host.Click(ShownLink(host, "Privacy policy"));
         Assert.True(Until(host, () => Panel.LastAddress.EndsWith("/pages/privacy-policy.html", StringComparison.Ordinal) && Panel.Page != null));
 
         Assert.True(DesktopWebView.IsShowing);
@@ -91,7 +126,7 @@ public sealed class PageReaderTests
         OpenPage(host, "privacy popup's terms link");
         host.Platform.HasOpener = browser;
 
-        host.Click(PanelLink("Open this page in a web browser")!);
+        host.Click(ShownLink(host, "Open this page in a web browser"));
         Assert.True(Until(host, () => ParentalGate.Current != null && !DesktopWebView.IsShowing));
         Assert.Empty(host.Platform.OpenedUrls);
 

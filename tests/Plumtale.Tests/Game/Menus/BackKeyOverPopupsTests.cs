@@ -1,6 +1,5 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Ads;
 using Plumtale.Game.Links;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
@@ -8,6 +7,7 @@ using Plumtale.Game.Scenes;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -60,7 +60,7 @@ public sealed class BackKeyOverPopupsTests
                 Press(host, "AgreeToggle");
                 Press(host, "Privacy_Button");
             },
-            host => NoGate && !host.Prefs.HasKey(PrivacyScript.ChoiceKey) && HomeRun.Pressable("Privacy_Button"), false),
+            host => NoGate && !host.Prefs.HasKey(PreferenceKeys.AdvetisementStatus) && HomeRun.Pressable("Privacy_Button"), false),
         ["settings box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "SettingsIcon"); },
             _ => !HomeRun.Showing("SettingsBox") && HomeFree, true),
         ["ad popup from the box"] = new(host => { Home(host, HomeRun.Plain); Press(host, "GDPR"); },
@@ -91,12 +91,12 @@ public sealed class BackKeyOverPopupsTests
             _ => NoGate && !HomeRun.AdsPopupShown, true),
         ["ad popup from the fan"] = new(host => { OpenFan(host, HomeRun.Plain); Press(host, "GDPRButton"); },
             _ => !HomeRun.AdsPopupShown, true),
-        ["survey's wait"] = new(host => Page(host, HomeRun.Plain, 42), host =>
+        ["survey's wait"] = new(host => Page(host, HomeRun.Plain, ProgressStrings.PageCount), host =>
             {
                 host.Advance(1.1f);
                 return HomeRun.Showing("Feedback(Clone)");
             }, false),
-        ["survey"] = new(host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, host =>
+        ["survey"] = new(host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); }, host =>
             {
                 host.Step();
                 return LevelSelection.Selected_Level == 41 && HomeRun.Pressable("BackTOHome");
@@ -118,8 +118,8 @@ public sealed class BackKeyOverPopupsTests
     /// <summary>Popups whose own way off is a button on them: how to bring each up, and that button.</summary>
     static readonly Dictionary<string, (Action<HeadlessHost> reach, string button)> waysOff = new()
     {
-        ["survey"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); }, "BackToPage41"),
-        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, 42); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
+        ["survey"] = (host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); }, "BackToPage41"),
+        ["survey, answered and thanking"] = (host => { Page(host, HomeRun.Plain, ProgressStrings.PageCount); host.Advance(1.6f); Press(host, "Yes"); }, "BackToPage41"),
         ["level-cleared card"] = (host =>
             {
                 GameTestKit.SeedCompleteBefore(9);

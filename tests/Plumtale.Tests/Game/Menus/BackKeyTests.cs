@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Story;
 using static Plumtale.Tests.Game.GameTestKit;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -37,7 +38,7 @@ public sealed class BackKeyTests
     /// <summary>The notice is no popup (taps and swipes behind it still work): the key leaves the page as on any other.</summary>
     [Theory]
     [InlineData(5, "0000")]
-    [InlineData(42, "00000")]
+    [InlineData(ProgressStrings.PageCount, "00000")]
     public void UnderTheFinishThePageBeforeNotice_APressGoesHome(int page, string pageBefore)
     {
         using var host = new HeadlessHost();

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 using Plumtale.Game;
 using Plumtale.Game.Ads;
 using Plumtale.Game.Links;
@@ -98,7 +99,7 @@ public sealed class KeyboardPopupTests
                 keys.Choose("Hint");
             },
             () => HomeRun.Showing("TestRewardedVideo"), "Close", _ => !HomeRun.Showing("TestRewardedVideo")),
-        ["survey on the last page"] = new((host, _) => { Page(host, 42); host.Advance(1.6f); },
+        ["survey on the last page"] = new((host, _) => { Page(host, ProgressStrings.PageCount); host.Advance(1.6f); },
             () => HomeRun.Showing("Feedback(Clone)"), "BackToPage41", host => host.StepUntil(() => LevelSelection.Selected_Level == 41)),
         ["level-cleared card, after a puzzle solved by keys"] = new((host, keys) =>
             {

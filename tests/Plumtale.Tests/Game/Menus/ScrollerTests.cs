@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Menus;
 
@@ -243,7 +244,7 @@ public sealed class ScrollerTests
 
         Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().Name);
         Assert.Equal(expected, LevelSelection.Selected_Level);
-        Assert.Equal(expected + " / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal(expected + " / " + ProgressStrings.PageCount, GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Equal(MainScript.WordsArray, MainScript.Instance!.BlankObject.Select(m => m.Name));
         Assert.Contains(GameTestKit.AnalyticsEvents(host.DataFolder), e => e.name == "Play button tapped");
     }

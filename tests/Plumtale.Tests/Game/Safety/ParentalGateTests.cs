@@ -27,6 +27,8 @@ public sealed class ParentalGateTests
         ["eyes, hands and ears from the box"] = new("AccessRow", host => { HomeRun.Open(host, HomeRun.Gated, "personalized"); host.Click(GameTestKit.Find("SettingsIcon")); },
             _ => AccessSwitches.Current != null),
         ["eyes, hands and ears from the fan"] = new("AccessButton", OpenFan, _ => AccessSwitches.Current != null),
+        ["grown-ups' corner"] = new("GrownUpsButton", host => HomeRun.Open(host, HomeRun.Gated, "personalized"),
+            host => host.StepUntil(() => SceneManager.GetActiveScene().Name == "GrownUpsCorner", 2)),
     };
 
     public static TheoryData<string> GuardedNames => new(guarded.Keys);

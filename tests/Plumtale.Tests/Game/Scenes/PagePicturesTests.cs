@@ -23,7 +23,7 @@ public sealed class PagePicturesTests
     [Theory]
     [InlineData(1, new[] { 1, 2 })]
     [InlineData(20, new[] { 19, 20, 21 })]
-    [InlineData(42, new[] { 41, 42 })]
+    [InlineData(ProgressStrings.PageCount, new[] { ProgressStrings.PageCount - 1, ProgressStrings.PageCount })]
     public void OpenPage_HoldsThePicturesOfItAndItsNeighboursOnly_WithoutPixelCopies(int page, int[] resident)
     {
         using var host = new HeadlessHost();

@@ -80,7 +80,7 @@ public sealed class PageTextMarginTests
             ForEveryPage(host, (_, text) => laidOut.Add(text.FontSize));
         }
 
-        Assert.Equal(60f, MainGamePlayBuilder.TextFontSizeFor(TextSize.Normal));
+        Assert.Equal(48f, MainGamePlayBuilder.TextFontSizeFor(TextSize.Normal));
         for (int i = 0; i < ProgressStrings.PageCount; i++)
         {
             Assert.True(sizes[TextSize.Large][i] >= sizes[TextSize.Normal][i], $"page {i + 1} is smaller large than normal");

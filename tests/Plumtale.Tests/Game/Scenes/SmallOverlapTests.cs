@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Scenes;
 
@@ -48,8 +49,8 @@ public sealed class SmallOverlapTests
     public void LastPage_ShowsNoPageTurnHand_AndKeepsTheTutorialForLater()
     {
         using var host = new HeadlessHost();
-        GameTestKit.SeedCompleteBefore(42);
-        GameTestKit.Start("MainGamePlay", 42);
+        GameTestKit.SeedCompleteBefore(ProgressStrings.PageCount);
+        GameTestKit.Start("MainGamePlay", ProgressStrings.PageCount);
         host.Advance(3f);
 
         Assert.Null(GameObject.Find(GameTestKit.HandName));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.Ads;
+using Plumtale.Game.Family;
 using Plumtale.Game.Links;
 using Plumtale.Game.Safety;
 using Plumtale.Game.Story;
@@ -9,6 +10,7 @@ using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 using Plumtale.Platform.WebView;
 using Plumtale.Tests.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Scenes;
 
@@ -27,7 +29,7 @@ public sealed class WindowShapeTests
     public static TheoryData<string, int, int> ScenesAndShapes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay", "WordConnect", "QuoteGallery" })
+        foreach (var scene in new[] { "HomeScene", "LevelSelection", "MainGamePlay", "WordConnect", "QuoteGallery", "ReaderChoice", "PageOverview", "GrownUpsCorner" })
             foreach (var (w, h) in Shapes.Select(row => ((int)row[0], (int)row[1])))
                 data.Add(scene, w, h);
         return data;
@@ -74,6 +76,11 @@ public sealed class WindowShapeTests
     static void OpenWithBanner(HeadlessHost host, string scene)
     {
         GameTestKit.SeedCompleteBefore(2);
+        // The most readers each screen lays out: six animals to choose from, five tabs beside "Add a reader".
+        int readers = scene switch { "ReaderChoice" => ReaderList.Most, "GrownUpsCorner" or "HomeScene" => ReaderList.Most - 1, _ => 1 };
+        for (int i = 1; i < readers; i++) Readers.Add();
+        // Chosen, as from the reader choice: the home screen comes first, as the game shows it.
+        Readers.Switch(1);
         OpenAsTheGameDoes(host, scene, scene == "MainGamePlay" ? 2 : null);
     }
 
@@ -89,10 +96,14 @@ public sealed class WindowShapeTests
         for (var at = t.Parent; at != null; at = at.Parent) yield return at;
     }
 
+    /// <summary>The buttons on show: a button scrolled out of its view (outside a mask round it) is neither seen nor pressed.</summary>
     static IEnumerable<(string name, Box box)> Buttons() =>
         Runtime.LiveObjects
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o))
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b && b.Enabled && o.Name != "Strip" && !Resting(o) && !ScrolledAway(o))
             .Select(o => (o.Name, ScreenBox((RectTransform)o.Transform)));
+
+    static bool ScrolledAway(GameObject o) =>
+        Ancestors(o.Transform).Any(a => a.GameObject.GetComponent<RectMask2D>() != null && !ScreenBox((RectTransform)a).Overlaps(ScreenBox((RectTransform)o.Transform)));
 
     [Theory]
     [MemberData(nameof(ScenesAndShapes))]
@@ -153,7 +164,7 @@ public sealed class WindowShapeTests
         }, []),
         ["open fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); }, ["FanBack", "SfxButton", "MusicButton", "GDPRButton"]),
         ["gate from the fan"] = ("MainGamePlay", 2, host => { Press(host, "SettingsFan"); host.Advance(0.5f); Press(host, "GDPRButton"); }, ["GatePanel"]),
-        ["survey"] = ("MainGamePlay", 42, host => host.Advance(1.6f), ["Feedback(Clone)"]),
+        ["survey"] = ("MainGamePlay", ProgressStrings.PageCount, host => host.Advance(1.6f), ["Feedback(Clone)"]),
         ["puzzle"] = ("WordConnect", 7, _ => { }, [.. Enumerable.Range(1, 5).Select(i => "BLOCK_" + i), "QuoteText", "Maintxt"]),
         ["level-cleared card"] = ("WordConnect", 7, host =>
         {

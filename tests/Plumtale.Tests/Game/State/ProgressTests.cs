@@ -17,7 +17,7 @@ public sealed class ProgressTests
         host.Step();
 
         var words = Elements("WordsCompleted");
-        Assert.Equal(42, words.Length);
+        Assert.Equal(ProgressStrings.PageCount, words.Length);
         for (int page = 1; page <= 41; page++)
             Assert.Equal(new string('0', FourDigitPages.Contains(page) ? 4 : 5), words[page - 1]);
         Assert.Equal("1", words[41]);
@@ -103,9 +103,9 @@ public sealed class ProgressTests
         host.Step();
 
         var elements = Elements(key);
-        Assert.Equal(42, elements.Length);
+        Assert.Equal(ProgressStrings.PageCount, elements.Length);
         Assert.Equal(firstPages, elements.Take(3));
-        for (int page = 1; page <= 42; page++)
+        for (int page = 1; page <= ProgressStrings.PageCount; page++)
         {
             int length = key == "WordsCompleted" ? ProgressStrings.DigitsPerPage[page - 1] : 1;
             Assert.Matches($"^[01]{{{length}}}$", elements[page - 1]);

@@ -21,7 +21,7 @@ public sealed class SavingInPlayTests
     }
 
     static string WordsOnDisk(HeadlessHost host) =>
-        new PreferencesStore(host.Prefs.FilePath).GetString(ProgressStrings.WordsKey).Split('_')[0];
+        new PreferencesStore(host.Prefs.FilePath).GetString(PreferenceKeys.WordsCompleted).Split('_')[0];
 
     static void FillPuppy(HeadlessHost host, MainScript page) =>
         GameTestKit.Drop(host, GameTestKit.Paper(page, "puppy"), GameTestKit.MarkerCentre(page, "puppy"));

@@ -16,7 +16,7 @@ public sealed class StoryFileTests
     public void ShippedStory_KeepsEveryRuleOfThePages()
     {
         var doc = XDocument.Parse(Shipped);
-        for (int page = 1; page <= 42; page++)
+        for (int page = 1; page <= ProgressStrings.PageCount; page++)
         {
             var element = PageOf(doc, page);
             var quote = element.Attribute("Quote")?.Value;

@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Story.ReadAloud;
 using static Plumtale.Tests.Game.GameTestKit;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -14,7 +15,7 @@ public sealed class NarrationContentTests
         SeedCompleteBefore(43);
         Register();
         var problems = new List<string>();
-        for (int page = 1; page <= 42; page++)
+        for (int page = 1; page <= ProgressStrings.PageCount; page++)
         {
             var script = OpenPageAndWaitForStart(host, page);
             var timings = PageNarrator.Instance!.Timings;

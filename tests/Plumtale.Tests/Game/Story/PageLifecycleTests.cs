@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -49,7 +50,7 @@ public sealed class PageLifecycleTests
         }
         Assert.Equal(turn != null, host.Audio.Played.Any(p => p.clip == "pageflip"));
         Assert.Equal(5, page.Papers.Count);
-        Assert.Equal("7 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal($"7 / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
 
         var alpha = new SortedList<float, float>();
         var shown = new SortedList<float, bool>();

@@ -2,6 +2,7 @@ using Plumtale.Engine;
 using System.Numerics;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -22,7 +23,7 @@ public sealed class PageNavigationTests
     static int PageAfterwards(HeadlessHost host)
     {
         host.Step();
-        Assert.Equal(LevelSelection.Selected_Level + " / 42", GameTestKit.Find("PageNo").GetComponent<Plumtale.Engine.Text>()!.Content);
+        Assert.Equal(LevelSelection.Selected_Level + " / " + ProgressStrings.PageCount, GameTestKit.Find("PageNo").GetComponent<Plumtale.Engine.Text>()!.Content);
         return LevelSelection.Selected_Level;
     }
 
@@ -35,8 +36,8 @@ public sealed class PageNavigationTests
     [InlineData(5, 5f, 4.1f, 5)]
     [InlineData(5, -5f, 4.1f, 5)]
     [InlineData(1, -5f, -1.5f, 1)]
-    [InlineData(42, 5f, -1.5f, 42)]
-    [InlineData(42, -5f, -1.5f, 41)]
+    [InlineData(ProgressStrings.PageCount, 5f, -1.5f, ProgressStrings.PageCount)]
+    [InlineData(ProgressStrings.PageCount, -5f, -1.5f, 41)]
     public void TapOnThePage_TurnsByTheHalfItLandsOn(int page, float x, float y, int expected)
     {
         using var host = new HeadlessHost();
@@ -60,7 +61,7 @@ public sealed class PageNavigationTests
     [InlineData(5, -170f, 29f, 4)]
     [InlineData(5, -200f, 45f, 5)]
     [InlineData(1, -200f, 0f, 1)]
-    [InlineData(42, 200f, 0f, 42)]
+    [InlineData(ProgressStrings.PageCount, 200f, 0f, ProgressStrings.PageCount)]
     public void SwipeOnThePage_TurnsForwardLeftwardsAndBackRightwards_WithinThirtyDegrees(int page, float leftwards, float degrees, int expected)
     {
         using var host = new HeadlessHost();

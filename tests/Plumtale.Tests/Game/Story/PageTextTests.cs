@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -60,7 +61,7 @@ public sealed class PageTextTests
     {
         var data = new TheoryData<int, int, int>();
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1000, 800) })
-            for (int page = 1; page <= 42; page++) data.Add(w, h, page);
+            for (int page = 1; page <= ProgressStrings.PageCount; page++) data.Add(w, h, page);
         return data;
     }
 

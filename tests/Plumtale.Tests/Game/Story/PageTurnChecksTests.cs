@@ -5,6 +5,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
 using static Plumtale.Tests.Game.GameTestKit;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -100,9 +101,9 @@ public sealed class PageTurnChecksTests
     {
         using var host = new HeadlessHost();
         Register();
-        if (way == "notice's way back") SeedCompleteBefore(42, (41, "00000"));
-        else SeedCompleteBefore(42);
-        OpenPageAndWaitForStart(host, 42);
+        if (way == "notice's way back") SeedCompleteBefore(ProgressStrings.PageCount, (41, "00000"));
+        else SeedCompleteBefore(ProgressStrings.PageCount);
+        OpenPageAndWaitForStart(host, ProgressStrings.PageCount);
         host.Advance(0.5f);
 
         if (way == "notice's way back") host.Click(Find("GoBack"));
@@ -114,7 +115,7 @@ public sealed class PageTurnChecksTests
         }
         host.Advance(1);
 
-        Assert.Equal(42, LevelSelection.Selected_Level);
+        Assert.Equal(ProgressStrings.PageCount, LevelSelection.Selected_Level);
         Assert.NotNull(GameObject.Find("Feedback(Clone)"));
     }
 }

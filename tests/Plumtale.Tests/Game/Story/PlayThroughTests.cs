@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.Story;
 
@@ -34,8 +35,8 @@ public sealed class PlayThroughTests
             Assert.Equal(number + 1, LevelSelection.Selected_Level);
         }
 
-        Assert.Equal("42 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
-        Assert.Equal(Enumerable.Repeat("1", 42), host.Prefs.GetString("IndivPageCompleted").Split('_'));
+        Assert.Equal($"{ProgressStrings.PageCount} / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal(Enumerable.Repeat("1", ProgressStrings.PageCount), host.Prefs.GetString("IndivPageCompleted").Split('_'));
         Assert.Null(GameObject.Find("PrevNotCompleted(Clone)"));
     }
 }

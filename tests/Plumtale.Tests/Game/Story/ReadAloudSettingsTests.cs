@@ -128,6 +128,8 @@ public sealed class ReadAloudSettingsTests
         host.Step();
         Assert.Equal("checkbox_on", Box("ReadAloud").Sprite!.Name);
         Assert.Equal("checkbox_off", Box("ReadOnOpen").Sprite!.Name);
+        // Made without a picture, the boxes keep nothing of the plain colour once it is set: drawn in their own colours.
+        Assert.Equal(Color.White, Box("ReadAloud").Color);
 
         host.Click(Find("ReadOnOpen"));
         Assert.True(ReadAloudSettings.ReadOnOpen);
@@ -136,6 +138,7 @@ public sealed class ReadAloudSettingsTests
         Assert.False(ReadAloudSettings.ReadAloud);
         Assert.Equal("checkbox_off", Box("ReadAloud").Sprite!.Name);
         Assert.True(Box("ReadOnOpen").Color.A < 1f);
+        Assert.Equal(Color.White, Box("ReadOnOpen").Color with { A = 1 });
         Assert.Equal(0, host.Prefs.GetInt("ReadAloud", 1));
 
         host.Click(switches.Transform.Find("Panel/Close")!.GameObject);

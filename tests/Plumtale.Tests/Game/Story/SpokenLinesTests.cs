@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 using static Plumtale.Tests.Game.GameTestKit;
@@ -27,7 +28,7 @@ public sealed class SpokenLinesTests
     {
         using var host = new HeadlessHost();
         SeedCompleteBefore(8, (8, "1010"));
-        PlayerPrefs.SetInt(ReadAloudSettings.ReadOnOpenKey, 1);
+        PlayerPrefs.SetInt(PreferenceKeys.ReadOnOpen, 1);
         Register();
         OpenPageAndWaitForStart(host, 9);
 
@@ -40,9 +41,9 @@ public sealed class SpokenLinesTests
     public void TheSurveysQuestion_IsReadAsThePopupGrowsIn()
     {
         using var host = new HeadlessHost();
-        SeedCompleteBefore(42);
+        SeedCompleteBefore(ProgressStrings.PageCount);
         Register();
-        OpenPageAndWaitForStart(host, 42);
+        OpenPageAndWaitForStart(host, ProgressStrings.PageCount);
 
         AssertReading(host, SurveyTemplate.Question);
     }
@@ -77,7 +78,7 @@ public sealed class SpokenLinesTests
     {
         using var host = new HeadlessHost();
         SeedCompleteBefore(8, (8, "1010"));
-        PlayerPrefs.SetInt(ReadAloudSettings.ReadAloudKey, 0);
+        PlayerPrefs.SetInt(PreferenceKeys.ReadAloud, 0);
         Register();
         OpenPageAndWaitForStart(host, 9);
         host.Advance(2);

@@ -1,4 +1,5 @@
 using Plumtale.Engine;
+using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 using static Plumtale.Tests.Game.GameTestKit;
 
@@ -13,8 +14,8 @@ public sealed class StillPageTests
     static void OpenWaitingPage(HeadlessHost host, string digits)
     {
         Register();
-        PlayerPrefs.SetInt("TutorialPaperHint", 0);
-        PlayerPrefs.SetInt("TutorialPageTurn", 0);
+        PlayerPrefs.SetInt(PreferenceKeys.TutorialPaperHint, 0);
+        PlayerPrefs.SetInt(PreferenceKeys.TutorialPageTurn, 0);
         OpenPlainPageAndWaitForPapers(host, digits);
         host.Advance(5);
         // Pictures arriving from their decodes are changes too; let them all arrive first.

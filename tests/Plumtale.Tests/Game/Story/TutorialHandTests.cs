@@ -97,7 +97,7 @@ public sealed class TutorialHandTests
 
         Fill(host, page, MainScript.WordsArray[4]);
 
-        Assert.Equal("1", ProgressStrings.GetElement(ProgressStrings.PagesKey, 2));
+        Assert.Equal("1", ProgressStrings.GetElement(PreferenceKeys.IndivPageCompleted, 2));
         Assert.Null(Hand);
     }
 

@@ -3,6 +3,7 @@ using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
 using Plumtale.Game.WordConnect;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.WordConnect;
 
@@ -40,7 +41,7 @@ public sealed class NavigationTests
         Assert.Equal(StoryWords(page + 1), MainScript.WordsArray);
         Assert.Equal(page + 1, host.Prefs.GetInt("PageCompleted"));
         Assert.Equal(page, host.Prefs.GetInt("PreviousLevel"));
-        Assert.Equal($"{page + 1} / 42", GameObject.Find("PageNo")!.GetComponent<Text>()!.Content);
+        Assert.Equal($"{page + 1} / {ProgressStrings.PageCount}", GameObject.Find("PageNo")!.GetComponent<Text>()!.Content);
         Assert.Equal(0, script.Cur_word);
         Assert.Empty(script.BlockArray);
         Assert.True(script.HideObj);
@@ -116,7 +117,7 @@ public sealed class NavigationTests
     [Theory]
     [InlineData(12, true)]
     [InlineData(41, true)]
-    [InlineData(42, false)]
+    [InlineData(ProgressStrings.PageCount, false)]
     public void ACompletePage_ShowsThePuzzleButton_ExceptTheLastPage(int number, bool shown)
     {
         using var host = new HeadlessHost();
@@ -140,7 +141,7 @@ public sealed class NavigationTests
         }
         using (var host = new HeadlessHost())
         {
-            PuzzleKit.OpenPage(host, 42);
+            PuzzleKit.OpenPage(host, ProgressStrings.PageCount);
             Assert.Equal("MainGamePlay", SceneManager.GetActiveScene().Name);
         }
     }

@@ -1,6 +1,7 @@
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
+using Plumtale.Game.State;
 
 namespace Plumtale.Tests.Game.WordConnect;
 
@@ -42,7 +43,7 @@ public sealed class PuzzleRunTests
         Assert.True(host.StepUntil(() => next.Papers.All(p => p.ActiveSelfState)));
 
         Assert.Equal(8, LevelSelection.Selected_Level);
-        Assert.Equal("8 / 42", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
+        Assert.Equal($"8 / {ProgressStrings.PageCount}", GameTestKit.Find("PageNo").GetComponent<Text>()!.Content);
         Assert.Equal(["apple", "bench", "bird", "bone"], next.Papers.Select(GameTestKit.Label).Order(StringComparer.Ordinal));
         Assert.Contains("____", next.textComp.Content);
         Assert.Equal(8, host.Prefs.GetInt("PageCompleted"));

@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 
@@ -18,7 +19,7 @@ public sealed class PuzzleSpeechTests
 
     static void OpenPuzzle(HeadlessHost host, bool readAloud = true)
     {
-        PlayerPrefs.SetInt(ReadAloudSettings.ReadAloudKey, readAloud ? 1 : 0);
+        PlayerPrefs.SetInt(PreferenceKeys.ReadAloud, readAloud ? 1 : 0);
         PuzzleKit.OpenPage(host, Page);
         host.Step(2);
     }

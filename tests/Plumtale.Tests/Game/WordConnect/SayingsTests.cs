@@ -28,7 +28,7 @@ public sealed class SayingsTests
             Assert.All(saying.Words, w => Assert.Contains(w, StoryWords(story, page)));
             Assert.False(string.IsNullOrWhiteSpace(saying.By));
         }
-        Assert.Null(Sayings.For(42));
+        Assert.Null(Sayings.For(ProgressStrings.PageCount));
     }
 
     /// <summary>

@@ -81,10 +81,13 @@ public sealed class TracingTests
     }
 
     [Fact]
-    public void TheLine_RunsFromLetterToLetter_AndFollowsTheFinger()
+    public void TheLine_RunsFromLetterToLetter_AndFollowsTheFinger_BeneathEveryBlock()
     {
         using var host = new HeadlessHost();
+        host.Renderer.RecordsDrawings = true;
         PuzzleKit.Open(host, kindFun, beAnd);
+        TextureResidency.WaitForDecodes();
+        Assert.True(host.StepUntil(() => TextureResidency.DecodesPending == 0));
         var line = GameObject.Find("CLine_WorkSpace")!.GetComponent<LineRenderer>()!;
         var blocks = PuzzleKit.BlocksFor("kin");
 
@@ -104,6 +107,17 @@ public sealed class TracingTests
         }
         Assert.Equal(finger.X, line.GetPosition(3).X, 2);
         Assert.Equal(finger.Y, line.GetPosition(3).Y, 2);
+        // Drawn before every block's disc and letter, so it never hides a letter it crosses.
+        var drawn = host.Renderer.Drawings;
+        int lineAt = drawn.ToList().FindIndex(d => d.Kind == DrawKind.Line);
+        Assert.True(lineAt >= 0, "the line was not drawn");
+        var onBlocks = script.BlockArray.Select(b => host.WorldToScreen(b.Transform.Position)).ToList();
+        float radius = (host.WorldToScreen(new System.Numerics.Vector3(WordConnectArt.BlockDiameter / 2, 0, 0)) - host.WorldToScreen(System.Numerics.Vector3.Zero)).X;
+        bool OnABlock(RecordedDraw d) => d.Kind == DrawKind.Glyph &&
+            onBlocks.Any(c => System.Numerics.Vector2.Distance(c, (d.Where.TopLeft + d.Where.BottomRight) / 2) < radius);
+        Assert.Contains(drawn.Skip(lineAt), OnABlock);
+        Assert.DoesNotContain(drawn.Take(lineAt), OnABlock);
+        Assert.DoesNotContain(drawn.Take(lineAt), d => d.Picture?.Name is "block_normal" or "block_selected");
 
         host.Release();
         host.Step();

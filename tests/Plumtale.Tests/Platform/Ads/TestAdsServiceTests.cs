@@ -238,7 +238,7 @@ public sealed class TestAdsServiceTests
 
         Assert.True(Time.FrameCount - frameBefore > 120);
         Assert.Equal(1f, GameTestKit.Find("QuoteText").GetComponent<Text>()!.Color.A);
-        Assert.StartsWith("1", ProgressStrings.GetElement(ProgressStrings.WordsKey, 2));
+        Assert.StartsWith("1", ProgressStrings.GetElement(PreferenceKeys.WordsCompleted, 2));
     }
 
     static RewardBasedVideoAd LoadedVideo(HeadlessHost host)
