@@ -80,7 +80,7 @@ Version: $version
 Architecture: $arch
 Maintainer: Plumtale developers <developers@plumtale.example>
 Installed-Size: $installed_size
-Depends: libc6 (>= 2.34), libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1
+Depends: libc6 (>= 2.34), libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1, zlib1g
 Recommends: fonts-sil-andika | fonts-dejavu-core, libasound2 | libpulse0, libgl1-mesa-dri
 Section: education
 Priority: optional
