@@ -39,30 +39,59 @@ internal static class ChildRuns
 
     static void Print(string name, double value) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value}"));
 
-    /// <summary>Page 1 for a second of reading, then a turn forward and a second of reading on each page to 42.</summary>
+    /// <summary>
+    /// Page 1 for a second of reading, then a turn forward and a second of reading on each page to 42; then page 1
+    /// opened again and the same turns once more, every page visited before. Each turn's page start is the turn and
+    /// the frames up to the new page's first one (which starts it), the game's own work in them.
+    /// </summary>
     static void ReadTheStory()
     {
         var font = ReadingFont.LoadNow();
         using (var game = new GameInWindow(font))
         {
-            GameInWindow.Open(MainGamePlayBuilder.Name, 1);
-            game.RunFor(ReadingTime);
             long longest = 0;
             int longestPage = 1;
             string longestParts = "";
-            for (int page = 2; page <= 42; page++)
+            var starts = new List<long>[2] { new(), new() };
+            string slowestStartParts = "";
+            for (int visit = 0; visit < 2; visit++)
             {
-                var turner = Plumtale.Engine.GameObject.Find("bg3")?.GetComponent<NextLoad>() ?? throw new InvalidOperationException("The page has no page turner.");
-                turner.LoadNextLevel();
-                long pageLongest = game.RunFor(ReadingTime);
-                if (pageLongest <= longest) continue;
-                (longest, longestPage, longestParts) = (pageLongest, page, game.LongestFrameParts);
+                GameInWindow.Open(MainGamePlayBuilder.Name, 1);
+                game.RunFor(ReadingTime);
+                for (int page = 2; page <= 42; page++)
+                {
+                    var before = game.Counters();
+                    long start = TurnForward(game);
+                    if (visit == 0 && (starts[0].Count == 0 || start > starts[0].Max())) slowestStartParts = $"page {page}: {game.PartsSince(before)}";
+                    starts[visit].Add(start);
+                    long pageLongest = game.RunFor(ReadingTime);
+                    if (visit > 0 || pageLongest <= longest) continue;
+                    (longest, longestPage, longestParts) = (pageLongest, page, game.LongestFrameParts);
+                }
             }
             Console.Error.WriteLine($"bench: the longest frame was on page {longestPage}: {longestParts}");
+            var first = starts[0];
+            Console.Error.WriteLine($"bench: the slowest page start on a first visit was on {slowestStartParts}");
+            Console.Error.WriteLine($"bench: page starts on a first visit (ms), pages 2 to 42: {string.Join(" ", first.Select(t => (Timing.Microseconds(t) / 1000).ToString("F1", CultureInfo.InvariantCulture)))}");
             DescribeMemory(game.Backend);
             Print("longest_frame_ms", Timing.Microseconds(longest) / 1000);
+            Print("page_start_first_visit_median_ms", Timing.Microseconds(Timing.Median(first.ToArray())) / 1000);
+            Print("page_start_first_visit_max_ms", Timing.Microseconds(first.Max()) / 1000);
+            Print("page_start_first_visit_max_page", first.IndexOf(first.Max()) + 2);
+            Print("page_start_later_visit_median_ms", Timing.Microseconds(Timing.Median(starts[1].ToArray())) / 1000);
+            Print("page_start_later_visit_max_ms", Timing.Microseconds(starts[1].Max()) / 1000);
         }
         font.Unload();
+    }
+
+    /// <summary>Turns to the next page; the turn's own work and that of the frames up to the new page's first, in ticks.</summary>
+    static long TurnForward(GameInWindow game)
+    {
+        var before = MainScript.Instance;
+        var turner = Plumtale.Engine.GameObject.Find("bg3")?.GetComponent<NextLoad>() ?? throw new InvalidOperationException("The page has no page turner.");
+        long ticks = Timing.Ticks(turner.LoadNextLevel);
+        for (int frame = 0; frame < 30 && (MainScript.Instance == null || MainScript.Instance == before); frame++) ticks += game.Frame();
+        return ticks;
     }
 
     /// <summary>What stays in memory after page 42: the pictures on the backend (with their mipmaps) and the managed heap.</summary>

@@ -29,6 +29,8 @@ internal sealed class EngineWindowLoop : IDisposable
     public void Frame()
     {
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+        // Every frame is drawn here, still or not: these loops time the drawing.
+        loop.RedrawNext();
         loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

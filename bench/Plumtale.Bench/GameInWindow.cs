@@ -3,6 +3,7 @@ using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
+using Plumtale.Game.Story.ReadAloud;
 using Raylib_cs;
 
 namespace Plumtale.Bench;
@@ -36,6 +37,7 @@ internal sealed class GameInWindow : IDisposable
         Backend = new TimedRenderBackend(Recorder);
         loop = new GameLoop(Backend);
         GameSetup.Register(new GameSettings());
+        PageTimings.ReadAhead();
         PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
         PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
@@ -53,6 +55,8 @@ internal sealed class GameInWindow : IDisposable
     {
         long driverBefore = Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks;
         long start = Stopwatch.GetTimestamp();
+        // Every frame is drawn here, still or not: these loops time the drawing.
+        loop.RedrawNext();
         loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return Stopwatch.GetTimestamp() - start - (Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks - driverBefore);
     }
@@ -67,17 +71,28 @@ internal sealed class GameInWindow : IDisposable
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < time)
         {
-            var before = (uploads: Backend.UploadTicks, rows: raylib.RowCopyTicks, drawn: Backend.DrawTextureTicks, releases: Backend.ReleaseTicks,
-                pauses: GC.GetTotalPauseDuration(), collections: GC.CollectionCount(0));
+            var before = Counters();
             long ticks = Frame();
             if (ticks <= longest) continue;
             longest = ticks;
-            static double Ms(long t) => Timing.Microseconds(t) / 1000;
-            LongestFrameParts = $"uploads {Ms(Backend.UploadTicks - before.uploads):F1} ms, rows at the start {Ms(raylib.RowCopyTicks - before.rows):F1} ms, " +
-                $"pictures drawn {Ms(Backend.DrawTextureTicks - before.drawn):F1} ms, releases {Ms(Backend.ReleaseTicks - before.releases):F1} ms, " +
-                $"collections {GC.CollectionCount(0) - before.collections} pausing {(GC.GetTotalPauseDuration() - before.pauses).TotalMilliseconds:F1} ms";
+            LongestFrameParts = PartsSince(before);
         }
         return longest;
+    }
+
+    /// <summary>The running totals that <see cref="PartsSince"/> tells apart.</summary>
+    public readonly record struct Totals(long Uploads, long Rows, long Drawn, long Releases, TimeSpan Pauses, int Collections);
+
+    public Totals Counters() => new(Backend.UploadTicks, raylib.RowCopyTicks, Backend.DrawTextureTicks, Backend.ReleaseTicks,
+        GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+
+    /// <summary>Where the time since <paramref name="before"/> went: uploads, rows copied, pictures drawn, releases, collections.</summary>
+    public string PartsSince(Totals before)
+    {
+        static double Ms(long t) => Timing.Microseconds(t) / 1000;
+        return $"uploads {Ms(Backend.UploadTicks - before.Uploads):F1} ms, rows at the start {Ms(raylib.RowCopyTicks - before.Rows):F1} ms, " +
+            $"pictures drawn {Ms(Backend.DrawTextureTicks - before.Drawn):F1} ms, releases {Ms(Backend.ReleaseTicks - before.Releases):F1} ms, " +
+            $"collections {GC.CollectionCount(0) - before.Collections} pausing {(GC.GetTotalPauseDuration() - before.Pauses).TotalMilliseconds:F1} ms";
     }
 
     public void Dispose()

@@ -20,6 +20,8 @@ internal sealed class PageFigures : IDisposable
     PageFigures()
     {
         GameSetup.Register(new GameSettings());
+        // As the game does while its window opens.
+        PageTimings.ReadAhead();
         GameSetup.Start(MainGamePlayBuilder.Name, Page);
         // The page before is done, so no reminder covers the page and the papers can be dragged.
         ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page - 1, "1");

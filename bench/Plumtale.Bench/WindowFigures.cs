@@ -7,8 +7,8 @@ using static Plumtale.Bench.BenchSceneLayout;
 namespace Plumtale.Bench;
 
 /// <summary>
-/// The window figures: the figure scene and real story pages in a window, the story read through, and the
-/// published game's start-up. The figure scene runs in a real window, once through the engine and once drawn bare, in the same window with
+/// The window figures: the figure scene and real story pages in a window, the story read through, the
+/// published game's start-up, and its processor time while nothing moves. The figure scene runs in a real window, once through the engine and once drawn bare, in the same window with
 /// vsync off and no frame cap. The two take turns in short rounds so that a slow patch of the machine hits both alike.
 /// </summary>
 internal static class WindowFigures
@@ -43,13 +43,21 @@ internal static class WindowFigures
         }
         ReadingFigures(report);
         StartupFigures.Run(report);
+        IdleFigures.Run(report);
     }
 
     /// <summary>The story read through in the bench's window in a process of its own; the published game read through beside a bare window built alike.</summary>
     static void ReadingFigures(Report report)
     {
         if (ChildRuns.StartStory() is { } story)
-            report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 16);
+        {
+            report.Add("longest_frame_turning_42_pages_ms", story["longest_frame_ms"], "ms", 2, atMost: 8.3);
+            report.Add("window_page_start_first_visit_median_ms", story["page_start_first_visit_median_ms"], "ms", 2);
+            report.Add("window_page_start_first_visit_max_ms", story["page_start_first_visit_max_ms"], "ms", 2, atMost: 2);
+            report.Add("window_page_start_first_visit_max_page", story["page_start_first_visit_max_page"], "", 0);
+            report.Add("window_page_start_later_visit_median_ms", story["page_start_later_visit_median_ms"], "ms", 2, atMost: 1);
+            report.Add("window_page_start_later_visit_max_ms", story["page_start_later_visit_max_ms"], "ms", 2);
+        }
         if (Published.Game is not { } game || Published.BareWindow is not { } bareWindow) return;
         var bareStart = new ProcessStartInfo(bareWindow) { UseShellExecute = false };
         bareStart.ArgumentList.Add(ScreenWidth.ToString(CultureInfo.InvariantCulture));

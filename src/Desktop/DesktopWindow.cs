@@ -72,10 +72,12 @@ internal sealed class DesktopWindow
         startGame();
 
         using var buttons = X11ButtonPresses.Open();
+        X11Exposures? exposures = null;
         var gamepads = new GamepadReader();
         var input = new InputState();
         bool wasFocused = true;
         int frame = 0;
+        double frameStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             if (Application.TargetFrameRate != appliedFrameRate)
@@ -83,29 +85,42 @@ internal sealed class DesktopWindow
                 appliedFrameRate = Application.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFrameRate);
             }
+            // Our own clock: a frame that is not drawn never reaches Raylib's, which is read when a frame is shown.
+            double now = Raylib.GetTime();
+            float dt = (float)Math.Min(now - frameStart, LongestFrameSeconds);
+            frameStart = now;
             ReadInput(input, buttons);
-            gamepads.Read(input, Raylib.GetFrameTime());
+            gamepads.Read(input, dt);
             if (input.KeysPressed.Contains(KeyCode.F11)) ToggleFullscreen();
             bool focused = Raylib.IsWindowFocused();
             if (wasFocused && !focused) PlayerPrefs.Save();
+            if (focused != wasFocused || Raylib.IsWindowResized() || exposures?.ReadExposed() == true) loop.RedrawNext();
             wasFocused = focused;
             Application.IsFocused = focused;
 
             replay?.Apply(frame, input);
             keys?.Apply(frame, input);
-            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
-            if (frames is { } count && frame + 1 == count) renderer.ScreenshotFile = screenshot;
-            loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool last = frames is { } n && frame + 1 >= n;
+            if (last && screenshot != null)
+            {
+                renderer.ScreenshotFile = screenshot;
+                loop.RedrawNext();
+            }
+            bool drawn = loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Raylib paces and reads the devices when it shows a frame; a frame not drawn does both here.
+            if (!drawn) WaitOutUndrawnFrame(renderer, frameStart);
             NativeHeap.ReturnFreePagesNowAndThen();
             if (++frame == 1)
             {
                 startup.Mark("first frame");
                 Debug.Log(startup.Summary());
+                // Finding the window on the X server takes a round trip per window on the desktop: after the first frame.
+                exposures = X11Exposures.Open();
             }
-            bool last = frames is { } n && frame >= n;
             if (last) break;
         }
 
+        exposures?.Dispose();
         RememberWindow();
         PlayerPrefs.Save();
         // NOTE: textures, fonts and sounds must go before the window and the sound device they live in.
@@ -115,6 +130,21 @@ internal sealed class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// The rest of a frame that showed nothing new: the large pictures' rows go on to the graphics card, the process
+    /// sleeps until the frame's time is up (a still screen costs next to no processor), and the devices are read.
+    /// </summary>
+    void WaitOutUndrawnFrame(RaylibRenderBackend renderer, double frameStart)
+    {
+        renderer.ContinueUploads();
+        if (appliedFrameRate > 0)
+        {
+            double left = frameStart + 1.0 / appliedFrameRate - Raylib.GetTime();
+            if (left > 0) Raylib.WaitTime(left);
+        }
+        Raylib.PollInputEvents();
     }
 
     /// <summary>

@@ -1,11 +1,12 @@
 using Plumtale.Engine;
 using Plumtale.Game;
 using Plumtale.Game.State;
+using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The settings read and the story registered and checked, done on a worker while the window opens. Nothing else
+/// The settings read, the story registered and checked and every narration read, done on a worker while the window opens. Nothing else
 /// touches the engine until it is done, and its outcome is taken up on the main thread.
 /// </summary>
 internal static class GamePreparation
@@ -19,6 +20,7 @@ internal static class GamePreparation
             var settings = timeline.Alongside("settings", () => GameSettings.Load(dataFolder));
             if (options.MoreAppsServer is { } server) settings = settings with { MoreAppsServer = server };
             startScene = timeline.Alongside("story", () => GameSetup.Register(settings));
+            timeline.Alongside("narration", PageTimings.ReadAhead);
         }
         catch (StoryContentException e)
         {

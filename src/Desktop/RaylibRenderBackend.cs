@@ -46,6 +46,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         progressive.Continue();
     }
 
+    /// <summary>Goes on copying large pictures' rows in a frame that is not drawn, as a drawn frame does at its start.</summary>
+    public void ContinueUploads() => progressive.Continue();
+
     public object Upload(EngineTexture texture)
     {
         var pixels = texture.Pixels ?? throw new InvalidOperationException($"The picture {texture.Name} has no pixels to upload.");

@@ -42,12 +42,12 @@ internal sealed partial class X11ButtonPresses : IDisposable
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            if (Xlib.XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = Xlib.XCloseDisplay(display);
                 return null;
             }
             // XI_RawButtonPress and XI_RawButtonRelease: bits 15 and 16 of the mask.
@@ -56,8 +56,8 @@ internal sealed partial class X11ButtonPresses : IDisposable
             Marshal.WriteByte(mask, 1, 1 << (RawButtonPress % 8));
             Marshal.WriteByte(mask, 2, 1 << (RawButtonRelease % 8));
             var selection = new EventMask { DeviceId = AllMasterDevices, Length = 3, Mask = mask };
-            XISelectEvents(display, XDefaultRootWindow(display), ref selection, 1);
-            _ = XFlush(display);
+            XISelectEvents(display, Xlib.XDefaultRootWindow(display), ref selection, 1);
+            _ = Xlib.XFlush(display);
             Marshal.FreeHGlobal(mask);
             return new X11ButtonPresses(display, opcode);
         }
@@ -73,7 +73,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
     /// </summary>
     public System.Numerics.Vector2 PointerOnScreen()
     {
-        _ = XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _);
+        _ = Xlib.XQueryPointer(display, Xlib.XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _);
         return new System.Numerics.Vector2(x, y);
     }
 
@@ -84,14 +84,14 @@ internal sealed partial class X11ButtonPresses : IDisposable
     public int ReadPresses(bool overWindow)
     {
         int presses = 0;
-        while (XPending(display) > 0)
+        while (Xlib.XPending(display) > 0)
         {
-            _ = XNextEvent(display, xEvent);
+            _ = Xlib.XNextEvent(display, xEvent);
             if (Marshal.ReadInt32(xEvent) != GenericEvent || Marshal.ReadInt32(xEvent, CookieExtension) != extension) continue;
-            if (XGetEventData(display, xEvent) == 0) continue;
+            if (Xlib.XGetEventData(display, xEvent) == 0) continue;
             int type = Marshal.ReadInt32(xEvent, CookieEventType);
             int button = Marshal.ReadInt32(Marshal.ReadIntPtr(xEvent, CookieData), RawDetail);
-            XFreeEventData(display, xEvent);
+            Xlib.XFreeEventData(display, xEvent);
             if (button != LeftButton) continue;
             if (type == RawButtonPress && overWindow)
             {
@@ -105,7 +105,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
 
     public void Dispose()
     {
-        _ = XCloseDisplay(display);
+        _ = Xlib.XCloseDisplay(display);
         Marshal.FreeHGlobal(xEvent);
     }
 
@@ -117,39 +117,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
         public IntPtr Mask;
     }
 
-    const string X11 = "libX11.so.6";
     const string XInput = "libXi.so.6";
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
-        out int windowX, out int windowY, out uint buttons);
-
-    [LibraryImport(X11)]
-    private static partial int XPending(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XNextEvent(IntPtr display, IntPtr xEvent);
-
-    [LibraryImport(X11)]
-    private static partial int XGetEventData(IntPtr display, IntPtr cookie);
-
-    [LibraryImport(X11)]
-    private static partial void XFreeEventData(IntPtr display, IntPtr cookie);
 
     [LibraryImport(XInput)]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);

@@ -112,6 +112,17 @@ internal static class Coroutines
         foreach (var co in running) if (co.Owner == owner && co.Name == name) co.IsDone = true;
     }
 
+    /// <summary>Whether a routine will step after this frame is drawn (it may capture the frame, so the frame must be drawn).</summary>
+    internal static bool AnyWaitingForEndOfFrame
+    {
+        get
+        {
+            foreach (var co in running)
+                if (!co.IsDone && co.Waiting is WaitForEndOfFrame && !SceneManager.IsLeaving(co.Owner.GameObject)) return true;
+            return false;
+        }
+    }
+
     internal static bool IsRunning(Component owner, string name) =>
         running.Any(c => !c.IsDone && c.Owner == owner && c.Name == name);
 

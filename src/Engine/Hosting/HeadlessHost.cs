@@ -66,6 +66,9 @@ public sealed class HeadlessHost : IDisposable
         Height = height;
     }
 
+    /// <summary>Draws the next frame even if it shows what was shown, as a window does when it is uncovered.</summary>
+    public void RedrawNext() => loop.RedrawNext();
+
     /// <summary>Builds a scene now, as the host does for the first scene.</summary>
     public void LoadScene(string name) => SceneManager.LoadNow(name);
 

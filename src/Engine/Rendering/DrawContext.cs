@@ -7,11 +7,17 @@ internal sealed class DrawContext
 {
     Camera? camera;
 
-    public IRenderBackend Backend { get; }
+    // The backend pictures are put on. Drawing goes through Calls only: a call made straight on the backend while a
+    // frame is written down would land outside the frame.
+    readonly IRenderBackend backend;
+    /// <summary>Where the draw calls are written down instead of drawn (a screen frame); null draws straight on the backend.</summary>
+    public FrameRecording? Recording { get; set; }
+    /// <summary>Where draw calls go: written down for a screen frame, else straight to the backend.</summary>
+    public IDrawCalls Calls => (IDrawCalls?)Recording ?? backend;
     public float PixelsPerUnit { get; private set; } = 1f;
     public Color Tint { get; set; } = Color.White;
 
-    public DrawContext(IRenderBackend backend) => Backend = backend;
+    public DrawContext(IRenderBackend backend) => this.backend = backend;
 
     public void UseCamera(Camera cam)
     {
@@ -39,6 +45,6 @@ internal sealed class DrawContext
     /// <summary>Draws a picture once it is on the backend; one still being decoded is left out of this frame.</summary>
     public void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint)
     {
-        if (TextureResidency.Prepare(Backend, texture)) Backend.DrawTexture(texture, source, destination, tint);
+        if (TextureResidency.Prepare(backend, texture)) Calls.DrawTexture(texture, source, destination, tint);
     }
 }

@@ -1,35 +1,23 @@
-using System.Numerics;
-
 namespace Plumtale.Engine;
 
 /// <summary>
 /// What the engine asks of a graphics backend. The backend owns the whole frame: <see cref="BeginFrame"/> starts
-/// drawing and clears the screen, the draw calls follow, and <see cref="EndFrame"/> puts the frame on the screen.
+/// drawing and clears the screen, the draw calls (<see cref="IDrawCalls"/>) follow, and <see cref="EndFrame"/> puts the frame on the screen.
 /// All positions are screen pixels from the lower-left corner. The headless backend draws nothing.
 /// </summary>
-public interface IRenderBackend
+public interface IRenderBackend : IDrawCalls
 {
     /// <summary>Starts the frame: drawing begins on a screen cleared to <paramref name="clearColor"/>.</summary>
     void BeginFrame(Color clearColor);
 
     /// <summary>
     /// Copies a picture's pixels (present when this is called) to the backend; the handle comes back in
-    /// <see cref="DrawTexture"/>'s texture. The engine may drop the pixels afterwards.
+    /// <see cref="IDrawCalls.DrawTexture"/>'s texture. The engine may drop the pixels afterwards.
     /// </summary>
     object Upload(Texture2D texture);
 
     /// <summary>Frees the backend's copy of an uploaded picture.</summary>
     void Release(Texture2D texture);
-
-    /// <summary>Draws an uploaded picture.</summary>
-    void DrawTexture(Texture2D texture, Rect source, Quad destination, Color tint);
-    void FillQuad(Quad destination, Color color);
-    /// <summary>Draws one character whose cell's top-left corner is at <paramref name="topLeft"/>, <paramref name="sizePixels"/> tall.</summary>
-    void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color);
-    void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color);
-    /// <summary>Limits drawing to a screen rectangle until <see cref="PopClip"/>; clips nest by intersection.</summary>
-    void PushClip(Rect screenRect);
-    void PopClip();
 
     /// <summary>The frame drawn so far, as a picture (rows from the top); only between begin and end of a frame.</summary>
     Texture2D CaptureFrame();

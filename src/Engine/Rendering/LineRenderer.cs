@@ -29,6 +29,6 @@ public sealed class LineRenderer : Renderer
         var screen = new Vector2[points.Count];
         for (int i = 0; i < points.Count; i++)
             screen[i] = context.ToScreen(UseWorldSpace ? points[i] : Transform.TransformPoint(points[i]));
-        context.Backend.DrawPolyline(screen, context.WorldLengthToPixels(Width), Color * context.Tint);
+        context.Calls.DrawPolyline(screen, context.WorldLengthToPixels(Width), Color * context.Tint);
     }
 }

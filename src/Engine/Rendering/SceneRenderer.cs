@@ -94,9 +94,9 @@ internal static class SceneRenderer
             else if (c is Renderer r) r.Draw(context);
             else if (c is RectMask2D m) mask = m;
         }
-        if (mask != null) context.Backend.PushClip(mask.ScreenRect(context));
+        if (mask != null) context.Calls.PushClip(mask.ScreenRect(context));
         foreach (var child in t.Children) DrawTree(child, context, isGroupRoot: false);
-        if (mask != null) context.Backend.PopClip();
+        if (mask != null) context.Calls.PopClip();
     }
 
     /// <summary>Every drawn element of a canvas group in drawing order (for hit tests, topmost last).</summary>

@@ -226,8 +226,8 @@ public static class FocusRing
             new(r.XMax + Margin, r.YMin - Margin), new(r.XMin - Margin, r.YMin - Margin),
             new(r.XMin - Margin, r.YMax + Margin),
         ];
-        context.Backend.DrawPolyline(loop, OuterWidth, Outer);
-        context.Backend.DrawPolyline(loop, InnerWidth, Inner);
+        context.Calls.DrawPolyline(loop, OuterWidth, Outer);
+        context.Calls.DrawPolyline(loop, InnerWidth, Inner);
     }
 
     [StaticReset]

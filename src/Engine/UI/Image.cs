@@ -23,7 +23,7 @@ public sealed class Image : Graphic
         if (tint.A <= 0) return;
         if (Sprite == null)
         {
-            context.Backend.FillQuad(ScreenQuad(context), PlainColor * tint);
+            context.Calls.FillQuad(ScreenQuad(context), PlainColor * tint);
             return;
         }
         context.DrawTexture(Sprite.Texture, Sprite.TextureRect, PreserveAspect ? FittedQuad(context) : ScreenQuad(context), tint);

@@ -15,7 +15,7 @@ internal static class TextDrawing
         {
             var topLeft = context.ToScreen(Vector3.Transform(verts[4 * q].Position * inv, localToWorld));
             var bottomLeft = context.ToScreen(Vector3.Transform(verts[4 * q + 3].Position * inv, localToWorld));
-            context.Backend.DrawGlyph(chars[q], topLeft, Vector2.Distance(topLeft, bottomLeft), color);
+            context.Calls.DrawGlyph(chars[q], topLeft, Vector2.Distance(topLeft, bottomLeft), color);
         }
     }
 }

@@ -31,17 +31,52 @@ public sealed class PageTimings
 
     public static string Name(int page) => string.Create(CultureInfo.InvariantCulture, $"page{page:00}");
 
+    // Every narration file (pages, sayings, lines), read ahead at start-up by its path, so that opening a page or a
+    // puzzle, or showing a line, reads and parses nothing.
+    static readonly Dictionary<string, PageTimings?> readAhead = new();
+    static bool everyFileReadAhead;
+
+    /// <summary>Files of timings read so far (ahead, or when asked for).</summary>
+    internal static int FilesRead { get; private set; }
+
+    /// <summary>
+    /// Reads every narration file now (some tens of milliseconds), for the loads to hand out. Called while the game
+    /// is made ready on a worker, before anything else touches the engine.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        foreach (var folder in new[] { Folder, SayingsFolder, LinesFolder })
+        {
+            var files = Path.Combine(Resources.ContentRoot, folder);
+            if (!Directory.Exists(files)) continue;
+            foreach (var file in Directory.EnumerateFiles(files, "*.json"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                readAhead[folder + name] = Read(folder, name);
+            }
+        }
+        everyFileReadAhead = true;
+    }
+
     /// <summary>The narration of a story page; null when its clip or timings are missing or unreadable.</summary>
-    public static PageTimings? Load(int page) => Load(Folder, Name(page));
+    public static PageTimings? Load(int page) => Find(Folder, Name(page));
 
     /// <summary>The narration of the saying of a page's puzzle, read with its blanks filled.</summary>
-    public static PageTimings? LoadSaying(int page) => Load(SayingsFolder, string.Create(CultureInfo.InvariantCulture, $"saying{page:00}"));
+    public static PageTimings? LoadSaying(int page) => Find(SayingsFolder, string.Create(CultureInfo.InvariantCulture, $"saying{page:00}"));
 
     /// <summary>The narration of a line exactly as shown (the survey's question, a notice, a card's heading).</summary>
-    public static PageTimings? LoadLine(string text) => Load(LinesFolder, LineName(text));
+    public static PageTimings? LoadLine(string text) => Find(LinesFolder, LineName(text));
 
-    static PageTimings? Load(string folder, string name)
+    /// <summary>Read ahead, or read now; once every file was read ahead, one not among them is none.</summary>
+    static PageTimings? Find(string folder, string name)
     {
+        if (readAhead.TryGetValue(folder + name, out var timings)) return timings;
+        return everyFileReadAhead ? null : Read(folder, name);
+    }
+
+    static PageTimings? Read(string folder, string name)
+    {
+        FilesRead++;
         var json = Resources.Load<TextAsset>(folder + name);
         if (json == null) return null;
         var parsed = Parse(json.Text);
@@ -85,6 +120,14 @@ public sealed class PageTimings
             Debug.LogWarning("Narration timings unreadable: " + e.Message);
             return null;
         }
+    }
+
+    [StaticReset]
+    static void Reset()
+    {
+        readAhead.Clear();
+        everyFileReadAhead = false;
+        FilesRead = 0;
     }
 
     /// <summary>
