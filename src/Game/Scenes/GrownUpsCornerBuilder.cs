@@ -101,7 +101,7 @@ public static class GrownUpsCornerBuilder
         Pill(SavePictureButton, canvas, "Save as a picture", layout.PillSize, new Vector2(-300, layout.ReportButtonsY), () => Saved(ReportFiles.SavePicture(report)));
         Pill(SavePdfButton, canvas, "Save as a PDF", layout.PillSize, new Vector2(0, layout.ReportButtonsY), () => Saved(ReportFiles.SavePdf(report)));
         Pill(ForgetReaderButton, canvas, "Forget this reader", layout.PillSize, new Vector2(300, layout.ReportButtonsY),
-            () => Confirm($"Forget {shown.Label}? Their pages, words, pictures and report are deleted from this computer.", () => Readers.Forget(shown.Number)));
+            () => Confirm($"Forget {shown.InSentence}? Their pages, words, pictures and report are deleted from this computer.", () => Readers.Forget(shown.Number)));
 
         Settings(canvas);
         // Our own pages open in the game's web panel; its link to a browser leaves through the one way out.
@@ -183,7 +183,7 @@ public static class GrownUpsCornerBuilder
     static void AskName(Reader reader)
     {
         var (popupCanvas, panel) = Popup("NameCanvas");
-        SceneKit.Text("Question", panel, "A first name for " + reader.Label.ToLowerInvariant() + " (it stays on this computer)", 26, Art.Ink, new Vector2(700, 80), new Vector2(0, 110));
+        SceneKit.Text("Question", panel, "A first name for " + reader.InSentence + " (it stays on this computer)", 26, Art.Ink, new Vector2(700, 80), new Vector2(0, 110));
         var typed = SceneKit.Text("Typed", panel, "", 40, Art.Plum, new Vector2(600, 70), new Vector2(0, 20));
         var entry = popupCanvas.GameObject.AddComponent<NameEntry>();
         entry.Shown = typed;
