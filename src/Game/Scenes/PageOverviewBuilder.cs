@@ -84,6 +84,8 @@ public static class PageOverviewBuilder
                     SpokenText.Show(message, NotYetLine);
                 });
         }
+        // Over the tiles where the last row reaches it.
+        notice.Transform.SetAsLastSibling();
     }
 
     static void Tile(RectTransform canvas, int page, Vector2 at, Action notYet)
