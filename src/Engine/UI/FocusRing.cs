@@ -107,7 +107,8 @@ public static class FocusRing
     /// <summary>
     /// The control the ring was on has gone. When a popup closed, the ring goes back to the control it was on last
     /// that is there again (the one that opened the popup); in a popup just opened, to its first control; in the
-    /// same popup or screen, to the nearest one where the lost one was (a puzzle's next board).
+    /// same popup or screen, to the nearest one where the lost one was (a puzzle's next board); on a screen whose own
+    /// play takes the keys, off.
     /// </summary>
     static void Refocus(FocusScope? scope)
     {
@@ -115,6 +116,12 @@ public static class FocusRing
         focused = null;
         if (stops.Count == 0) return;
         bool closed = lastScope != null && lastScope != scope && !lastScope.IsOpen;
+        // Arriving on a screen whose own play takes the keys (a story page): they are its until Tab is pressed.
+        if (!closed && OnPlayArea(scope))
+        {
+            Hide();
+            return;
+        }
         if (closed)
         {
             for (int i = recent.Count - 1; i >= 0; i--)

@@ -11,4 +11,7 @@ public sealed record Reader(int Number, ReaderAnimal Animal, string Name)
 
     /// <summary>What a grown-up reads for this reader: the name, or the animal.</summary>
     public string Label => Name.Length > 0 ? Name : "The " + Animal.ToString().ToLowerInvariant();
+
+    /// <summary>The label inside a sentence: "the puppy", a name as it is written.</summary>
+    public string InSentence => Name.Length > 0 ? Name : "the " + Animal.ToString().ToLowerInvariant();
 }

@@ -15,7 +15,6 @@ public static class ReportFiles
     [WrittenToDataFolder] public const string FolderName = "Reports";
     [WrittenToDataFolder] public const string PictureFile = "reading-report.png";
     [WrittenToDataFolder] public const string PdfFile = "reading-report.pdf";
-    [WrittenToDataFolder] const string PartSuffix = ".part";
     static readonly Vector2 PictureSize = new(1200, 720);
     // An A4 page lying on its side, in points.
     const double PageWidth = 842, PageHeight = 595, Margin = 36;
@@ -67,28 +66,5 @@ public static class ReportFiles
         return output.ToArray();
     }
 
-    static string? Write(string path, byte[] contents)
-    {
-        var temp = path + PartSuffix;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temp, contents);
-            File.Move(temp, path, overwrite: true);
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Reading report: could not write {path} ({e.Message})");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"Reading report: could not remove {temp} ({again.Message})");
-            }
-            return null;
-        }
-    }
+    static string? Write(string path, byte[] contents) => AtomicFile.TryWrite(path, contents, "Reading report") ? path : null;
 }

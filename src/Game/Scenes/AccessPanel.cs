@@ -29,9 +29,9 @@ public static class AccessPanel
         public float LabelWidth { get; } = 240;
         // The choices share the rest of the row, each a box and its word.
         public float ChoicesLeft { get; } = -165;
-        public float ChoicesWidth { get; } = 605;
+        public float ChoicesWidth { get; } = 625;
         public Vector2 BoxSize { get; } = new(52, 52);
-        public float WordFontSize { get; } = 28;
+        public float WordFontSize { get; } = 24;
         public float WordGap { get; } = 8;
         public float HintFontSize { get; } = 24;
         public Vector2 CloseSize { get; } = new(84, 84);

@@ -42,13 +42,17 @@ public static class GrownUpsCornerBuilder
         public Vector2 HomeSize { get; } = new(90, 90);
         public Vector2 HomeFromTopLeft { get; } = new(70, -70);
         public Vector2 TitleSize { get; } = new(700, 56);
-        public float TitleFromTop { get; } = -40;
-        public Vector2 TabSize { get; } = new(84, 84);
-        public float TabsY { get; } = 262;
+        public float TitleFromTop { get; } = -34;
+        public Vector2 TabSize { get; } = new(76, 76);
+        public float TabsY { get; } = 250;
         public float FirstTabX { get; } = -470;
-        public float TabSpacing { get; } = 96;
+        public float TabSpacing { get; } = 88;
+        public float AddReaderGap { get; } = 40;
         public Vector2 PillSize { get; } = new(250, 58);
-        public Vector2 WidePillSize { get; } = new(380, 58);
+        public float PillHeight { get; } = 58;
+        // A row of pills sized to their labels, spread over the canvas's width.
+        public float RowWidth { get; } = 1240;
+        public float LabelPadding { get; } = 36;
         public float ReportY { get; } = 25;
         public float ReportButtonsY { get; } = -194;
         public float SettingsY { get; } = -255;
@@ -61,6 +65,7 @@ public static class GrownUpsCornerBuilder
 
     static readonly Layout layout = new();
     const float SettingFont = 18;
+    const float LabelFont = 22;
 
     public static void Build()
     {
@@ -83,8 +88,8 @@ public static class GrownUpsCornerBuilder
             if (reader.Number != shown.Number) tab.GetComponent<Image>()!.Color = Color.White with { A = 0.6f };
         }
         if (readers.Count < ReaderList.Most)
-            Pill(AddReaderButton, canvas, "Add a reader", layout.PillSize,
-                new Vector2(layout.FirstTabX + readers.Count * layout.TabSpacing + layout.PillSize.X / 2 - 20, layout.TabsY), AddReader);
+            Pill(AddReaderButton, canvas, "Add a reader", layout.PillSize, new Vector2(layout.FirstTabX + (readers.Count - 1) * layout.TabSpacing
+                + layout.TabSize.X / 2 + layout.AddReaderGap + layout.PillSize.X / 2, layout.TabsY), AddReader);
 
         // The settings for eyes, hands and ears (text size, easier drops, volumes, ...) in their own panel, as from the settings box.
         Pill("CornerAccess", canvas, "Eyes, hands and ears", layout.PillSize, new Vector2(420, layout.TabsY), () => AccessPanel.Open());
@@ -96,14 +101,15 @@ public static class GrownUpsCornerBuilder
         Pill(SavePictureButton, canvas, "Save as a picture", layout.PillSize, new Vector2(-300, layout.ReportButtonsY), () => Saved(ReportFiles.SavePicture(report)));
         Pill(SavePdfButton, canvas, "Save as a PDF", layout.PillSize, new Vector2(0, layout.ReportButtonsY), () => Saved(ReportFiles.SavePdf(report)));
         Pill(ForgetReaderButton, canvas, "Forget this reader", layout.PillSize, new Vector2(300, layout.ReportButtonsY),
-            () => Confirm($"Forget {shown.Label}? Their pages, words, pictures and report are deleted from this computer.", () => Readers.Forget(shown.Number)));
+            () => Confirm($"Forget {shown.InSentence}? Their pages, words, pictures and report are deleted from this computer.", () => Readers.Forget(shown.Number)));
 
         Settings(canvas);
         // Our own pages open in the game's web panel; its link to a browser leaves through the one way out.
-        Pill("PrivacyPolicy", canvas, "Privacy policy", layout.PillSize, new Vector2(-420, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.PrivacyPolicyUrl));
-        Pill("Terms", canvas, "Terms of service", layout.PillSize, new Vector2(-150, layout.LastRowY), () => ExternalLinks.Open(GameSettings.Current.TermsOfServiceUrl));
-        Pill(ForgetEverythingButton, canvas, "Forget everything on this computer", layout.WidePillSize, new Vector2(240, layout.LastRowY),
-            () => Confirm("Forget everything? Every reader, their reading, the settings and the privacy agreement are deleted from this computer.", Readers.ForgetEverything, HomeSceneBuilder.Name));
+        PillRow(canvas, layout.LastRowY, LabelFont,
+            ("PrivacyPolicy", "Privacy policy", () => ExternalLinks.Open(GameSettings.Current.PrivacyPolicyUrl)),
+            ("Terms", "Terms of service", () => ExternalLinks.Open(GameSettings.Current.TermsOfServiceUrl)),
+            (ForgetEverythingButton, "Forget everything on this computer",
+                () => Confirm("Forget everything? Every reader, their reading, the settings and the privacy agreement are deleted from this computer.", Readers.ForgetEverything, HomeSceneBuilder.Name)));
     }
 
     /// <summary>The grown-ups' question, sounds, music, reading aloud, reading on opening and the ad choice: each a pill saying its state.</summary>
@@ -112,25 +118,37 @@ public static class GrownUpsCornerBuilder
         bool sounds = PlayerPrefs.GetString(PreferenceKeys.SfxPref) == "On";
         bool music = PlayerPrefs.GetString(PreferenceKeys.MusicPref) != "Off";
         bool personal = PlayerPrefs.GetString(PreferenceKeys.AdvetisementStatus) == ChangeAdsStaus.Personalized;
-        var small = layout.PillSize with { X = 196 };
-        Pill("CornerGate", canvas, ParentalGate.IsOn ? "Grown-ups' question: on" : "Grown-ups' question: off", small, new Vector2(-525, layout.SettingsY), () => Change(() =>
-            PlayerPrefs.SetInt(PreferenceKeys.ParentalGate, ParentalGate.IsOn ? 0 : 1)), SettingFont);
-        Pill("CornerSounds", canvas, sounds ? "Sounds: on" : "Sounds: off", small, new Vector2(-315, layout.SettingsY), () => Change(() =>
-            PlayerPrefs.SetString(PreferenceKeys.SfxPref, sounds ? "Off" : "On")), SettingFont);
-        Pill("CornerMusic", canvas, music ? "Music: on" : "Music: off", small, new Vector2(-105, layout.SettingsY), () => Change(() =>
+        PillRow(canvas, layout.SettingsY, SettingFont,
+            ("CornerGate", ParentalGate.IsOn ? "Grown-ups' question: on" : "Grown-ups' question: off", () => Change(() =>
+                PlayerPrefs.SetInt(PreferenceKeys.ParentalGate, ParentalGate.IsOn ? 0 : 1))),
+            ("CornerSounds", sounds ? "Sounds: on" : "Sounds: off", () => Change(() => PlayerPrefs.SetString(PreferenceKeys.SfxPref, sounds ? "Off" : "On"))),
+            ("CornerMusic", music ? "Music: on" : "Music: off", () => Change(() =>
+            {
+                PlayerPrefs.SetString(PreferenceKeys.MusicPref, music ? "Off" : "On");
+                if (MainBackgroundSound.LiveSource(null) is { } source) source.Mute = music;
+            })),
+            ("CornerReadAloud", ReadAloudSettings.ReadAloud ? "Read aloud: on" : "Read aloud: off",
+                () => Change(() => ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud)),
+            ("CornerReadOnOpen", ReadAloudSettings.ReadOnOpen ? "Read on opening: on" : "Read on opening: off",
+                () => Change(() => ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen)),
+            ("CornerAds", personal ? "Ads: personalised" : "Ads: not personalised", () => Change(() =>
+            {
+                InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", personal ? "Non Personalized" : "Personalized");
+                PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, personal ? ChangeAdsStaus.NonPersonalized : ChangeAdsStaus.Personalized);
+            })));
+    }
+
+    /// <summary>A row of pills across the canvas, each as wide as its label on one line, the room left shared out between them.</summary>
+    static void PillRow(RectTransform canvas, float y, float fontSize, params (string name, string label, Action onClick)[] pills)
+    {
+        var widths = pills.Select(p => p.label.Sum(Fonts.Metrics.Advance) * fontSize + layout.LabelPadding).ToList();
+        float gap = (layout.RowWidth - widths.Sum()) / pills.Length;
+        float x = -layout.RowWidth / 2 + gap / 2;
+        for (int i = 0; i < pills.Length; i++)
         {
-            PlayerPrefs.SetString(PreferenceKeys.MusicPref, music ? "Off" : "On");
-            if (MainBackgroundSound.LiveSource(null) is { } source) source.Mute = music;
-        }), SettingFont);
-        Pill("CornerReadAloud", canvas, ReadAloudSettings.ReadAloud ? "Read aloud: on" : "Read aloud: off", small, new Vector2(105, layout.SettingsY),
-            () => Change(() => ReadAloudSettings.ReadAloud = !ReadAloudSettings.ReadAloud), SettingFont);
-        Pill("CornerReadOnOpen", canvas, ReadAloudSettings.ReadOnOpen ? "Read on opening: on" : "Read on opening: off", small, new Vector2(315, layout.SettingsY),
-            () => Change(() => ReadAloudSettings.ReadOnOpen = !ReadAloudSettings.ReadOnOpen), SettingFont);
-        Pill("CornerAds", canvas, personal ? "Ads: personalised" : "Ads: not personalised", small, new Vector2(525, layout.SettingsY), () => Change(() =>
-        {
-            InitFlurry.LogFlurry("Advertisement Status Clicked", "Status", personal ? "Non Personalized" : "Personalized");
-            PlayerPrefs.SetString(PreferenceKeys.AdvetisementStatus, personal ? ChangeAdsStaus.NonPersonalized : ChangeAdsStaus.Personalized);
-        }), SettingFont);
+            Pill(pills[i].name, canvas, pills[i].label, new Vector2(widths[i], layout.PillHeight), new Vector2(x + widths[i] / 2, y), pills[i].onClick, fontSize);
+            x += widths[i] + gap;
+        }
     }
 
     static void Show(int reader)
@@ -165,7 +183,7 @@ public static class GrownUpsCornerBuilder
     static void AskName(Reader reader)
     {
         var (popupCanvas, panel) = Popup("NameCanvas");
-        SceneKit.Text("Question", panel, "A first name for " + reader.Label.ToLowerInvariant() + " (it stays on this computer)", 26, Art.Ink, new Vector2(700, 80), new Vector2(0, 110));
+        SceneKit.Text("Question", panel, "A first name for " + reader.InSentence + " (it stays on this computer)", 26, Art.Ink, new Vector2(700, 80), new Vector2(0, 110));
         var typed = SceneKit.Text("Typed", panel, "", 40, Art.Plum, new Vector2(600, 70), new Vector2(0, 20));
         var entry = popupCanvas.GameObject.AddComponent<NameEntry>();
         entry.Shown = typed;
@@ -206,7 +224,7 @@ public static class GrownUpsCornerBuilder
         BackKeyButton.On(popupCanvas.GameObject, keep, DrawLayer.Popups);
     }
 
-    static Button Pill(string name, Transform parent, string label, Vector2 size, Vector2 at, Action onClick, float fontSize = 22)
+    static Button Pill(string name, Transform parent, string label, Vector2 size, Vector2 at, Action onClick, float fontSize = LabelFont)
     {
         var pill = SceneKit.Button(name, parent, Shapes.Pill(Art.Cream), size, at, onClick);
         pill.GetComponent<Image>()!.PreserveAspect = false;

@@ -41,7 +41,7 @@ public static class LevelSelectionBuilder
         public float TextWidth { get; } = 700;
         public Vector2 TitleBox => new(TextWidth, 44);
         public float TitleFontSize { get; } = 34;
-        public float TitleY { get; } = -136;
+        public float TitleY { get; } = -132;
         public Vector2 PagesBox => new(TextWidth, 30);
         public float PagesFontSize { get; } = 24;
         public float PagesY { get; } = -164;

@@ -39,6 +39,9 @@ public static class PageOverviewBuilder
         public Vector2 StarAt { get; } = new(44, 26);
         public Vector2 NumberSize { get; } = new(104, 24);
         public float NumberY { get; } = -46;
+        // A plate under the rows, so the background's flying books lie behind it and never show between the pages.
+        public Vector2 PlateSize { get; } = new(1210, 604);
+        public Vector2 PlateAt { get; } = new(-14, -8);
         public Vector2 NoticeSize { get; } = new(760, 64);
         public float NoticeY { get; } = -300;
     }
@@ -58,6 +61,9 @@ public static class PageOverviewBuilder
 
         var heading = SpokenText.Text("Heading", canvas, LevelSelectionBuilder.Heading, 40, Art.Ink, layout.HeadingSize, new Vector2(0, layout.HeadingFromTop), anchor: new Vector2(0.5f, 1));
         SpokenText.ReadOnOpen(heading);
+        var plate = SceneKit.Image("Plate", canvas, Art.Ui("panel_webview"), layout.PlateSize, layout.PlateAt, fallback: Art.Cream);
+        plate.PreserveAspect = false;
+        plate.RaycastTarget = false;
         var notice = SceneKit.Image("NotYet", canvas, Shapes.Pill(Art.Cream with { A = 0.95f }), layout.NoticeSize, new Vector2(0, layout.NoticeY));
         notice.PreserveAspect = false;
         notice.RaycastTarget = false;
@@ -78,6 +84,8 @@ public static class PageOverviewBuilder
                     SpokenText.Show(message, NotYetLine);
                 });
         }
+        // Over the tiles where the last row reaches it.
+        notice.Transform.SetAsLastSibling();
     }
 
     static void Tile(RectTransform canvas, int page, Vector2 at, Action notYet)

@@ -13,10 +13,14 @@ public static class ReportPanel
 {
     public static readonly Vector2 Size = new(1060, 330);
     static readonly Vector2 PlateMargin = new(60, 40);
-    const float LineHeight = 30;
-    static readonly Vector2 LinesSize = new(640, 28);
-    static readonly Vector2 ChartSize = new(360, 150);
-    static readonly Vector2 ChartAt = new(330, 10);
+    const float LineFontSize = 19;
+    // A line that wraps takes the room of its lines; the next follows below it.
+    const float LineStep = LineFontSize * Fonts.LineHeight + 1;
+    const float LinesTop = 92;
+    const float LinesLeft = -500;
+    const float LinesWidth = 680;
+    static readonly Vector2 ChartSize = new(300, 150);
+    static readonly Vector2 ChartAt = new(360, 10);
     const float BarGap = 6;
 
     public static RectTransform Build(Transform parent, ReadingReport report, Vector2 at)
@@ -28,8 +32,15 @@ public static class ReportPanel
         SceneKit.Image("Portrait", panel, Art.Ui(report.Reader.PictureName), new Vector2(72, 72), new Vector2(-450, 125), fallback: Art.Cream).RaycastTarget = false;
         SceneKit.Text("Who", panel, report.Reader.Label, 34, Art.Plum, new Vector2(560, 44), new Vector2(-110, 125), TextAnchor.MiddleLeft);
         var lines = report.Lines();
+        float top = LinesTop;
+        var layout = new TextGenerator();
         for (int i = 0; i < lines.Count; i++)
-            SceneKit.Text("Line" + (i + 1), panel, lines[i], 21, Art.Ink, LinesSize, new Vector2(-170, 72 - i * LineHeight), TextAnchor.MiddleLeft);
+        {
+            layout.Populate(lines[i], new TextGenerationSettings(LineFontSize, new Vector2(LinesWidth, LineStep), new Vector2(0.5f, 0.5f), TextAnchor.UpperLeft, true, 1));
+            var size = new Vector2(LinesWidth, layout.LineCount * LineStep);
+            SceneKit.Text("Line" + (i + 1), panel, lines[i], LineFontSize, Art.Ink, size, new Vector2(LinesLeft + LinesWidth / 2, top - size.Y / 2), TextAnchor.MiddleLeft);
+            top -= size.Y;
+        }
         Chart(panel, report);
         return panel;
     }

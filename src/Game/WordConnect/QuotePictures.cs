@@ -15,7 +15,6 @@ public static class QuotePictures
     [WrittenToDataFolder] const string QuoteFile = "Quote.png";
     [WrittenToDataFolder] const string ShareFolder = "GameOverScreenShot";
     [WrittenToDataFolder] const string ShareFile = "DiedScreenShot.png";
-    [WrittenToDataFolder] const string PartSuffix = ".part";
 
     /// <summary>The reader's own pictures, in the reader's folder.</summary>
     public static string QuotePath => Path.Combine(Readers.Folder, QuoteFolder, QuoteFile);
@@ -37,31 +36,8 @@ public static class QuotePictures
     /// Writes a picture to a PNG file, creating its folder when missing. False, with a log line, when the data folder
     /// will not take it (read-only, full): the picture before, if any, is left as it was.
     /// </summary>
-    public static bool WriteTo(string path, Texture2D picture)
-    {
-        var png = ImageConversion.EncodeToPNG(picture);
-        var temp = path + PartSuffix;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temp, png);
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.Log($"Quote picture: could not write {path} ({e.Message})");
-            try
-            {
-                if (File.Exists(temp)) File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"Quote picture: could not remove {temp} ({again.Message})");
-            }
-            return false;
-        }
-    }
+    public static bool WriteTo(string path, Texture2D picture) =>
+        AtomicFile.TryWrite(path, ImageConversion.EncodeToPNG(picture), "Quote picture");
 
     static string NotSaved(string path) => NotSavedNotice + Path.GetDirectoryName(path);
 

@@ -73,9 +73,10 @@ internal sealed class KeyboardKit
         bool turn = false;
         for (int i = 0; i < most && FocusRing.Focused?.GameObject != target; i++)
         {
+            // The shoulder (Tab) shows the ring everywhere; on a story page the arrows are the cards'.
             if (FocusRing.Focused is not { } on)
             {
-                Press(KeyCode.RightArrow);
+                Press(KeyCode.Tab);
                 continue;
             }
             var delta = host.ScreenCentreOf(target) - host.ScreenCentreOf(on.GameObject);

@@ -2,16 +2,53 @@ using Plumtale.Engine;
 using Plumtale.Game.State;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Safety;
+using Plumtale.Game.Story;
+using Plumtale.Game.WordConnect;
 
 namespace Plumtale.Tests.Game;
 
-/// <summary>From a first run's privacy popup to the story, by keys alone and by a gamepad alone.</summary>
+/// <summary>
+/// From a first run's privacy popup to page 2, with page 1 filled and its puzzle solved on the way, by keys alone
+/// and by a gamepad alone.
+/// </summary>
 public sealed class KeyboardRunTests
 {
     static string Scene => SceneManager.GetActiveScene().Name;
 
+    /// <summary>Page 1's cards placed one by one (the cards' own keys), its puzzle solved, and on to page 2.</summary>
+    static void PlayPageOneAndItsPuzzle(HeadlessHost host, KeyboardKit keys)
+    {
+        var page = MainScript.Instance!;
+        Assert.True(host.StepUntil(() => page.Papers.All(p => !p.IsAlive || p.ActiveSelfState)), "the cards never came out");
+        var words = MainScript.WordsArray.ToArray();
+        for (int blank = 0; blank < words.Length; blank++)
+        {
+            for (int i = 0; i < 8 && CardPicker.Instance!.ChosenCard?.Word != words[blank]; i++) keys.Press(KeyCode.DownArrow);
+            keys.Press(KeyCode.Return);
+            for (int i = 0; i < 8 && CardPicker.Instance!.ChosenBlank != blank; i++) keys.Press(KeyCode.RightArrow);
+            keys.Press(KeyCode.Return);
+        }
+        Assert.Equal("1", GameTestKit.PageDone(1));
+
+        Assert.True(host.StepUntil(() => GameObject.Find("Puzzle") is { ActiveSelfState: true }), "the puzzle button never came out");
+        keys.Choose("Puzzle");
+        Assert.True(host.StepUntil(() => Scene == "WordConnect"));
+        host.Step(3);
+        foreach (var word in script.WordsArray.ToArray())
+        {
+            keys.ChooseLetters(word);
+            host.Step();
+        }
+        Assert.True(host.StepUntil(() => GameObject.Find("NextLoadPopUp") != null), "the level card never came");
+        host.Step();
+        keys.Choose("NextButton");
+
+        Assert.True(host.StepUntil(() => Scene == "MainGamePlay" && LevelSelection.Selected_Level == 2));
+        Assert.Equal("11111", GameTestKit.Words(1));
+    }
+
     [Fact]
-    public void Keyboard_FromTheFirstRunsPrivacyPopupToTheStory()
+    public void Keyboard_FromTheFirstRunsPrivacyPopupToPageTwo_ThroughPageOneAndItsPuzzle()
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host, HomeRun.Gated);
@@ -32,6 +69,7 @@ public sealed class KeyboardRunTests
         Assert.True(host.StepUntil(() => Scene == "LevelSelection"));
         keys.Choose("Play");
         Assert.True(host.StepUntil(() => Scene == "MainGamePlay"));
+        PlayPageOneAndItsPuzzle(host, keys);
     }
 
     [Fact]
@@ -59,7 +97,7 @@ public sealed class KeyboardRunTests
     }
 
     [Fact]
-    public void Gamepad_FromTheFirstRunsPrivacyPopupToTheStory_AnsweringTheGateOnItsPad()
+    public void Gamepad_FromTheFirstRunsPrivacyPopupToPageTwo_AnsweringTheGateOnItsPad()
     {
         using var host = new HeadlessHost();
         HomeRun.Open(host, HomeRun.Gated);
@@ -78,5 +116,6 @@ public sealed class KeyboardRunTests
         Assert.True(host.StepUntil(() => Scene == "LevelSelection"));
         pad.Choose("Play");
         Assert.True(host.StepUntil(() => Scene == "MainGamePlay"));
+        PlayPageOneAndItsPuzzle(host, pad);
     }
 }

@@ -108,7 +108,10 @@ public sealed class ChooseWhereToReadTests
         host.Step(5);
 
         Assert.Equal(PageOverviewBuilder.Name, SceneManager.GetActiveScene().Name);
-        Assert.True(GameTestKit.Find("NotYet").GetComponent<NoticeFade>()!.IsShown);
+        var notice = GameTestKit.Find("NotYet");
+        Assert.True(notice.GetComponent<NoticeFade>()!.IsShown);
+        // Drawn over the tiles it may reach.
+        Assert.Same(notice.Transform, notice.Transform.Parent!.GetChild(notice.Transform.Parent.ChildCount - 1));
         Assert.Contains(host.Audio.Played, p => p.clip == PageTimings.LineName(PageOverviewBuilder.NotYetLine));
         host.Advance(3.5f);
         Assert.False(GameTestKit.Find("NotYet").GetComponent<NoticeFade>()!.IsShown);
