@@ -29,6 +29,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // Most recently played last.
     readonly List<string> soundUse = new();
     readonly Dictionary<int, Voice> voices = new();
+    // Voices that ended in this frame's update, stopped after it: kept to make no garbage each frame.
+    readonly List<int> ended = new();
     int next;
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -99,21 +101,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update(float deltaTime)
     {
-        foreach (var (id, v) in voices.ToArray())
+        foreach (var (id, v) in voices)
         {
             if (v.Stream is { } s)
             {
                 s.Refill();
-                if (s.Ended) Stop(id);
+                if (s.Ended) ended.Add(id);
             }
             else if (v.Alias is { } a)
             {
                 v.Elapsed += deltaTime;
                 if (Raylib.IsSoundPlaying(a)) continue;
                 if (v.Loop) Raylib.PlaySound(a);
-                else Stop(id);
+                else ended.Add(id);
             }
         }
+        foreach (int id in ended) Stop(id);
+        ended.Clear();
     }
 
     public void Dispose()

@@ -28,10 +28,8 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <summary>The colour the frame was cleared to.</summary>
     public Color ClearColor => clear;
 
-    void Record(RecordedDraw draw)
-    {
-        if (RecordsDrawings && !inPicture) drawings.Add(draw);
-    }
+    // Tested before a call's record is made, so that a frame not written down makes no garbage.
+    bool Recording => RecordsDrawings && !inPicture;
 
     Rect? Clip => clips.Count > 0 ? clips.Peek() : null;
 
@@ -71,7 +69,8 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     {
         DrawCalls++;
         if (inPicture) pictureTextures.Add(texture.Name);
-        Record(new RecordedDraw(DrawKind.Picture, destination, tint, Clip)
+        if (!Recording) return;
+        drawings.Add(new RecordedDraw(DrawKind.Picture, destination, tint, Clip)
         {
             Picture = texture,
             Pixels = uploadedPixels.GetValueOrDefault(texture),
@@ -82,18 +81,18 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void FillQuad(Quad destination, Color color)
     {
         DrawCalls++;
-        Record(new RecordedDraw(DrawKind.Fill, destination, color, Clip));
+        if (Recording) drawings.Add(new RecordedDraw(DrawKind.Fill, destination, color, Clip));
     }
 
     public void DrawGlyph(char c, Vector2 topLeft, float sizePixels, Color color)
     {
         DrawCalls++;
         if (inPicture) pictureText.Append(c);
-        if (!RecordsDrawings) return;
+        if (!Recording) return;
         // The glyph's cell: an em tall, as wide as the font's advance.
         var across = new Vector2(Fonts.Metrics.Advance(c) * sizePixels, 0);
         var down = new Vector2(0, -sizePixels);
-        Record(new RecordedDraw(DrawKind.Glyph, new Quad(topLeft, topLeft + across, topLeft + across + down, topLeft + down), color, Clip)
+        drawings.Add(new RecordedDraw(DrawKind.Glyph, new Quad(topLeft, topLeft + across, topLeft + across + down, topLeft + down), color, Clip)
         {
             Glyph = c,
             Size = sizePixels,
@@ -103,7 +102,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float widthPixels, Color color)
     {
         DrawCalls++;
-        if (points.Length == 0) return;
+        if (!Recording || points.Length == 0) return;
         var min = points[0];
         var max = points[0];
         foreach (var p in points)
@@ -112,7 +111,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
             max = Vector2.Max(max, p);
         }
         // Written down by the box round it: enough to tell what the line lies over and under.
-        Record(new RecordedDraw(DrawKind.Line, new Quad(new(min.X, max.Y), max, new(max.X, min.Y), min), color, Clip) { Size = widthPixels });
+        drawings.Add(new RecordedDraw(DrawKind.Line, new Quad(new(min.X, max.Y), max, new(max.X, min.Y), min), color, Clip) { Size = widthPixels });
     }
 
     public void PushClip(Rect screenRect)

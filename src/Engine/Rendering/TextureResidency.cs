@@ -161,17 +161,32 @@ public static class TextureResidency
     /// has been allocated since the last time, a background collection runs.
     /// </summary>
     const long CollectAfterBytes = 8 << 20;
+    /// <summary>
+    /// Frames after a scene starts building in which no collection is asked for: building a page allocates enough to
+    /// reach <see cref="CollectAfterBytes"/>, and the collection's pause would fall in the page's start.
+    /// </summary>
+    internal const int QuietFramesAfterScene = 30;
+    /// <summary>The first frame in which a collection may be asked for.</summary>
+    static int collectFromFrame;
+
+    /// <summary>Collections asked for since the last reset, for tests.</summary>
+    internal static int CollectionsAsked { get; private set; }
 
     static void CollectDecodingLeftovers()
     {
         long allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - allocatedAtLastCollection < CollectAfterBytes) return;
+        if (allocated - allocatedAtLastCollection < CollectAfterBytes || Time.FrameCount < collectFromFrame) return;
         allocatedAtLastCollection = allocated;
+        CollectionsAsked++;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>A scene is about to be built: what the last one kept is let go.</summary>
-    internal static void BeginScene() => kept.Clear();
+    internal static void BeginScene()
+    {
+        kept.Clear();
+        collectFromFrame = Time.FrameCount + QuietFramesAfterScene;
+    }
 
     /// <summary>After a scene is built: releases every file picture that nothing in it holds, asks for the rest.</summary>
     internal static void Trim()
@@ -234,6 +249,8 @@ public static class TextureResidency
         Backend = null;
         DecodesStarted = 0;
         checkedScreen = default;
+        collectFromFrame = 0;
+        CollectionsAsked = 0;
         allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
     }
 }

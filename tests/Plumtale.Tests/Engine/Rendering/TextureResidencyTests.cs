@@ -153,4 +153,21 @@ public sealed class TextureResidencyTests
         host.Step();
         Assert.Equal(0, TextureResidency.DecodesPending);
     }
+
+    [Fact]
+    public void DecodingLeftovers_AreCollectedOnceTheNewScenesStartIsOver_NotDuringIt()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Empty", () => TestObjects.MainCamera());
+        host.Step();
+        host.LoadScene("Empty");
+        // More than a collection waits for, as a page's building and the pictures' decoding make.
+        for (int i = 0; i < 9; i++) GC.KeepAlive(new byte[1 << 20]);
+
+        host.Step(TextureResidency.QuietFramesAfterScene - 1);
+        Assert.Equal(0, TextureResidency.CollectionsAsked);
+
+        host.Step(2);
+        Assert.Equal(1, TextureResidency.CollectionsAsked);
+    }
 }
