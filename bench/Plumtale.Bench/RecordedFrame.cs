@@ -136,13 +136,7 @@ internal sealed class RecordedFrame(IRenderBackend inner, WindowFont font) : IRe
 
     public void PushClip(EngineRect screenRect)
     {
-        if (clips.Count > 0)
-        {
-            var outer = clips.Peek();
-            float x0 = MathF.Max(outer.XMin, screenRect.XMin), y0 = MathF.Max(outer.YMin, screenRect.YMin);
-            float x1 = MathF.Min(outer.XMax, screenRect.XMax), y1 = MathF.Min(outer.YMax, screenRect.YMax);
-            screenRect = new EngineRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
+        if (clips.Count > 0) screenRect = screenRect.Within(clips.Peek());
         clips.Push(screenRect);
         AddScissor(screenRect);
         inner.PushClip(screenRect);

@@ -151,13 +151,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PushClip(Plumtale.Engine.Rect screenRect)
     {
-        if (clips.Count > 0)
-        {
-            var outer = clips.Peek();
-            float x0 = MathF.Max(outer.XMin, screenRect.XMin), y0 = MathF.Max(outer.YMin, screenRect.YMin);
-            float x1 = MathF.Min(outer.XMax, screenRect.XMax), y1 = MathF.Min(outer.YMax, screenRect.YMax);
-            screenRect = new Plumtale.Engine.Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
+        if (clips.Count > 0) screenRect = screenRect.Within(clips.Peek());
         clips.Push(screenRect);
         Scissor(screenRect);
     }
