@@ -139,6 +139,7 @@ internal sealed class DesktopWindow
     void WaitOutUndrawnFrame(RaylibRenderBackend renderer, double frameStart)
     {
         renderer.ContinueUploads();
+        DecodingLeftovers.StartIfDue();
         if (appliedFrameRate > 0)
         {
             double left = frameStart + 1.0 / appliedFrameRate - Raylib.GetTime();

@@ -176,6 +176,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             ScreenshotFile = null;
             SaveScreenshot(file);
         }
+        // Showing the frame waits in native code (the swap, the frame's pacing): the time a collection stops nobody in.
+        DecodingLeftovers.StartIfDue();
         Raylib.EndDrawing();
     }
 

@@ -109,7 +109,6 @@ public static class TextureResidency
     /// <summary>Takes up finished decodes: the pixels go to the picture, and up to a few a frame go on to the backend.</summary>
     internal static void Pump()
     {
-        CollectDecodingLeftovers();
         SharpenForScreen();
         long uploaded = 0;
         for (int i = 0; i < decoding.Count; i++)
@@ -131,6 +130,7 @@ public static class TextureResidency
             uploaded += decoded.Chain.Length;
             Upload(Backend, texture);
         }
+        DecodingLeftovers.Check(decoding.Count > 0);
     }
 
     /// <summary>On the draw path: true when the picture can be drawn now, uploading it first if only its pixels are here.</summary>
@@ -153,39 +153,11 @@ public static class TextureResidency
         texture.DropPixelsIfReloadable();
     }
 
-    /// <summary>Bytes allocated (on any thread) when the last collection was asked for.</summary>
-    static long allocatedAtLastCollection;
-    /// <summary>
-    /// Decoding leaves large arrays behind (the file's bytes, the decoded picture, its pixels once uploaded), which
-    /// the runtime collects rarely: left alone they pile up to tens of megabytes as pages are turned. Once this much
-    /// has been allocated since the last time, a background collection runs.
-    /// </summary>
-    const long CollectAfterBytes = 8 << 20;
-    /// <summary>
-    /// Frames after a scene starts building in which no collection is asked for: building a page allocates enough to
-    /// reach <see cref="CollectAfterBytes"/>, and the collection's pause would fall in the page's start.
-    /// </summary>
-    internal const int QuietFramesAfterScene = 30;
-    /// <summary>The first frame in which a collection may be asked for.</summary>
-    static int collectFromFrame;
-
-    /// <summary>Collections asked for since the last reset, for tests.</summary>
-    internal static int CollectionsAsked { get; private set; }
-
-    static void CollectDecodingLeftovers()
-    {
-        long allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - allocatedAtLastCollection < CollectAfterBytes || Time.FrameCount < collectFromFrame) return;
-        allocatedAtLastCollection = allocated;
-        CollectionsAsked++;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-    }
-
     /// <summary>A scene is about to be built: what the last one kept is let go.</summary>
     internal static void BeginScene()
     {
         kept.Clear();
-        collectFromFrame = Time.FrameCount + QuietFramesAfterScene;
+        DecodingLeftovers.BeginScene();
     }
 
     /// <summary>After a scene is built: releases every file picture that nothing in it holds, asks for the rest.</summary>
@@ -249,8 +221,5 @@ public static class TextureResidency
         Backend = null;
         DecodesStarted = 0;
         checkedScreen = default;
-        collectFromFrame = 0;
-        CollectionsAsked = 0;
-        allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
     }
 }

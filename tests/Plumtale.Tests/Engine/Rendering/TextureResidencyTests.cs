@@ -155,7 +155,7 @@ public sealed class TextureResidencyTests
     }
 
     [Fact]
-    public void DecodingLeftovers_AreCollectedOnceTheNewScenesStartIsOver_NotDuringIt()
+    public async Task DecodingLeftovers_AreDueOnceTheNewScenesStartIsOver_AndStartedOnlyWhereTheHostWaits()
     {
         using var host = new HeadlessHost();
         SceneManager.Register("Empty", () => TestObjects.MainCamera());
@@ -164,10 +164,35 @@ public sealed class TextureResidencyTests
         // More than a collection waits for, as a page's building and the pictures' decoding make.
         for (int i = 0; i < 9; i++) GC.KeepAlive(new byte[1 << 20]);
 
-        host.Step(TextureResidency.QuietFramesAfterScene - 1);
-        Assert.Equal(0, TextureResidency.CollectionsAsked);
+        host.Step(DecodingLeftovers.QuietFramesAfterScene - 1);
+        Assert.False(DecodingLeftovers.Due);
 
         host.Step(2);
-        Assert.Equal(1, TextureResidency.CollectionsAsked);
+        Assert.True(DecodingLeftovers.Due);
+        // A headless host never waits in native code, so it starts none itself.
+        host.Step(5);
+        Assert.Equal(0, DecodingLeftovers.CollectionsStarted);
+
+        int collections = GC.CollectionCount(2);
+        DecodingLeftovers.StartIfDue();
+        await DecodingLeftovers.Running;
+        Assert.Equal(1, DecodingLeftovers.CollectionsStarted);
+        Assert.True(GC.CollectionCount(2) > collections);
+        host.Step();
+        Assert.False(DecodingLeftovers.Due);
+    }
+
+    [Fact]
+    public void DecodingLeftovers_AreNotCollectedWhenASceneIsAboutToBeBuilt()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Empty", () => TestObjects.MainCamera());
+        host.Step(DecodingLeftovers.QuietFramesAfterScene + 1);
+        for (int i = 0; i < 9; i++) GC.KeepAlive(new byte[1 << 20]);
+        host.Step();
+        Assert.True(DecodingLeftovers.Due);
+        SceneManager.LoadScene("Empty");
+        DecodingLeftovers.StartIfDue();
+        Assert.Equal(0, DecodingLeftovers.CollectionsStarted);
     }
 }
