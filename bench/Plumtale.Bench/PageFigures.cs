@@ -22,6 +22,7 @@ internal sealed class PageFigures : IDisposable
         GameSetup.Register(new GameSettings());
         // As the game does while its window opens.
         PageTimings.ReadAhead();
+        MainGamePlayBuilder.PrepareAhead();
         GameSetup.Start(MainGamePlayBuilder.Name, Page);
         // The page before is done, so no reminder covers the page and the papers can be dragged.
         ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page - 1, "1");

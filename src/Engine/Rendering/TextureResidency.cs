@@ -8,8 +8,9 @@ namespace Plumtale.Engine;
 /// is let go, and those its objects and templates hold that are not in memory start decoding (hidden ones too, so a
 /// popup or the page-turn sheet is ready before it is first shown). What can wait does, until the scene's first frame
 /// has been shown, so that none of it falls in the scene's start: the kept pictures' decodes (a decode's large
-/// arrays may set off a collection that stops every thread) and the release of the pictures let go (under a software
-/// renderer a large picture's release takes a millisecond or two), one a frame.
+/// arrays may set off a collection that stops every thread), the upload of held pictures decoded while the window
+/// opened, and the release of the pictures let go (under a software renderer a large picture's release takes a
+/// millisecond or two), one a frame.
 /// </summary>
 public static class TextureResidency
 {
@@ -20,6 +21,12 @@ public static class TextureResidency
     static readonly HashSet<Texture2D> kept = new();
     /// <summary>Kept pictures whose decodes wait for the scene's first frame to be shown.</summary>
     static readonly List<Texture2D> keptToDecode = new();
+    /// <summary>
+    /// Pictures the scene holds whose pixels are in memory but not on the backend (decoded while the window opened),
+    /// uploaded once the scene's first frame has been shown: one held hidden (the page-turn sheet) would otherwise go
+    /// up in the frame that first shows it.
+    /// </summary>
+    static readonly List<Texture2D> toUpload = new();
     /// <summary>Pictures let go whose backend copies are released once the scene's first frame has been shown.</summary>
     static readonly List<Texture2D> toRelease = new();
     /// <summary>The first frame in which the work that waits for a scene's start is done.</summary>
@@ -144,10 +151,26 @@ public static class TextureResidency
         if (Time.FrameCount >= startOverFrame)
         {
             DecodeKept();
+            uploaded += UploadHeld(uploaded);
             // One a frame, and not in a frame that uploads: each may take a millisecond or two.
             if (uploaded == 0 && toRelease.Count > 0) Release(toRelease[^1]);
         }
         DecodingLeftovers.Check(DecodesPending > 0);
+    }
+
+    /// <summary>Uploads held pictures within what is left of the frame's budget (at least one); the bytes uploaded.</summary>
+    static long UploadHeld(long alreadyUploaded)
+    {
+        long uploaded = 0;
+        while (Backend != null && toUpload.Count > 0 && alreadyUploaded + uploaded < UploadBytesPerFrame)
+        {
+            var texture = toUpload[^1];
+            toUpload.RemoveAt(toUpload.Count - 1);
+            if (texture.Pixels is not { } pixels || texture.IsOn(Backend)) continue;
+            uploaded += pixels.Length;
+            Upload(Backend, texture);
+        }
+        return uploaded;
     }
 
     static void DecodeKept()
@@ -186,6 +209,7 @@ public static class TextureResidency
     {
         kept.Clear();
         keptToDecode.Clear();
+        toUpload.Clear();
         // The frame the scene is built in ends this one; the next shows the scene first.
         startOverFrame = Time.FrameCount + 2;
         DecodingLeftovers.BeginScene();
@@ -202,11 +226,17 @@ public static class TextureResidency
         foreach (var template in Resources.BuiltTemplates) CollectTree(template.Transform);
         foreach (var texture in Resources.FileTextures())
         {
-            if (used.Contains(texture)) Request(texture);
+            if (used.Contains(texture)) Hold(texture);
             else if (kept.Contains(texture)) toRelease.Remove(texture);
             else LetGo(texture);
         }
         used.Clear();
+    }
+
+    static void Hold(Texture2D texture)
+    {
+        Request(texture);
+        if (texture.Pixels != null && Backend != null && !texture.IsOn(Backend)) toUpload.Add(texture);
     }
 
     /// <summary>Drops a picture's decode and pixels now and its backend copy once the scene's start is over.</summary>
@@ -270,6 +300,7 @@ public static class TextureResidency
         decoding.Clear();
         kept.Clear();
         keptToDecode.Clear();
+        toUpload.Clear();
         toRelease.Clear();
         startOverFrame = 0;
         Backend = null;

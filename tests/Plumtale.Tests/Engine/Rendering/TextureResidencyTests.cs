@@ -92,6 +92,8 @@ public sealed class TextureResidencyTests
         Assert.True(dot.IsOn(host.Renderer) && plate.IsOn(host.Renderer));
 
         host.LoadScene("Badge");
+        // The badge goes up in the first frame, which leaves the next ones free for releases.
+        TextureResidency.WaitForDecodes();
         // Nothing is released while the scene is built or in its first frame.
         host.Step();
         Assert.Equal(0, host.Renderer.Releases);
@@ -177,6 +179,25 @@ public sealed class TextureResidencyTests
 
         Assert.True(Load(Badge).Texture.IsOn(host.Renderer));
         Assert.Null(Load(Badge).Texture.Pixels);
+    }
+
+    [Fact]
+    public void PictureDecodedWhileTheWindowOpened_HeldHidden_IsUploadedOnceTheScenesFirstFrameIsShown()
+    {
+        using var host = new HeadlessHost();
+        Resources.Preload([Badge]);
+        var badge = Load(Badge).Texture;
+        Assert.NotNull(badge.Pixels);
+        SceneManager.Register("HiddenBadge", () => Show(Load(Badge)).GameObject.SetActive(false));
+        host.LoadScene("HiddenBadge");
+
+        host.Step();
+        Assert.False(badge.IsOn(host.Renderer));
+
+        host.Step();
+        Assert.True(badge.IsOn(host.Renderer));
+        Assert.Null(badge.Pixels);
+        Assert.Equal(0, TextureResidency.DecodesStarted);
     }
 
     [Fact]
