@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Family;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
@@ -42,6 +43,7 @@ internal sealed class GameInWindow : IDisposable
         GameSetup.Register(new GameSettings());
         PageTimings.ReadAhead();
         MainGamePlayBuilder.PrepareAhead();
+        ReadingDiary.OpenAhead();
         PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
         PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)

@@ -1,5 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Family;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
@@ -7,7 +8,7 @@ using Plumtale.Game.Story.ReadAloud;
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The settings read, the story registered and checked, every narration read and the pages' pictures sized, done on a worker while the window opens. Nothing else
+/// The settings read, the story registered and checked, every narration read, the pages' pictures sized and the reader's diary opened, done on a worker while the window opens. Nothing else
 /// touches the engine until it is done, and its outcome is taken up on the main thread.
 /// </summary>
 internal static class GamePreparation
@@ -23,6 +24,7 @@ internal static class GamePreparation
             startScene = timeline.Alongside("story", () => GameSetup.Register(settings));
             timeline.Alongside("narration", PageTimings.ReadAhead);
             timeline.Alongside("pages", MainGamePlayBuilder.PrepareAhead);
+            timeline.Alongside("diary", ReadingDiary.OpenAhead);
         }
         catch (StoryContentException e)
         {
