@@ -17,7 +17,6 @@ internal static class ChildRuns
 {
     public const string StoryArgument = "--child-story";
     static readonly TimeSpan ReadingTime = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan WarmUpReadingTime = TimeSpan.FromSeconds(0.5);
 
     public static int Run()
     {
@@ -99,11 +98,12 @@ internal static class ChildRuns
         foreach (var (from, turns) in new[] { (1, 2), (ProgressStrings.PageCount - 1, 1) })
         {
             GameInWindow.Open(MainGamePlayBuilder.Name, from);
-            game.RunFor(WarmUpReadingTime);
+            // Long enough for page 1's tutorial hand, which comes out after a second.
+            game.RunFor(ReadingTime * 2);
             for (int turn = 0; turn < turns; turn++)
             {
                 TurnForward(game);
-                game.RunFor(WarmUpReadingTime);
+                game.RunFor(ReadingTime);
             }
         }
     }
