@@ -4,12 +4,16 @@ namespace Plumtale.Bench;
 
 /// <summary>
 /// The game published as it ships (compiled ahead of time), and a bare Raylib window published the same way, into
-/// the repository's out/, once per bench run.
+/// the repository's out/, once per bench run; and both as the Release build runs them (compiled as they run).
 /// </summary>
 internal static class Published
 {
-    static readonly Lazy<string?> game = new(() => Publish(Path.Combine("src", "Desktop"), "bench-published", "plumtale"));
-    static readonly Lazy<string?> bareWindow = new(() => Publish(Path.Combine("bench", "Plumtale.Bench.BareWindow"), "bench-bare-window", "bare-window"));
+    static readonly string GameProject = Path.Combine("src", "Desktop");
+    static readonly string BareWindowProject = Path.Combine("bench", "Plumtale.Bench.BareWindow");
+    static readonly Lazy<string?> game = new(() => Publish(GameProject, "bench-published", "plumtale", aheadOfTime: true));
+    static readonly Lazy<string?> bareWindow = new(() => Publish(BareWindowProject, "bench-bare-window", "bare-window", aheadOfTime: true));
+    static readonly Lazy<string?> releaseGame = new(() => Publish(GameProject, "bench-release", "plumtale", aheadOfTime: false));
+    static readonly Lazy<string?> releaseBareWindow = new(() => Publish(BareWindowProject, "bench-release-bare-window", "bare-window", aheadOfTime: false));
 
     /// <summary>The published game's program, or null when it could not be published (the reason is on standard error).</summary>
     public static string? Game => game.Value;
@@ -17,7 +21,13 @@ internal static class Published
     /// <summary>The published bare window's program, or null.</summary>
     public static string? BareWindow => bareWindow.Value;
 
-    static string? Publish(string project, string outFolder, string program)
+    /// <summary>The game as the Release build runs it, compiled as it runs; or null.</summary>
+    public static string? ReleaseGame => releaseGame.Value;
+
+    /// <summary>The bare window as a Release build, compiled as it runs; or null.</summary>
+    public static string? ReleaseBareWindow => releaseBareWindow.Value;
+
+    static string? Publish(string project, string outFolder, string program, bool aheadOfTime)
     {
         var root = RepositoryRoot();
         if (root == null)
@@ -27,7 +37,7 @@ internal static class Published
         }
         var folder = Path.Combine(root, "out", outFolder);
         var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "-nologo" })
+        foreach (var argument in new[] { "publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "-nologo", $"-p:PublishAot={aheadOfTime}" })
             publish.ArgumentList.Add(argument);
         using var process = Process.Start(publish)!;
         var output = process.StandardOutput.ReadToEnd();

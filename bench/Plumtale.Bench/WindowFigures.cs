@@ -59,17 +59,26 @@ internal static class WindowFigures
             report.Add("window_page_start_later_visit_median_ms", story["page_start_later_visit_median_ms"], "ms", 2, atMost: 1);
             report.Add("window_page_start_later_visit_max_ms", story["page_start_later_visit_max_ms"], "ms", 2);
         }
-        if (Published.Game is not { } game || Published.BareWindow is not { } bareWindow) return;
+        MemoryFigures(report, "", Published.Game, Published.BareWindow);
+        MemoryFigures(report, "release_", Published.ReleaseGame, Published.ReleaseBareWindow);
+    }
+
+    /// <summary>The game read through beside a bare window built the same way (<paramref name="kind"/> prefixes the figures).</summary>
+    static void MemoryFigures(Report report, string kind, string? game, string? bareWindow)
+    {
+        if (game == null || bareWindow == null) return;
         var bareStart = new ProcessStartInfo(bareWindow) { UseShellExecute = false };
         bareStart.ArgumentList.Add(ScreenWidth.ToString(CultureInfo.InvariantCulture));
         bareStart.ArgumentList.Add(ScreenHeight.ToString(CultureInfo.InvariantCulture));
         if (ChildRuns.Read(bareStart, "the bare window") is not { } bare) return;
         if (PublishedReading.Run(game, ScreenWidth, ScreenHeight) is not var (page1, page42)) return;
-        report.Add("rss_page1_mb", page1, "MB", 1);
-        report.Add("rss_page42_mb", page42, "MB", 1);
-        report.Add("rss_bare_window_mb", bare["rss_bare"], "MB", 1);
-        report.Add("rss_growth_page1_to_42_mb", page42 - page1, "MB", 1, atMost: 10);
-        report.Add("rss_game_share_mb", page42 - bare["rss_bare"], "MB", 1, atMost: 60);
+        double bareMb = bare["rss_bare"];
+        report.Add($"rss_{kind}page1_mb", page1, "MB", 1);
+        report.Add($"rss_{kind}page42_mb", page42, "MB", 1);
+        report.Add($"rss_{kind}bare_window_mb", bareMb, "MB", 1);
+        report.Add($"rss_{kind}growth_page1_to_42_mb", page42 - page1, "MB", 1, atMost: 10);
+        report.Add($"rss_{kind}page1_game_share_mb", page1 - bareMb, "MB", 1, atMost: 60);
+        report.Add($"rss_{kind}game_share_mb", page42 - bareMb, "MB", 1, atMost: 60);
     }
 
     static void Compare(Report report, WindowFont font)

@@ -26,7 +26,8 @@ internal sealed unsafe class ReadingFont
 
     readonly GlyphInfo* glyphs;
     readonly Rectangle* recs;
-    readonly byte[] atlas;
+    // Let go once the atlas is on the graphics card: the prepared font stays reachable for the window's lifetime.
+    byte[]? atlas;
     readonly int atlasWidth, atlasHeight, atlasLevels;
     readonly FontFrame frame;
     bool handedOver;
@@ -66,11 +67,11 @@ internal sealed unsafe class ReadingFont
 
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, wanted.Length, BaseSize, GlyphPadding, 0);
-        // As LoadFontEx does: each glyph keeps its own picture, cut from the atlas.
+        // Text is drawn from the atlas alone: unlike LoadFontEx, no glyph keeps a picture of its own in memory, only its size.
         for (int i = 0; i < wanted.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+            glyphs[i].Image = new Raylib_cs.Image { Width = (int)recs[i].Width, Height = (int)recs[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         }
         // White with the glyphs' coverage as alpha, as the grey-and-alpha atlas is drawn; the driver's own mipmap
         // making would hold a software renderer up by about a tenth of a second.
@@ -105,7 +106,8 @@ internal sealed unsafe class ReadingFont
     {
         if (handedOver) throw new InvalidOperationException("The reading font is already in a window.");
         handedOver = true;
-        var texture = RaylibRenderBackend.Load(atlas, atlasWidth, atlasHeight, atlasLevels);
+        var texture = RaylibRenderBackend.Load(atlas!, atlasWidth, atlasHeight, atlasLevels);
+        atlas = null;
         // Mipmaps keep small labels smooth.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font

@@ -4,13 +4,20 @@ using static ArtGen.Drawing.Palette;
 
 namespace ArtGen.Ui;
 
-/// <summary>A page in mid-turn: lifted at the spine, its free edge sweeping over to the left.</summary>
+/// <summary>
+/// A page in mid-turn: lifted at the spine, its free edge sweeping over to the left. Drawn in a 1920x1080 frame at
+/// whatever size the file has: it is all soft gradients, shown stretched over the window for a moment, so the game
+/// ships it at half size (a quarter of the memory).
+/// </summary>
 internal static class PageTurn
 {
+    const float FrameWidth = 1920, FrameHeight = 1080;
+
     public static void Paint(Picture p)
     {
         var c = p.Canvas;
-        float w = p.Width, h = p.Height;
+        c.Scale(p.Width / FrameWidth, p.Height / FrameHeight);
+        float w = FrameWidth, h = FrameHeight;
         var spine = w / 2;
         using var sheet = new SKPath();
         sheet.MoveTo(spine, 34);

@@ -19,7 +19,7 @@ internal static class UiArt
             ("ads_badge.png", 160, 160, Badges.Ad),
             ("icon_hint.png", 160, 160, Badges.Hint),
             ("panel.png", 900, 520, Panels.Notice),
-            ("page_turn.png", 1920, 1080, PageTurn.Paint),
+            ("page_turn.png", 960, 540, PageTurn.Paint),
             ("dot_on.png", 48, 48, p => PageDots.Paint(p, current: true)),
             ("dot_off.png", 48, 48, p => PageDots.Paint(p, current: false)),
             ("panel_popup.png", 900, 620, Panels.Popup),
