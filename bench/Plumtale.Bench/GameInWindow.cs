@@ -23,6 +23,7 @@ internal sealed class GameInWindow : IDisposable
     readonly GameLoop loop;
     readonly InputState input = new();
     readonly OwnFrameWork work;
+    readonly Func<bool> frame;
 
     public TimedRenderBackend Backend { get; }
     /// <summary>Writes down a frame's draw calls on request, for the same frame drawn bare.</summary>
@@ -40,6 +41,7 @@ internal sealed class GameInWindow : IDisposable
         Backend = new TimedRenderBackend(Recorder);
         loop = new GameLoop(Backend);
         work = new OwnFrameWork(Backend, raylib);
+        frame = () => loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameSetup.Register(new GameSettings());
         PageTimings.ReadAhead();
         MainGamePlayBuilder.PrepareAhead();
@@ -57,7 +59,7 @@ internal sealed class GameInWindow : IDisposable
     {
         // Every frame is drawn here, still or not: these loops time the drawing.
         loop.RedrawNext();
-        return work.Measure(() => loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())).ticks;
+        return work.Measure(frame).ticks;
     }
 
     /// <summary>Where the longest frame of <see cref="RunFor"/> spent its time.</summary>

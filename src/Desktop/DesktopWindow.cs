@@ -111,14 +111,7 @@ internal sealed class DesktopWindow
                 renderer.ScreenshotFile = screenshot;
                 loop.RedrawNext();
             }
-            bool Frame() => loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            bool drawn;
-            if (work == null) drawn = Frame();
-            else
-            {
-                (drawn, long ticks) = work.Measure(Frame);
-                pageStarts!.AfterFrame(ticks);
-            }
+            bool drawn = work == null ? loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : TimedFrame(loop, work, pageStarts!, dt, input);
             // Raylib paces and reads the devices when it shows a frame; a frame not drawn does both here.
             if (!drawn) WaitOutUndrawnFrame(renderer, frameStart);
             NativeHeap.ReturnFreePagesNowAndThen();
@@ -142,6 +135,14 @@ internal sealed class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A frame whose own work goes to the page-start log (a method of its own: the closure is made only here).</summary>
+    static bool TimedFrame(GameLoop loop, OwnFrameWork work, PageStartLog pageStarts, float dt, InputState input)
+    {
+        var (drawn, ticks) = work.Measure(() => loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        pageStarts.AfterFrame(ticks);
+        return drawn;
     }
 
     /// <summary>
