@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Plumtale.Desktop;
 using Plumtale.Game.Scenes;
+using Plumtale.Game.State;
 using Plumtale.Game.Story;
 using Raylib_cs;
 using static Plumtale.Bench.BenchSceneLayout;
@@ -47,6 +48,7 @@ internal static class ChildRuns
     static void ReadTheStory()
     {
         var font = ReadingFont.LoadNow();
+        CompileTheTurns(font);
         using (var game = new GameInWindow(font))
         {
             long longest = 0;
@@ -82,6 +84,28 @@ internal static class ChildRuns
             Print("page_start_later_visit_max_ms", Timing.Microseconds(starts[1].Max()) / 1000);
         }
         font.Unload();
+    }
+
+    /// <summary>
+    /// The JIT compiles each method at its first call: the first turns, and the last page's first opening, would take
+    /// some milliseconds more for it alone, which the published game (compiled ahead of time, measured apart) never
+    /// spends. So a game of its own turns those pages once before the measured one starts afresh; what the game
+    /// itself makes ready (pictures, text, narration) is made again by the measured game.
+    /// </summary>
+    static void CompileTheTurns(WindowFont font)
+    {
+        using var game = new GameInWindow(font);
+        foreach (var (from, turns) in new[] { (1, 2), (ProgressStrings.PageCount - 1, 1) })
+        {
+            GameInWindow.Open(MainGamePlayBuilder.Name, from);
+            // Long enough for page 1's tutorial hand, which comes out after a second.
+            game.RunFor(ReadingTime * 2);
+            for (int turn = 0; turn < turns; turn++)
+            {
+                TurnForward(game);
+                game.RunFor(ReadingTime);
+            }
+        }
     }
 
     /// <summary>Turns to the next page; the turn's own work and that of the frames up to the new page's first, in ticks.</summary>

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Family;
+using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 using Raylib_cs;
@@ -20,6 +22,8 @@ internal sealed class GameInWindow : IDisposable
     readonly RaylibRenderBackend raylib;
     readonly GameLoop loop;
     readonly InputState input = new();
+    readonly OwnFrameWork work;
+    readonly Func<bool> frame;
 
     public TimedRenderBackend Backend { get; }
     /// <summary>Writes down a frame's draw calls on request, for the same frame drawn bare.</summary>
@@ -36,8 +40,12 @@ internal sealed class GameInWindow : IDisposable
         Recorder = new RecordedFrame(raylib, font);
         Backend = new TimedRenderBackend(Recorder);
         loop = new GameLoop(Backend);
+        work = new OwnFrameWork(Backend, raylib);
+        frame = () => loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameSetup.Register(new GameSettings());
         PageTimings.ReadAhead();
+        MainGamePlayBuilder.PrepareAhead();
+        ReadingDiary.OpenAhead();
         PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
         PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)
@@ -46,19 +54,12 @@ internal sealed class GameInWindow : IDisposable
 
     public static void Open(string scene, int? page = null) => GameSetup.Start(scene, page);
 
-    /// <summary>
-    /// Runs one frame; the main thread's own work in ticks: the frame less the graphics library's work at its start
-    /// and end (which under a software renderer is rasterising, and waiting for the last frame's), but with the rows
-    /// of large pictures copied at its start, which are the game's.
-    /// </summary>
+    /// <summary>Runs one frame; the main thread's own work in ticks (<see cref="OwnFrameWork"/>).</summary>
     public long Frame()
     {
-        long driverBefore = Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks;
-        long start = Stopwatch.GetTimestamp();
         // Every frame is drawn here, still or not: these loops time the drawing.
         loop.RedrawNext();
-        loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return Stopwatch.GetTimestamp() - start - (Backend.EndFrameTicks + Backend.BeginFrameTicks - raylib.RowCopyTicks - driverBefore);
+        return work.Measure(frame).ticks;
     }
 
     /// <summary>Where the longest frame of <see cref="RunFor"/> spent its time.</summary>

@@ -37,8 +37,11 @@ internal static class Published
         }
         var folder = Path.Combine(root, "out", outFolder);
         var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "-nologo", $"-p:PublishAot={aheadOfTime}" })
+        foreach (var argument in new[] { "publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "-nologo" })
             publish.ArgumentList.Add(argument);
+        // The projects compile ahead of time by themselves; a command-line property would reach every library they
+        // reference too, whose trimming analysis then fails the build.
+        if (!aheadOfTime) publish.ArgumentList.Add("-p:PublishAot=false");
         using var process = Process.Start(publish)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

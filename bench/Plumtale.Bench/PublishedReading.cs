@@ -40,7 +40,7 @@ internal static class PublishedReading
         }
     }
 
-    static void EveryPageDone(string file)
+    internal static void EveryPageDone(string file)
     {
         var store = new PreferencesStore(file);
         store.SetString(PreferenceKeys.IndivPageCompleted, string.Join('_', Enumerable.Repeat("1", ProgressStrings.PageCount)));

@@ -8,7 +8,7 @@ namespace Plumtale.Bench;
 
 /// <summary>
 /// The window figures: the figure scene and real story pages in a window, the story read through, the
-/// published game's start-up, and its processor time while nothing moves. The figure scene runs in a real window, once through the engine and once drawn bare, in the same window with
+/// published game's page starts and start-up, and its processor time while nothing moves. The figure scene runs in a real window, once through the engine and once drawn bare, in the same window with
 /// vsync off and no frame cap. The two take turns in short rounds so that a slow patch of the machine hits both alike.
 /// </summary>
 internal static class WindowFigures
@@ -42,6 +42,7 @@ internal static class WindowFigures
             Raylib.CloseWindow();
         }
         ReadingFigures(report);
+        if (Published.Game is { } game) PublishedPageStarts.Run(report, game, ScreenWidth, ScreenHeight);
         StartupFigures.Run(report);
         IdleFigures.Run(report);
     }

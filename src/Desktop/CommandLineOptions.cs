@@ -18,6 +18,8 @@ internal sealed record CommandLineOptions
     public string? MoreAppsServer { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
+    /// <summary>Writes each story page's start, the game's own work in it, to the log (for the benchmark).</summary>
+    public bool LogPageStarts { get; init; }
     public IReadOnlyList<string> Presses { get; init; } = [];
     public IReadOnlyList<KeyCode> Keys { get; init; } = [];
 
@@ -44,6 +46,7 @@ internal sealed record CommandLineOptions
                               previous press (repeatable; for scripted runs and screenshots)
           --key NAME          press a key (Tab, Return, Space, Escape, UpArrow, RightArrow, ...), half a
                               second after the previous key (repeatable; for scripted runs and screenshots)
+          --log-page-starts   write the game's own work in each story page's start to the log (for the benchmark)
           --version           show the game's version
           --help              show this text
 
@@ -98,6 +101,9 @@ internal sealed record CommandLineOptions
                 case "--seed":
                     if (!int.TryParse(Value(), System.Globalization.CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--log-page-starts":
+                    o = o with { LogPageStarts = true };
                     break;
                 case "--replay":
                     if (Value() is not { } replay) return (null, "--replay needs a file name");

@@ -34,8 +34,9 @@ internal sealed class DesktopWindow
     /// <param name="startup">Gets the window's steps and the first frame, and goes to the log after it.</param>
     /// <param name="replay">A scripted pointer that stands in for the mouse; null reads the mouse.</param>
     /// <param name="keys">Scripted key presses, on top of the keyboard's; null adds none.</param>
+    /// <param name="logPageStarts">Writes each story page's start to the log (<see cref="PageStartLog"/>).</param>
     public int Run(Func<StartRefusal?> finishSetup, Action startGame, Task<ReadingFont?> font, int? frames, string? screenshot,
-        StartupTimeline startup, PointerReplay? replay = null, ScriptedKeys? keys = null)
+        StartupTimeline startup, PointerReplay? replay = null, ScriptedKeys? keys = null, bool logPageStarts = false)
     {
         startup.Mark("before window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,8 +69,12 @@ internal sealed class DesktopWindow
         startup.Mark("font");
         var audio = OpenAudio();
         startup.Mark("sound");
-        var loop = new GameLoop(renderer);
+        // Timed only when asked: the page starts' work is the frames' less the graphics library's.
+        var timed = logPageStarts ? new TimedRenderBackend(renderer) : null;
+        var work = timed == null ? null : new OwnFrameWork(timed, renderer);
+        var loop = new GameLoop(timed ?? (IRenderBackend)renderer);
         startGame();
+        using var pageStarts = logPageStarts ? new PageStartLog() : null;
 
         using var buttons = X11ButtonPresses.Open();
         X11Exposures? exposures = null;
@@ -106,7 +111,7 @@ internal sealed class DesktopWindow
                 renderer.ScreenshotFile = screenshot;
                 loop.RedrawNext();
             }
-            bool drawn = loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool drawn = work == null ? loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : TimedFrame(loop, work, pageStarts!, dt, input);
             // Raylib paces and reads the devices when it shows a frame; a frame not drawn does both here.
             if (!drawn) WaitOutUndrawnFrame(renderer, frameStart);
             NativeHeap.ReturnFreePagesNowAndThen();
@@ -130,6 +135,14 @@ internal sealed class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A frame whose own work goes to the page-start log (a method of its own: the closure is made only here).</summary>
+    static bool TimedFrame(GameLoop loop, OwnFrameWork work, PageStartLog pageStarts, float dt, InputState input)
+    {
+        var (drawn, ticks) = work.Measure(() => loop.Frame(dt, input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        pageStarts.AfterFrame(ticks);
+        return drawn;
     }
 
     /// <summary>

@@ -1,12 +1,14 @@
 using Plumtale.Engine;
 using Plumtale.Game;
+using Plumtale.Game.Family;
+using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Desktop;
 
 /// <summary>
-/// The settings read, the story registered and checked and every narration read, done on a worker while the window opens. Nothing else
+/// The settings read, the story registered and checked, every narration read, the pages' pictures sized and the reader's diary opened, done on a worker while the window opens. Nothing else
 /// touches the engine until it is done, and its outcome is taken up on the main thread.
 /// </summary>
 internal static class GamePreparation
@@ -21,6 +23,8 @@ internal static class GamePreparation
             if (options.MoreAppsServer is { } server) settings = settings with { MoreAppsServer = server };
             startScene = timeline.Alongside("story", () => GameSetup.Register(settings));
             timeline.Alongside("narration", PageTimings.ReadAhead);
+            timeline.Alongside("pages", MainGamePlayBuilder.PrepareAhead);
+            timeline.Alongside("diary", ReadingDiary.OpenAhead);
         }
         catch (StoryContentException e)
         {

@@ -103,7 +103,7 @@ void StartGame()
     ScriptedPresses.Start(options.Presses);
 }
 
-if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay, scriptedKeys);
+if (!options.Headless) return new DesktopWindow(dataFolder, windowSettings!).Run(FinishSetup, StartGame, font!, options.Frames, options.Screenshot, startup, replay, scriptedKeys, options.LogPageStarts);
 
 if (FinishSetup() is { } refused) return refused.ExitCode;
 var loop = new GameLoop(new HeadlessRenderBackend());

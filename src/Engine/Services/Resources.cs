@@ -85,9 +85,15 @@ public static class Resources
         lock (pictures) return pictures.TryAdd(file, texture) ? texture : pictures[file];
     }
 
+    static int pictureFilesRead;
+
+    /// <summary>Picture files whose headers were read so far (each once), on any thread; for tests.</summary>
+    internal static int PictureFilesRead => Volatile.Read(ref pictureFilesRead);
+
     /// <summary>The picture's size from its header, or null when the file is not a picture.</summary>
     static (int width, int height)? ReadSize(string file)
     {
+        Interlocked.Increment(ref pictureFilesRead);
         try
         {
             using var stream = File.OpenRead(file);

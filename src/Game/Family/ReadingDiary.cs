@@ -27,6 +27,16 @@ public static class ReadingDiary
     // Misses of each word on the page shown, until it is placed.
     static readonly Dictionary<string, int> misses = new(StringComparer.Ordinal);
 
+    /// <summary>Diaries opened (read from their files) so far; for tests.</summary>
+    internal static int Openings { get; private set; }
+
+    /// <summary>
+    /// Opens the diary of the reader playing now, which is otherwise read at its first use: the first page left (its
+    /// reading time goes in) would read and parse it in the next page's start. Called while the game is made ready on
+    /// a worker, before anything else touches the engine.
+    /// </summary>
+    public static void OpenAhead() => _ = Diary;
+
     /// <summary>The diary of the reader playing now, opened at its first use.</summary>
     static PreferencesStore Diary
     {
@@ -34,6 +44,7 @@ public static class ReadingDiary
         {
             if (diary != null && diaryReader == Readers.Current.Number) return diary;
             Close();
+            Openings++;
             diary = PlayerPrefs.Store.OpenBeside(PathOf(Readers.Current.Number));
             diaryReader = Readers.Current.Number;
             PlayerPrefs.Attach(diary);
@@ -108,6 +119,7 @@ public static class ReadingDiary
     {
         diary = null;
         diaryReader = 0;
+        Openings = 0;
         misses.Clear();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumtale.Engine;
 using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
+using Plumtale.Game.State;
 using Plumtale.Game.Story;
 using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
@@ -71,6 +72,22 @@ public static class MainGamePlayBuilder
     public static readonly IReadOnlyList<Vector2> PaperSlots = [.. layout.PaperColumns.Select(x => new Vector2(x, layout.PaperRowY))];
 
     static readonly IReadOnlyList<string> stickers = ["sticker_star", "sticker_heart", "sticker_plum", "sticker_flower"];
+
+    /// <summary>
+    /// Reads the size of every page's pictures and paints the celebrations' pieces, so that building a page reads no
+    /// picture file and paints nothing (the night pieces took some 4 ms on the first night page). Called while the
+    /// game is made ready on a worker, before anything else touches the engine.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        for (int page = 1; page <= ProgressStrings.PageCount; page++)
+        {
+            PagePictures.Illustration(page);
+            PagePictures.Background(page);
+        }
+        CelebrationPieces(night: false);
+        CelebrationPieces(night: true);
+    }
 
     public static void Build()
     {
@@ -166,10 +183,12 @@ public static class MainGamePlayBuilder
         layer.RenderMode = RenderMode.WorldSpace;
         layer.OverrideSorting = true;
         layer.SortingLayerName = "UI";
-        go.AddComponent<PageCelebration>().Pieces = night
-            ? [Shapes.Star(Color.Hex("#FFE9A8")), Shapes.Star(Color.Hex("#FFFFFF")), Shapes.Star(Color.Hex("#C9B8FF"))]
-            : [Shapes.Plum(Art.Plum), Shapes.Leaf(Color.Hex("#6DBE45")), Shapes.Plum(Color.Hex("#9B5FC0")), Shapes.Leaf(Color.Hex("#F2A23A"))];
+        go.AddComponent<PageCelebration>().Pieces = CelebrationPieces(night);
     }
+
+    static Sprite[] CelebrationPieces(bool night) => night
+        ? [Shapes.Star(Color.Hex("#FFE9A8")), Shapes.Star(Color.Hex("#FFFFFF")), Shapes.Star(Color.Hex("#C9B8FF"))]
+        : [Shapes.Plum(Art.Plum), Shapes.Leaf(Color.Hex("#6DBE45")), Shapes.Plum(Color.Hex("#9B5FC0")), Shapes.Leaf(Color.Hex("#F2A23A"))];
 
     static void TopBar(RectTransform canvas, MainScript controller, NextLoad nextLoad, Color ink)
     {

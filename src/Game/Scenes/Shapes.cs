@@ -99,6 +99,9 @@ public static class Shapes
     [StatelessStatic]
     static readonly Dictionary<(string, Color), Sprite> drawn = new();
 
+    /// <summary>Pictures painted from a rule so far (each once); for tests.</summary>
+    internal static int Painted => drawn.Count;
+
     /// <summary>A five-pointed star, a little rounded by its soft edge.</summary>
     public static Sprite Star(Color color) => Drawn("star", color, (x, y) =>
     {

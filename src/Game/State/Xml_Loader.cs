@@ -1,4 +1,3 @@
-using System.Xml;
 using Plumtale.Engine;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Story;
@@ -24,10 +23,8 @@ public sealed class Xml_Loader : Behaviour
     /// <summary>Reads the page <see cref="LevelSelection.Selected_Level"/>, with every blank open until the page starts.</summary>
     public static void parseXmlFile()
     {
-        var document = StoryDocument.Of(data);
-        var query = "//LoadData/Cat_1/DATA/Level_" + LevelSelection.Selected_Level;
         resetArray();
-        foreach (XmlElement element in document.SelectNodes(query)!)
+        foreach (var element in StoryDocument.PageElements(data, LevelSelection.Selected_Level))
         {
             QuoteList.Add(element.GetAttribute("Quote"));
             WordsList.Add(element.GetAttribute("Words"));

@@ -7,10 +7,10 @@ public class CommandLineTests
     [Fact]
     public void EveryFlag_IsRead()
     {
-        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--scene", "MainGamePlay", "--page", "7", "--reader", "2", "--frames", "30", "--screenshot", "a.png"]);
+        var (o, error) = CommandLineOptions.Parse(["--data-dir", "/tmp/x", "--scene", "MainGamePlay", "--page", "7", "--reader", "2", "--frames", "30", "--screenshot", "a.png", "--log-page-starts"]);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Reader = 2, Frames = 30, Screenshot = "a.png" }, o);
+        Assert.Equal(new CommandLineOptions { DataDir = "/tmp/x", Scene = "MainGamePlay", Page = 7, Reader = 2, Frames = 30, Screenshot = "a.png", LogPageStarts = true }, o);
     }
 
     [Fact]

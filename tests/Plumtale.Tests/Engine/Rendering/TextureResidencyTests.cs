@@ -71,26 +71,89 @@ public sealed class TextureResidencyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void NextScene_ReleasesThePicturesOnlyTheLastOneHeld_UnlessItKeepsThem(bool keep)
+    public void NextScene_ReleasesThePicturesOnlyTheLastOneHeld_OneAFrameAfterItsFirst_UnlessItKeepsThem(bool keep)
     {
         using var host = new HeadlessHost();
-        SceneManager.Register("Dot", () => Show(Load(Dot)));
+        SceneManager.Register("DotAndPlate", () =>
+        {
+            Show(Load(Dot));
+            Show(Load(Background));
+        });
         SceneManager.Register("Badge", () =>
         {
             Show(Load(Badge));
-            if (keep) TextureResidency.Keep([Load(Dot).Texture]);
+            if (keep) TextureResidency.Keep([Load(Dot).Texture, Load(Background).Texture]);
         });
-        host.LoadScene("Dot");
+        host.LoadScene("DotAndPlate");
         host.Step();
         FinishDecodes(host);
         var dot = Load(Dot).Texture;
-        Assert.True(dot.IsOn(host.Renderer));
+        var plate = Load(Background).Texture;
+        Assert.True(dot.IsOn(host.Renderer) && plate.IsOn(host.Renderer));
 
         host.LoadScene("Badge");
-
-        Assert.Equal(keep, dot.IsOn(host.Renderer));
-        Assert.Equal(keep ? 0 : 1, host.Renderer.Releases);
+        // The badge goes up in the first frame, which leaves the next ones free for releases.
+        TextureResidency.WaitForDecodes();
+        // Nothing is released while the scene is built or in its first frame.
+        host.Step();
+        Assert.Equal(0, host.Renderer.Releases);
+        Assert.True(dot.IsOn(host.Renderer) && plate.IsOn(host.Renderer));
         Assert.Null(dot.Pixels);
+
+        host.Step();
+        Assert.Equal(keep ? 0 : 1, host.Renderer.Releases);
+        host.Step();
+        Assert.Equal(keep ? 0 : 2, host.Renderer.Releases);
+        Assert.Equal(keep, dot.IsOn(host.Renderer));
+        Assert.Equal(keep, plate.IsOn(host.Renderer));
+        Assert.Equal(0, TextureResidency.ReleasesPending);
+    }
+
+    [Fact]
+    public void PictureLetGo_ThatIsDrawnAgainBeforeItsRelease_Stays()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Dot", () =>
+        {
+            TestObjects.MainCamera();
+            Show(Load(Dot));
+        });
+        SceneManager.Register("Empty", () => TestObjects.MainCamera());
+        host.LoadScene("Dot");
+        FinishDecodes(host);
+        host.LoadScene("Empty");
+        Assert.Equal(1, TextureResidency.ReleasesPending);
+
+        // Shown after the scene was built, as a sprite swapped in at its start is.
+        Show(Load(Dot));
+        host.Step(3);
+
+        Assert.Equal(0, host.Renderer.Releases);
+        Assert.Equal(0, TextureResidency.ReleasesPending);
+        Assert.True(Load(Dot).Texture.IsOn(host.Renderer));
+        Assert.Equal(1, host.Renderer.DrawCalls);
+    }
+
+    [Fact]
+    public void KeptPictures_StartDecodingOnlyOnceTheScenesFirstFrameIsShown_TheScenesOwnAtOnce()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("DotKeepsBadge", () =>
+        {
+            Show(Load(Dot));
+            TextureResidency.Keep([Load(Badge).Texture]);
+        });
+        host.LoadScene("DotKeepsBadge");
+        Assert.NotNull(Load(Dot).Texture.Decoding);
+        Assert.Null(Load(Badge).Texture.Decoding);
+
+        host.Step();
+        Assert.Null(Load(Badge).Texture.Decoding);
+        Assert.Equal(2, TextureResidency.DecodesPending);
+
+        host.Step();
+        Assert.NotNull(Load(Badge).Texture.Decoding);
+        Assert.Equal(2, TextureResidency.DecodesStarted);
     }
 
     [Fact]
@@ -116,6 +179,25 @@ public sealed class TextureResidencyTests
 
         Assert.True(Load(Badge).Texture.IsOn(host.Renderer));
         Assert.Null(Load(Badge).Texture.Pixels);
+    }
+
+    [Fact]
+    public void PictureDecodedWhileTheWindowOpened_HeldHidden_IsUploadedOnceTheScenesFirstFrameIsShown()
+    {
+        using var host = new HeadlessHost();
+        Resources.Preload([Badge]);
+        var badge = Load(Badge).Texture;
+        Assert.NotNull(badge.Pixels);
+        SceneManager.Register("HiddenBadge", () => Show(Load(Badge)).GameObject.SetActive(false));
+        host.LoadScene("HiddenBadge");
+
+        host.Step();
+        Assert.False(badge.IsOn(host.Renderer));
+
+        host.Step();
+        Assert.True(badge.IsOn(host.Renderer));
+        Assert.Null(badge.Pixels);
+        Assert.Equal(0, TextureResidency.DecodesStarted);
     }
 
     [Fact]

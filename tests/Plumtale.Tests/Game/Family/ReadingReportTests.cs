@@ -92,4 +92,23 @@ public sealed class ReadingReportTests
         Assert.Equal("%PDF-", System.Text.Encoding.ASCII.GetString(bytes, 0, 5));
         Assert.Contains("/Image", System.Text.Encoding.ASCII.GetString(bytes), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstPageLeft_WritesItsTimeIntoTheDiary_WhichIsOpenedAheadRatherThanInTheNextPagesStart(bool openedAhead)
+    {
+        using var host = new HeadlessHost();
+        GameTestKit.SeedCompleteBefore(3);
+        GameTestKit.Register();
+        if (openedAhead) ReadingDiary.OpenAhead();
+        int openings = ReadingDiary.Openings;
+        GameTestKit.OpenPageAndWaitForStart(host, 1);
+        host.Advance(3f);
+
+        GameTestKit.TurnForward(host);
+
+        Assert.Equal(openedAhead ? openings : openings + 1, ReadingDiary.Openings);
+        Assert.True(ReadingReport.For(Readers.Current, host.Now).Days.Sum(d => d.Seconds) >= 3);
+    }
 }

@@ -51,7 +51,7 @@ public sealed class PagePicturesTests
     }
 
     [Fact]
-    public void TurningForward_FindsEachNewPagesPictureReady_AndLetsThePageTwoBackGo()
+    public void TurningForward_FindsEachNewPagesPictureReady_AndLetsThePageTwoBackGoAndAsksForTheNextOnlyAfterItsStart()
     {
         using var host = new HeadlessHost();
         GameTestKit.SeedCompleteBefore(8);
@@ -63,11 +63,17 @@ public sealed class PagePicturesTests
             host.Advance(NextLoad.SettleSeconds);
             Read(host);
             int decodesBefore = TextureResidency.DecodesStarted;
+            int releasesBefore = host.Renderer.Releases;
 
             GameTestKit.TurnForward(host);
 
             Assert.Equal(page, LevelSelection.Selected_Level);
             Assert.True(Picture(page).IsOn(host.Renderer), $"page {page}'s picture was not ready on its first frame");
+            // The page's start neither releases nor decodes anything: both wait for its first frame to be shown.
+            Assert.Equal(decodesBefore, TextureResidency.DecodesStarted);
+            Assert.Equal(0, host.Renderer.Releases - releasesBefore);
+
+            host.Step();
             Assert.Equal(new[] { page - 1, page }, ResidentPages(host));
             // Only the page ahead is asked for: everything else the new page shows was ready.
             Assert.Equal(decodesBefore + 1, TextureResidency.DecodesStarted);

@@ -104,6 +104,18 @@ public sealed class StoryReadingTests : IDisposable
         Assert.Same(document, StoryDocument.Of(Xml_Loader.data));
     }
 
+    [Fact]
+    public void EveryPage_FoundInTheIndexMadeAtParsing_IsWhatAPathQueryFinds()
+    {
+        var document = StoryDocument.Of(shipped);
+        foreach (int page in Enumerable.Range(0, ProgressStrings.PageCount + 2))
+        {
+            var queried = document.SelectNodes("//LoadData/Cat_1/DATA/Level_" + page)!.Cast<System.Xml.XmlElement>().ToArray();
+            Assert.Equal(queried, StoryDocument.PageElements(shipped, page));
+        }
+        Assert.NotEmpty(StoryDocument.PageElements(shipped, ProgressStrings.PageCount));
+    }
+
     (string[] segments, string[] words) StoryPage(int page)
     {
         var element = System.Xml.Linq.XDocument.Parse(shipped).Root!.Element("Cat_1")!.Element("DATA")!.Element("Level_" + page)!;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Plumtale.Engine;
 
-namespace Plumtale.Bench;
+namespace Plumtale.Desktop;
 
 /// <summary>
 /// Passes everything to the real backend and keeps the time spent ending frames (flushing and showing them,
