@@ -13,6 +13,11 @@ internal static class Runtime
     static readonly List<Component> destroyComponents = new();
     static Component[] activeSnapshot = Array.Empty<Component>();
     static bool activeChanged;
+    /// <summary>
+    /// While a scene is cleared: the components disabled so far, still in <see cref="active"/>. Taking each out of the
+    /// lists one by one made clearing a page's thousand components quadratic; they leave in one pass at the end.
+    /// </summary>
+    static HashSet<Component>? disabledWhileClearing;
     static long nextCreationOrder;
 
     internal static bool BuildingTemplate;
@@ -54,7 +59,8 @@ internal static class Runtime
         }
         if (!c.Enabled || c.EnableCalled) return;
         c.EnableCalled = true;
-        active.Add(c);
+        // Enabled again while the scene is cleared: it is still in the list.
+        if (disabledWhileClearing?.Remove(c) != true) active.Add(c);
         activeChanged = true;
         if (!c.Started) pendingStart.Add(c);
         ScriptErrors.Run(c, x => x.OnEnable(), x => Where(x, "OnEnable"));
@@ -64,7 +70,8 @@ internal static class Runtime
     {
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
-        active.Remove(c);
+        if (disabledWhileClearing == null) active.Remove(c);
+        else disabledWhileClearing.Add(c);
         activeChanged = true;
         ScriptErrors.Run(c, x => x.OnDisable(), x => Where(x, "OnDisable"));
     }
@@ -148,9 +155,10 @@ internal static class Runtime
         foreach (var c in go.Components.ToArray()) if (c.Awoken) ScriptErrors.Run(c, x => x.OnDestroy(), x => Where(x, "OnDestroy"));
         go.Destroyed = true;
         go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+        StopRoutinesOf(go);
+        if (disabledWhileClearing != null) return;
         objects.Remove(go);
         pendingStart.RemoveAll(c => c.GameObject == go);
-        StopRoutinesOf(go);
         Tweener.KillTarget(go);
     }
 
@@ -162,8 +170,20 @@ internal static class Runtime
     /// <summary>Destroys every scene object that does not survive scene loads.</summary>
     internal static void ClearScene()
     {
-        foreach (var o in objects.ToArray())
-            if (o.Transform.Parent == null && !o.SurvivesSceneLoads) DestroyNow(o);
+        var disabled = disabledWhileClearing = new HashSet<Component>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            foreach (var o in objects.ToArray())
+                if (o.Transform.Parent == null && !o.SurvivesSceneLoads) DestroyNow(o);
+        }
+        finally
+        {
+            disabledWhileClearing = null;
+            if (disabled.Count > 0) active.RemoveAll(disabled.Contains);
+            objects.RemoveAll(o => o.Destroyed);
+            pendingStart.RemoveAll(c => c.GameObject.Destroyed);
+            Tweener.KillTargetsDestroyed();
+        }
     }
 
     /// <summary>Forgets everything: a fresh world for tests and benchmarks.</summary>
@@ -178,6 +198,7 @@ internal static class Runtime
         destroyComponents.Clear();
         activeSnapshot = Array.Empty<Component>();
         activeChanged = false;
+        disabledWhileClearing = null;
         BuildingTemplate = false;
     }
 }

@@ -32,6 +32,14 @@ public static class Tweener
         _ => false,
     };
 
+    /// <summary>Kills every tween whose target is a destroyed object or one of its components.</summary>
+    internal static void KillTargetsDestroyed()
+    {
+        foreach (var list in (ReadOnlySpan<List<Tween>>)[tweens, added])
+            foreach (var t in list)
+                if (t.Target switch { GameObject go => go.Destroyed, Component c => c.GameObject.Destroyed, _ => false }) t.Kill();
+    }
+
     /// <summary>Kills every tween whose target is the object or one of its components.</summary>
     public static void KillTarget(GameObject target)
     {

@@ -139,6 +139,49 @@ public sealed class SceneTests
         Assert.Equal(["K.Update@3", "K.LateUpdate@3"], log.Entries);
     }
 
+    sealed class DisableHook : Behaviour
+    {
+        public Action? Disabled;
+
+        protected internal override void OnDisable() => Disabled?.Invoke();
+    }
+
+    [Fact]
+    public void ClearingAScene_LeavesNoTraceOfIt_AndASurvivorSwitchedOffAndOnMeanwhileRunsOnceAFrame()
+    {
+        using var host = new HeadlessHost();
+        RegisterTwoScenes(() =>
+        {
+            var keeper = new GameObject("Keeper");
+            Component.DontDestroyOnLoad(keeper);
+            var recorder = keeper.AddComponent(new LifeCycleRecorder(log, "K"));
+            keeper.Transform.DOMoveX(10, 5f);
+            for (int i = 0; i < 50; i++)
+            {
+                var flower = new GameObject($"Bloom{i}");
+                flower.Transform.DOMoveX(10, 5f);
+                new GameObject($"Petal{i}").Transform.SetParent(flower.Transform);
+            }
+            // A leaving object that switches the survivor off and on again as it goes.
+            new GameObject("Switch").AddComponent<DisableHook>().Disabled = () =>
+            {
+                recorder.Enabled = false;
+                recorder.Enabled = true;
+            };
+        });
+        host.LoadScene("Meadow");
+        host.Step();
+
+        SceneManager.LoadScene("Forest");
+        host.Step();
+        log.Clear();
+        host.Step();
+
+        Assert.Equal(["K.Update@3", "K.LateUpdate@3"], log.Entries);
+        Assert.Equal(1, Tweener.ActiveCount);
+        Assert.Equal(["Keeper", "Tree"], Runtime.LiveObjects.Select(o => o.Name).Order());
+    }
+
     [Theory]
     [InlineData("Swamp")]
     [InlineData(5)]
