@@ -12,6 +12,10 @@ public abstract class Behaviour : Component
     const string InvokePrefix = "Invoke:";
     const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>Operations found by name, per type: a lookup by reflection at every call took a page's start tens of microseconds.</summary>
+    [StatelessStatic]
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type type, string name), MethodInfo?> operations = new();
+
     public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine, null);
 
     /// <summary>Starts the routine returned by this component's operation of that name; it can be stopped by name.</summary>
@@ -46,13 +50,13 @@ public abstract class Behaviour : Component
     // The operation's own exception, not a reflection wrapper, so the log shows what failed and where.
     object? Call(MethodInfo method) => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
 
-    MethodInfo? FindOperation(string methodName)
+    MethodInfo? FindOperation(string methodName) => operations.GetOrAdd((GetType(), methodName), static key =>
     {
-        for (var type = GetType(); type != null; type = type.BaseType)
+        for (var type = key.type; type != null; type = type.BaseType)
         {
-            var m = type.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            var m = type.GetMethod(key.name, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             if (m != null) return m;
         }
         return null;
-    }
+    });
 }
