@@ -113,6 +113,17 @@ public sealed class SceneTests
         Assert.Null(GameObject.Find("Tree"));
     }
 
+    /// <summary>Plays the meadow a frame, goes to the forest, and plays one more frame with the log cleared before it.</summary>
+    void LeaveMeadowForForest(HeadlessHost host)
+    {
+        host.LoadScene("Meadow");
+        host.Step();
+        SceneManager.LoadScene("Forest");
+        host.Step();
+        log.Clear();
+        host.Step();
+    }
+
     [Fact]
     public void ObjectsKeptAcrossLoads_SurviveWithTheirChildrenAndKeepRunning()
     {
@@ -125,13 +136,7 @@ public sealed class SceneTests
             child.AddComponent(new LifeCycleRecorder(log, "K"));
             Component.DontDestroyOnLoad(keeper);
         });
-        host.LoadScene("Meadow");
-        host.Step();
-
-        SceneManager.LoadScene("Forest");
-        host.Step();
-        log.Clear();
-        host.Step();
+        LeaveMeadowForForest(host);
 
         Assert.NotNull(GameObject.Find("Keeper"));
         Assert.NotNull(GameObject.Find("KeeperChild"));
@@ -169,13 +174,7 @@ public sealed class SceneTests
                 recorder.Enabled = true;
             };
         });
-        host.LoadScene("Meadow");
-        host.Step();
-
-        SceneManager.LoadScene("Forest");
-        host.Step();
-        log.Clear();
-        host.Step();
+        LeaveMeadowForForest(host);
 
         Assert.Equal(["K.Update@3", "K.LateUpdate@3"], log.Entries);
         Assert.Equal(1, Tweener.ActiveCount);
