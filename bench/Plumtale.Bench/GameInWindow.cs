@@ -2,10 +2,7 @@ using System.Diagnostics;
 using Plumtale.Desktop;
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Family;
-using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
-using Plumtale.Game.Story.ReadAloud;
 using Raylib_cs;
 
 namespace Plumtale.Bench;
@@ -43,9 +40,7 @@ internal sealed class GameInWindow : IDisposable
         work = new OwnFrameWork(Backend, raylib);
         frame = () => loop.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrameSeconds), input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameSetup.Register(new GameSettings());
-        PageTimings.ReadAhead();
-        MainGamePlayBuilder.PrepareAhead();
-        ReadingDiary.OpenAhead();
+        foreach (var (_, prepare) in GameSetup.AheadOfPlay) prepare();
         PlayerPrefs.SetString(PreferenceKeys.WordsCompleted, ProgressStrings.FirstRunWords);
         PlayerPrefs.SetString(PreferenceKeys.IndivPageCompleted, ProgressStrings.FirstRunPages);
         for (int page = 1; page <= ProgressStrings.PageCount; page++)

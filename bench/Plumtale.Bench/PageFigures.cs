@@ -1,6 +1,5 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Family;
 using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
@@ -22,9 +21,7 @@ internal sealed class PageFigures : IDisposable
     {
         GameSetup.Register(new GameSettings());
         // As the game does while its window opens.
-        PageTimings.ReadAhead();
-        MainGamePlayBuilder.PrepareAhead();
-        ReadingDiary.OpenAhead();
+        foreach (var (_, prepare) in GameSetup.AheadOfPlay) prepare();
         GameSetup.Start(MainGamePlayBuilder.Name, Page);
         // The page before is done, so no reminder covers the page and the papers can be dragged.
         ProgressStrings.SetElement(PreferenceKeys.IndivPageCompleted, Page - 1, "1");

@@ -1,9 +1,6 @@
 using Plumtale.Engine;
 using Plumtale.Game;
-using Plumtale.Game.Family;
-using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
-using Plumtale.Game.Story.ReadAloud;
 
 namespace Plumtale.Desktop;
 
@@ -22,9 +19,7 @@ internal static class GamePreparation
             var settings = timeline.Alongside("settings", () => GameSettings.Load(dataFolder));
             if (options.MoreAppsServer is { } server) settings = settings with { MoreAppsServer = server };
             startScene = timeline.Alongside("story", () => GameSetup.Register(settings));
-            timeline.Alongside("narration", PageTimings.ReadAhead);
-            timeline.Alongside("pages", MainGamePlayBuilder.PrepareAhead);
-            timeline.Alongside("diary", ReadingDiary.OpenAhead);
+            foreach (var (name, prepare) in GameSetup.AheadOfPlay) timeline.Alongside(name, prepare);
         }
         catch (StoryContentException e)
         {

@@ -6,6 +6,7 @@ using Plumtale.Game.Menus;
 using Plumtale.Game.Scenes;
 using Plumtale.Game.State;
 using Plumtale.Game.Story;
+using Plumtale.Game.Story.ReadAloud;
 using Plumtale.Game.WordConnect;
 using Plumtale.Platform.Ads;
 using ZelkPlugin;
@@ -16,6 +17,17 @@ namespace Plumtale.Game;
 public static class GameSetup
 {
     public const string StoryResource = "story/story";
+
+    /// <summary>
+    /// What is made ready after <see cref="Register"/> and before play, by name, so that opening a page reads,
+    /// parses and paints nothing: every narration, the pages' picture sizes and celebration pieces, the reader's diary.
+    /// </summary>
+    public static IReadOnlyList<(string name, Action prepare)> AheadOfPlay { get; } =
+    [
+        ("narration", PageTimings.ReadAhead),
+        ("pages", MainGamePlayBuilder.PrepareAhead),
+        ("diary", ReadingDiary.OpenAhead),
+    ];
 
     /// <summary>Registers everything and returns the first scene's name. Throws when the story file cannot be read or is broken.</summary>
     public static string Register(GameSettings settings)

@@ -67,10 +67,10 @@ public static class SceneManager
     /// object is drawn but no longer acts (no updates, routines, delayed calls or tween steps): the state it works on
     /// may already belong to the next scene.
     /// </summary>
+    internal static bool IsLeaving(GameObject go) => pending != null && !go.Transform.Root.GameObject.SurvivesSceneLoads;
+
     /// <summary>Whether a scene will be built at the end of this frame.</summary>
     internal static bool LoadPending => pending != null;
-
-    internal static bool IsLeaving(GameObject go) => pending != null && !go.Transform.Root.GameObject.SurvivesSceneLoads;
 
     internal static void ApplyPendingLoad()
     {

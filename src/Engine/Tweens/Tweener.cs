@@ -25,19 +25,22 @@ public static class Tweener
         tweens.RemoveAll(t => !t.IsActive);
     }
 
-    static bool IsLeaving(object? target) => target switch
+    /// <summary>The object a tween's target is or belongs to; null for a target of no object.</summary>
+    static GameObject? ObjectOf(object? target) => target switch
     {
-        GameObject go => SceneManager.IsLeaving(go),
-        Component c => SceneManager.IsLeaving(c.GameObject),
-        _ => false,
+        GameObject go => go,
+        Component c => c.GameObject,
+        _ => null,
     };
+
+    static bool IsLeaving(object? target) => ObjectOf(target) is { } go && SceneManager.IsLeaving(go);
 
     /// <summary>Kills every tween whose target is a destroyed object or one of its components.</summary>
     internal static void KillTargetsDestroyed()
     {
         foreach (var list in (ReadOnlySpan<List<Tween>>)[tweens, added])
             foreach (var t in list)
-                if (t.Target switch { GameObject go => go.Destroyed, Component c => c.GameObject.Destroyed, _ => false }) t.Kill();
+                if (ObjectOf(t.Target)?.Destroyed == true) t.Kill();
     }
 
     /// <summary>Kills every tween whose target is the object or one of its components.</summary>
